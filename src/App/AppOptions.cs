@@ -1,0 +1,14 @@
+namespace Emberwick.App;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record AppOptions
+{
+    public bool headless { get; init; }
+    public double seconds { get; init; } = 10;
+    public string? screenshotPath { get; init; }
+    public int frames { get; init; } = 60;
+    public string? dataDir { get; init; }
+    public string? scene { get; init; }
+    public int width { get; init; } = 1280;
+    public int height { get; init; } = 720;
+}

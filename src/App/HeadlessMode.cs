@@ -1,0 +1,19 @@
+using Emberwick.Engine;
+
+namespace Emberwick.App;
+
+/// <summary>Runs the frame loop without a window for a number of simulated seconds and prints one summary line.</summary>
+public static class HeadlessMode
+{
+    public const float Step = 1f / 60f;
+
+    public static int Run(AppOptions options, TextWriter output)
+    {
+        using var runtime = AppRuntime.Create(options);
+        var host = new HeadlessHost(runtime, Step);
+        var summary = host.Run(options.seconds);
+        runtime.NotifyQuit();
+        output.WriteLine(summary.ToString());
+        return 0;
+    }
+}

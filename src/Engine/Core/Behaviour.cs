@@ -1,0 +1,150 @@
+using System.Collections;
+
+namespace Emberwick.Engine;
+
+/// <summary>
+/// A component with a life cycle. Order: <see cref="Awake"/> when its scene object first becomes active,
+/// <see cref="OnEnable"/> whenever it becomes enabled and active, <see cref="Start"/> once before its first
+/// update, then <see cref="Update"/>, routines and <see cref="LateUpdate"/> every frame; <see cref="OnDisable"/>
+/// when it stops being enabled and active, <see cref="OnDestroy"/> when destroyed.
+/// </summary>
+public abstract class Behaviour : Component
+{
+    private bool m_enabled = true;
+    internal bool m_awoken;
+    internal bool m_live;      // OnEnable has run and OnDisable has not
+    internal bool m_started;
+    internal readonly int[] m_listSlots = { -1, -1, -1 };
+    internal BehaviourCallbacks m_callbacks;
+
+    /// <summary>Whether this behaviour wants to run; it runs only while its scene object is also active.</summary>
+    public bool enabled
+    {
+        get => m_enabled;
+        set
+        {
+            if (m_enabled == value)
+                return;
+            m_enabled = value;
+            if (m_destroyed || !m_awoken || !gameObject.activeInHierarchy)
+                return;
+            if (value)
+                GoLive();
+            else
+                GoDormant();
+        }
+    }
+
+    public bool isActiveAndEnabled => m_live;
+
+    protected virtual void Awake() { }
+    protected virtual void OnEnable() { }
+    protected virtual void Start() { }
+    protected virtual void FixedUpdate() { }
+    protected virtual void Update() { }
+    protected virtual void LateUpdate() { }
+    protected virtual void OnDisable() { }
+    protected virtual void OnDestroy() { }
+    protected virtual void OnApplicationPause(bool paused) { }
+    protected virtual void OnApplicationFocus(bool focused) { }
+    protected virtual void OnApplicationQuit() { }
+
+    /// <summary>Starts a routine that the frame loop resumes; it stops when this behaviour is disabled or destroyed.</summary>
+    public Routine StartRoutine(IEnumerator routine)
+    {
+        ArgumentNullException.ThrowIfNull(routine);
+        if (!m_live)
+            throw new InvalidOperationException($"Routine cannot start on '{name}': the behaviour is not active and enabled.");
+        return EngineRuntime.current.routines.Start(this, routine);
+    }
+
+    public void StopRoutine(Routine? routine)
+    {
+        if (routine is not null && routine.owner == this)
+            routine.Stop();
+    }
+
+    public void StopAllRoutines() => EngineRuntime.current.routines.StopAll(this);
+
+    internal override void HierarchyActivated()
+    {
+        if (m_destroyed)
+            return;
+        if (!m_awoken)
+        {
+            m_awoken = true;
+            m_callbacks = BehaviourCallbackTable.Of(GetType());
+            Invoke(static b => b.Awake());
+            if (m_destroyed || !gameObject.activeInHierarchy)
+                return;
+        }
+        if (m_enabled)
+            GoLive();
+    }
+
+    internal override void HierarchyDeactivated()
+    {
+        if (m_live)
+            GoDormant();
+    }
+
+    internal override void Teardown()
+    {
+        if (m_live)
+            GoDormant();
+        if (m_awoken)
+            Invoke(static b => b.OnDestroy());
+        base.Teardown();
+    }
+
+    private void GoLive()
+    {
+        if (m_live)
+            return;
+        m_live = true;
+        EngineRuntime.current.loop.Register(this);
+        Invoke(static b => b.OnEnable());
+    }
+
+    private void GoDormant()
+    {
+        if (!m_live)
+            return;
+        m_live = false;
+        var runtime = EngineRuntime.current;
+        runtime.loop.Unregister(this);
+        runtime.routines.StopAll(this);
+        Invoke(static b => b.OnDisable());
+    }
+
+    internal void InvokeStart()
+    {
+        m_started = true;
+        Invoke(static b => b.Start());
+    }
+
+    internal void InvokeUpdate() => Update();
+    internal void InvokeLateUpdate() => LateUpdate();
+    internal void InvokeFixedUpdate() => FixedUpdate();
+    internal void InvokePause(bool paused) => OnApplicationPause(paused);
+    internal void InvokeFocus(bool focused) => OnApplicationFocus(focused);
+    internal void InvokeQuit() => OnApplicationQuit();
+
+    private void Invoke(Action<Behaviour> callback)
+    {
+        try
+        {
+            callback(this);
+        }
+        catch (Exception e)
+        {
+            Log.Exception($"{GetType().Name} on '{SafeName()}' failed", e);
+        }
+    }
+
+    private string SafeName()
+    {
+        try { return name; }
+        catch (InvalidOperationException) { return "?"; }
+    }
+}

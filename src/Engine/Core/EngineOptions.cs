@@ -1,0 +1,30 @@
+namespace Emberwick.Engine;
+
+/// <summary>How a runtime is set up: where data and content live, the random seed, where the log goes.</summary>
+public sealed record EngineOptions
+{
+    /// <summary>The data folder for preferences and logs; null keeps everything in memory (tests).</summary>
+    public string? dataFolder { get; init; }
+
+    /// <summary>The folder resources are read from; null for none.</summary>
+    public string? contentFolder { get; init; }
+
+    public int randomSeed { get; init; } = Environment.TickCount;
+
+    public bool logToConsole { get; init; }
+
+    /// <summary>Also append the log to "emberwick.log" in the data folder.</summary>
+    public bool logToFile { get; init; }
+
+    public bool isDevelopmentBuild { get; init; }
+
+    /// <summary>Options for a test: memory only, fixed seed, no console output.</summary>
+    public static EngineOptions ForTests(string? contentFolder = null) => new() { contentFolder = contentFolder, randomSeed = 12345 };
+
+    /// <summary>The content folder next to the running program, when there is one.</summary>
+    public static string? DefaultContentFolder()
+    {
+        var path = Path.Combine(AppContext.BaseDirectory, "content");
+        return Directory.Exists(path) ? path : null;
+    }
+}

@@ -1,0 +1,210 @@
+namespace Emberwick.Engine;
+
+/// <summary>
+/// All engine state in one object: scenes, the frame loop, time, input, screen, application, preferences,
+/// resources, routines, tweens, the log and the main-thread context. The static facades (Time, Input, Log, ...)
+/// forward to <see cref="current"/>; a test makes a fresh runtime and disposes it at the end.
+/// </summary>
+public sealed class EngineRuntime : IDisposable
+{
+    private static EngineRuntime? s_current;
+
+    private readonly List<IFrameSystem> m_systems = new();
+    private readonly List<EngineObject> m_destroyQueue = new();
+    private readonly List<EngineObject> m_destroyBatch = new();
+    private readonly FileLogSink? m_fileSink;
+    private bool m_disposed;
+
+    public EngineRuntime(EngineOptions? options = null)
+    {
+        options ??= EngineOptions.ForTests();
+        this.options = options;
+        s_current = this;
+        log = new Logger();
+        if (options.logToConsole)
+            log.AddSink(new ConsoleLogSink());
+        if (options.logToFile && options.dataFolder is not null)
+        {
+            m_fileSink = new FileLogSink(Path.Combine(options.dataFolder, "emberwick.log"));
+            log.AddSink(m_fileSink);
+        }
+        time = new TimeState();
+        input = new InputState();
+        screen = new ScreenState();
+        application = new ApplicationState(options.dataFolder) { isDevelopmentBuild = options.isDevelopmentBuild };
+        random = new EngineRandom(options.randomSeed);
+        scenes = new SceneCatalog();
+        templates = new TemplateRegistry();
+        routines = new RoutineScheduler(this);
+        tweens = new TweenRunner();
+        resources = new ResourceStore(options.contentFolder);
+        mainThread = new MainThreadContext(log);
+        loop = new BehaviourLoop();
+        preferences = new PreferenceStore(options.dataFolder, log);
+        SynchronizationContext.SetSynchronizationContext(mainThread);
+    }
+
+    /// <summary>The runtime the static facades use: the one made last.</summary>
+    public static EngineRuntime current => s_current ?? throw new InvalidOperationException("No engine runtime exists; create an EngineRuntime first.");
+
+    public static bool exists => s_current is not null;
+
+    public EngineOptions options { get; }
+    public Logger log { get; }
+    public TimeState time { get; }
+    public InputState input { get; }
+    public ScreenState screen { get; }
+    public ApplicationState application { get; }
+    public EngineRandom random { get; }
+    public SceneCatalog scenes { get; }
+    public TemplateRegistry templates { get; }
+    public RoutineScheduler routines { get; }
+    public TweenRunner tweens { get; }
+    public ResourceStore resources { get; }
+    public PreferenceStore preferences { get; }
+    public MainThreadContext mainThread { get; }
+    internal BehaviourLoop loop { get; }
+
+    /// <summary>Called once per frame after late updates, where a window draws the scene.</summary>
+    public event Action? drawing;
+
+    /// <summary>Live behaviours that receive Update.</summary>
+    public int updatingBehaviourCount => loop.updateCount;
+
+    public void AddSystem(IFrameSystem system)
+    {
+        if (!m_systems.Contains(system))
+            m_systems.Add(system);
+    }
+
+    public void RemoveSystem(IFrameSystem system) => m_systems.Remove(system);
+
+    public T? GetSystem<T>() where T : class, IFrameSystem
+    {
+        foreach (var s in m_systems)
+            if (s is T t) return t;
+        return null;
+    }
+
+    /// <summary>
+    /// Runs one frame of <paramref name="deltaSeconds"/> real seconds. <paramref name="realtimeNow"/> is the host's
+    /// clock; a headless run leaves it out and real time advances by the step.
+    /// </summary>
+    public void Step(float deltaSeconds, double? realtimeNow = null)
+    {
+        ThrowIfDisposed();
+        s_current = this;
+        if (SynchronizationContext.Current != mainThread)
+            SynchronizationContext.SetSynchronizationContext(mainThread);
+        mainThread.mainThreadId = Environment.CurrentManagedThreadId;
+
+        time.Advance(deltaSeconds, realtimeNow ?? time.realtimeAsDouble + Math.Max(deltaSeconds, 0f));
+        input.BeginFrame();
+        scenes.Step();
+        loop.RunStarts();
+
+        var fixedSteps = 0;
+        while (time.fixedTimeAccumulator >= time.fixedDeltaTime && fixedSteps < 8)
+        {
+            loop.RunFixedUpdate();
+            time.fixedTimeAccumulator -= time.fixedDeltaTime;
+            fixedSteps++;
+        }
+        if (fixedSteps == 8)
+            time.fixedTimeAccumulator = 0;
+
+        loop.RunStarts();
+        loop.RunUpdate();
+        mainThread.Pump();
+        routines.StepFrame();
+        tweens.Step(time.deltaTime, time.unscaledDeltaTime);
+        RunSystems(FramePhase.AfterUpdate);
+        loop.RunLateUpdate();
+        RunSystems(FramePhase.AfterLateUpdate);
+        drawing?.Invoke();
+        routines.StepEndOfFrame();
+        DestroyQueued();
+    }
+
+    /// <summary>Tells every behaviour the application was paused (sent to the background) or resumed.</summary>
+    public void SetPaused(bool paused)
+    {
+        if (application.isPaused == paused)
+            return;
+        application.isPaused = paused;
+        loop.RunPause(paused);
+    }
+
+    public void SetFocused(bool focused)
+    {
+        if (application.isFocused == focused)
+            return;
+        application.isFocused = focused;
+        loop.RunFocus(focused);
+    }
+
+    /// <summary>Tells every behaviour the application quits, then flushes the preferences.</summary>
+    public void NotifyQuit()
+    {
+        if (application.isQuitting)
+            return;
+        application.isQuitting = true;
+        loop.RunQuit();
+        preferences.Flush();
+    }
+
+    internal void QueueDestroy(EngineObject obj) => m_destroyQueue.Add(obj);
+
+    private void DestroyQueued()
+    {
+        while (m_destroyQueue.Count > 0)
+        {
+            m_destroyBatch.AddRange(m_destroyQueue);
+            m_destroyQueue.Clear();
+            foreach (var obj in m_destroyBatch)
+                EngineObject.DestroyImmediate(obj);
+            m_destroyBatch.Clear();
+        }
+    }
+
+    private void RunSystems(FramePhase phase)
+    {
+        for (var i = 0; i < m_systems.Count; i++)
+        {
+            try
+            {
+                m_systems[i].OnFrame(phase);
+            }
+            catch (Exception e)
+            {
+                log.Write(LogLevel.Exception, $"{m_systems[i].GetType().Name} failed", e);
+            }
+        }
+    }
+
+    internal string DeviceIdentifier()
+    {
+        const string key = "Engine.DeviceIdentifier";
+        var id = preferences.GetString(key);
+        if (id.Length == 0)
+        {
+            id = Guid.NewGuid().ToString("N");
+            preferences.SetString(key, id);
+        }
+        return id;
+    }
+
+    private void ThrowIfDisposed() => ObjectDisposedException.ThrowIf(m_disposed, this);
+
+    public void Dispose()
+    {
+        if (m_disposed)
+            return;
+        m_disposed = true;
+        m_fileSink?.Dispose();
+        if (s_current == this)
+            s_current = null;
+        if (SynchronizationContext.Current == mainThread)
+            SynchronizationContext.SetSynchronizationContext(null);
+    }
+}

@@ -1,0 +1,252 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace Emberwick.Engine;
+
+/// <summary>A scene object: a name, an active flag, a transform and a list of components.</summary>
+public sealed class GameObject : EngineObject
+{
+    private readonly List<Component> m_components = new();
+    private string m_name;
+    private bool m_activeSelf = true;
+    private bool m_activeInHierarchy;
+    private Scene m_scene;
+
+    /// <summary>Creates an active root object in the scene being built, or else the active scene.</summary>
+    public GameObject(string name = "GameObject")
+    {
+        m_name = name;
+        var runtime = EngineRuntime.current;
+        transform = new Transform();
+        transform.Attach(this);
+        m_components.Add(transform);
+        m_scene = runtime.scenes.sceneForNewObjects;
+        m_scene.AddRoot(this);
+        m_activeInHierarchy = true;
+    }
+
+    public override string name
+    {
+        get => m_name;
+        set => m_name = value ?? string.Empty;
+    }
+
+    public Transform transform { get; }
+
+    public int layer { get; set; }
+
+    public string tag { get; set; } = "Untagged";
+
+    public bool activeSelf => m_activeSelf;
+
+    public bool activeInHierarchy => m_activeInHierarchy;
+
+    /// <summary>The scene of this object's root.</summary>
+    public Scene scene => transform.root.gameObject.m_scene;
+
+    public IReadOnlyList<Component> components => m_components;
+
+    public T AddComponent<T>() where T : Component, new()
+    {
+        var component = new T();
+        AttachComponent(component);
+        return component;
+    }
+
+    public Component AddComponent(Type type)
+    {
+        if (!typeof(Component).IsAssignableFrom(type) || type == typeof(Transform))
+            throw new ArgumentException($"'{type.Name}' is not a component that can be added.", nameof(type));
+        var component = (Component)(Activator.CreateInstance(type)
+            ?? throw new InvalidOperationException($"Cannot create '{type.Name}'."));
+        AttachComponent(component);
+        return component;
+    }
+
+    private void AttachComponent(Component component)
+    {
+        if (m_destroyed)
+            throw new InvalidOperationException($"'{m_name}' is destroyed; no component can be added.");
+        if (component is Transform)
+            throw new InvalidOperationException("A scene object has exactly one transform.");
+        component.Attach(this);
+        m_components.Add(component);
+        if (m_activeInHierarchy)
+            component.HierarchyActivated();
+    }
+
+    public T? GetComponent<T>() where T : class
+    {
+        for (var i = 0; i < m_components.Count; i++)
+            if (m_components[i] is T t && !m_components[i].m_destroyed)
+                return t;
+        return null;
+    }
+
+    public bool TryGetComponent<T>([NotNullWhen(true)] out T? component) where T : class
+    {
+        component = GetComponent<T>();
+        return component is not null;
+    }
+
+    public T[] GetComponents<T>() where T : class
+    {
+        var list = new List<T>();
+        GetComponents(list);
+        return list.ToArray();
+    }
+
+    public void GetComponents<T>(List<T> results) where T : class
+    {
+        for (var i = 0; i < m_components.Count; i++)
+            if (m_components[i] is T t && !m_components[i].m_destroyed)
+                results.Add(t);
+    }
+
+    /// <summary>The first component of type T on this object or below it, depth first.</summary>
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !m_activeInHierarchy)
+            return null;
+        var own = GetComponent<T>();
+        if (own is not null)
+            return own;
+        var t = transform;
+        for (var i = 0; i < t.childCount; i++)
+        {
+            var found = t.GetChild(i).gameObject.GetComponentInChildren<T>(includeInactive);
+            if (found is not null)
+                return found;
+        }
+        return null;
+    }
+
+    public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        GetComponentsInChildren(includeInactive, list);
+        return list.ToArray();
+    }
+
+    public void GetComponentsInChildren<T>(bool includeInactive, List<T> results) where T : class
+    {
+        if (!includeInactive && !m_activeInHierarchy)
+            return;
+        GetComponents(results);
+        var t = transform;
+        for (var i = 0; i < t.childCount; i++)
+            t.GetChild(i).gameObject.GetComponentsInChildren(includeInactive, results);
+    }
+
+    /// <summary>The first component of type T on this object or one of its ancestors.</summary>
+    public T? GetComponentInParent<T>() where T : class
+    {
+        for (var t = transform; t is not null; t = t.parent)
+        {
+            var found = t.gameObject.GetComponent<T>();
+            if (found is not null)
+                return found;
+        }
+        return null;
+    }
+
+    public void SetActive(bool value)
+    {
+        if (m_activeSelf == value || m_destroyed)
+            return;
+        m_activeSelf = value;
+        RefreshActiveInHierarchy();
+    }
+
+    /// <summary>Recomputes active-in-hierarchy after this object's flag or parent changed, and tells components.</summary>
+    internal void RefreshActiveInHierarchy()
+    {
+        var parent = transform.parent;
+        var shouldBeActive = m_activeSelf && (parent is null || parent.gameObject.m_activeInHierarchy);
+        if (shouldBeActive == m_activeInHierarchy)
+            return;
+        m_activeInHierarchy = shouldBeActive;
+        // copies: callbacks may add or remove components and children
+        var components = m_components.ToArray();
+        if (shouldBeActive)
+        {
+            foreach (var c in components)
+            {
+                if (!m_activeInHierarchy) return;
+                c.HierarchyActivated();
+            }
+        }
+        else
+        {
+            foreach (var c in components)
+                c.HierarchyDeactivated();
+        }
+        foreach (var child in transform.ChildrenSnapshot())
+            child.gameObject.RefreshActiveInHierarchy();
+    }
+
+    internal void MoveToScene(Scene target)
+    {
+        if (transform.parent is not null)
+            throw new InvalidOperationException("Only root objects can move between scenes.");
+        if (m_scene == target)
+            return;
+        m_scene.RemoveRoot(this);
+        m_scene = target;
+        target.AddRoot(this);
+    }
+
+    internal void SetRootScene(Scene scene) => m_scene = scene;
+
+    internal void RemoveComponentNow(Component component)
+    {
+        if (component.m_destroyed)
+            return;
+        component.Teardown();
+        m_components.Remove(component);
+    }
+
+    /// <summary>Disables, then destroys, this object and its children, and detaches it from its parent.</summary>
+    internal void DestroyNow()
+    {
+        if (m_destroyed)
+            return;
+        if (m_activeInHierarchy)
+        {
+            m_activeSelf = false;
+            m_activeInHierarchy = true; // let the refresh run its deactivation
+            RefreshDeactivated();
+        }
+        TeardownTree();
+        var parent = transform.parent;
+        if (parent is not null)
+            transform.DetachFromParent();
+        else
+            m_scene.RemoveRoot(this);
+    }
+
+    private void RefreshDeactivated()
+    {
+        m_activeInHierarchy = false;
+        foreach (var c in m_components.ToArray())
+            c.HierarchyDeactivated();
+        foreach (var child in transform.ChildrenSnapshot())
+        {
+            var go = child.gameObject;
+            if (go.m_activeInHierarchy)
+                go.RefreshDeactivated();
+        }
+    }
+
+    private void TeardownTree()
+    {
+        foreach (var child in transform.ChildrenSnapshot())
+            child.gameObject.TeardownTree();
+        foreach (var c in m_components.ToArray())
+            if (!c.m_destroyed)
+                c.Teardown();
+        m_destroyed = true;
+    }
+
+    /// <summary>Finds an active root object by name in the loaded scenes.</summary>
+    public static GameObject? Find(string name) => EngineRuntime.current.scenes.FindRoot(name);
+}

@@ -1,0 +1,8 @@
+namespace Emberwick.Engine;
+
+/// <summary>What a headless run did.</summary>
+public readonly record struct HeadlessRunSummary(int frames, double simulatedSeconds, double wallSeconds)
+{
+    public override string ToString() =>
+        FormattableString.Invariant($"headless: {frames} frames, {simulatedSeconds:0.000} s simulated, {wallSeconds:0.000} s wall");
+}

@@ -1,0 +1,107 @@
+namespace Emberwick.Engine;
+
+/// <summary>
+/// The input model. A host (the window, or a script in a headless run) feeds raw state before each frame:
+/// pointer positions and whether they are pressed, keys held, wheel movement. The model turns that into
+/// touches with phases and keys pressed or released this frame. Screen positions are in pixels with the
+/// origin at the bottom-left corner.
+/// </summary>
+public sealed class InputState
+{
+    private const int MaxFingers = 10;
+
+    private readonly bool[] m_fingerDown = new bool[MaxFingers];
+    private readonly bool[] m_fingerWasDown = new bool[MaxFingers];
+    private readonly Vec2[] m_fingerPos = new Vec2[MaxFingers];
+    private readonly Vec2[] m_fingerLastPos = new Vec2[MaxFingers];
+    private readonly Touch[] m_touches = new Touch[MaxFingers];
+    private readonly HashSet<Key> m_held = new();
+    private readonly HashSet<Key> m_heldLastFrame = new();
+    private readonly HashSet<Key> m_feedHeld = new();
+    private float m_feedWheel;
+
+    public int touchCount { get; private set; }
+
+    public Touch GetTouch(int index)
+    {
+        if ((uint)index >= (uint)touchCount)
+            throw new ArgumentOutOfRangeException(nameof(index), $"There are {touchCount} touches.");
+        return m_touches[index];
+    }
+
+    /// <summary>Wheel movement this frame (positive away from the user).</summary>
+    public float mouseScrollDelta { get; private set; }
+
+    /// <summary>Where finger 0 (the mouse) is, pressed or not.</summary>
+    public Vec2 mousePosition { get; private set; }
+
+    public bool GetMouseButton() => m_fingerDown[0];
+
+    public bool GetKey(Key key) => m_held.Contains(key);
+
+    public bool GetKeyDown(Key key) => m_held.Contains(key) && !m_heldLastFrame.Contains(key);
+
+    public bool GetKeyUp(Key key) => !m_held.Contains(key) && m_heldLastFrame.Contains(key);
+
+    public bool anyKeyDown
+    {
+        get
+        {
+            foreach (var k in m_held)
+                if (!m_heldLastFrame.Contains(k)) return true;
+            return false;
+        }
+    }
+
+    // ---- feeding (host side) ----
+
+    /// <summary>Sets a finger's state for the coming frame. Finger 0 is the mouse.</summary>
+    public void FeedPointer(int fingerId, Vec2 position, bool down)
+    {
+        if ((uint)fingerId >= MaxFingers)
+            throw new ArgumentOutOfRangeException(nameof(fingerId));
+        m_fingerPos[fingerId] = position;
+        m_fingerDown[fingerId] = down;
+        if (fingerId == 0)
+            mousePosition = position;
+    }
+
+    public void FeedKey(Key key, bool held)
+    {
+        if (held) m_feedHeld.Add(key);
+        else m_feedHeld.Remove(key);
+    }
+
+    public void FeedWheel(float delta) => m_feedWheel += delta;
+
+    /// <summary>Turns the fed state into this frame's touches and key edges; called by the loop at frame start.</summary>
+    internal void BeginFrame()
+    {
+        m_heldLastFrame.Clear();
+        foreach (var k in m_held) m_heldLastFrame.Add(k);
+        m_held.Clear();
+        foreach (var k in m_feedHeld) m_held.Add(k);
+
+        mouseScrollDelta = m_feedWheel;
+        m_feedWheel = 0f;
+
+        var n = 0;
+        for (var i = 0; i < MaxFingers; i++)
+        {
+            var down = m_fingerDown[i];
+            var was = m_fingerWasDown[i];
+            if (down || was)
+            {
+                var delta = was ? m_fingerPos[i] - m_fingerLastPos[i] : Vec2.Zero;
+                var phase = !was ? TouchPhase.Began
+                    : !down ? TouchPhase.Ended
+                    : delta.LengthSquared() > 0f ? TouchPhase.Moved
+                    : TouchPhase.Stationary;
+                m_touches[n++] = new Touch(i, m_fingerPos[i], delta, phase);
+            }
+            m_fingerWasDown[i] = down;
+            m_fingerLastPos[i] = m_fingerPos[i];
+        }
+        touchCount = n;
+    }
+}

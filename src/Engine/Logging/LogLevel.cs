@@ -1,0 +1,9 @@
+namespace Emberwick.Engine;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+    Exception,
+}

@@ -1,0 +1,27 @@
+namespace Emberwick.Engine;
+
+/// <summary>A plane through a point with a unit normal.</summary>
+public readonly record struct Plane(Vec3 normal, float distance)
+{
+    public static Plane FromNormalAndPoint(Vec3 normal, Vec3 point)
+    {
+        var n = Vec3.Normalize(normal);
+        return new Plane(n, -Vec3.Dot(n, point));
+    }
+
+    /// <summary>Distance along the ray to the plane; false when the ray is parallel or points away.</summary>
+    public bool Raycast(Ray ray, out float enter)
+    {
+        var denom = Vec3.Dot(ray.direction, normal);
+        var num = -Vec3.Dot(ray.origin, normal) - distance;
+        if (MathF.Abs(denom) < 1e-6f)
+        {
+            enter = 0f;
+            return false;
+        }
+        enter = num / denom;
+        return enter > 0f;
+    }
+
+    public float GetDistanceToPoint(Vec3 p) => Vec3.Dot(normal, p) + distance;
+}

@@ -1,0 +1,48 @@
+namespace Emberwick.Engine;
+
+/// <summary>The application: where it keeps data, who it is, and whether it is paused, focused or quitting.</summary>
+public sealed class ApplicationState
+{
+    public ApplicationState(string? persistentDataPath)
+    {
+        this.persistentDataPath = persistentDataPath;
+    }
+
+    /// <summary>The data folder for saves and logs; null in a memory-only runtime (tests).</summary>
+    public string? persistentDataPath { get; }
+
+    public string productName { get; set; } = "Emberwick";
+
+    public string version { get; set; } = "0.1.0";
+
+    public string identifier { get; set; } = "com.emberwick.game";
+
+    public RuntimePlatform platform { get; set; } = OperatingSystem.IsWindows() ? RuntimePlatform.WindowsPlayer
+        : OperatingSystem.IsMacOS() ? RuntimePlatform.OSXPlayer : RuntimePlatform.LinuxPlayer;
+
+    public bool isDevelopmentBuild { get; set; }
+
+    public bool isPaused { get; internal set; }
+
+    public bool isFocused { get; internal set; } = true;
+
+    public bool isQuitting { get; internal set; }
+
+    /// <summary>A stable identifier of this device (made once and kept in the preferences).</summary>
+    public string deviceUniqueIdentifier => EngineRuntime.current.DeviceIdentifier();
+
+    /// <summary>Set when something asked the application to quit; the host ends the loop.</summary>
+    public bool quitRequested { get; private set; }
+
+    public void Quit() => quitRequested = true;
+
+    /// <summary>The standard data folder: $XDG_DATA_HOME/emberwick, else ~/.local/share/emberwick.</summary>
+    public static string DefaultDataFolder()
+    {
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        if (!string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg))
+            return Path.Combine(xdg, "emberwick");
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        return Path.Combine(home, ".local", "share", "emberwick");
+    }
+}

@@ -1,0 +1,98 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Emberwick.Engine;
+
+/// <summary>
+/// Read-only resources by name from the content folder: configuration assets (JSON files read into a type,
+/// public fields and properties by their names) and plain texts. A name may contain folders ("Analytics/Settings").
+/// Loaded assets are cached, so a name gives the same object every time. Assets can also be registered by code.
+/// </summary>
+public sealed class ResourceStore
+{
+    private readonly Dictionary<(string, Type), object> m_cache = new();
+
+    public ResourceStore(string? root)
+    {
+        this.root = root;
+    }
+
+    /// <summary>The content folder, or null when only registered assets exist.</summary>
+    public string? root { get; }
+
+    public static readonly JsonSerializerOptions jsonOptions = new()
+    {
+        IncludeFields = true,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+        NumberHandling = JsonNumberHandling.AllowReadingFromString,
+        Converters = { new JsonStringEnumConverter() },
+    };
+
+    /// <summary>Puts an asset under a name, ahead of any file.</summary>
+    public void Register<T>(string name, T asset) where T : class => m_cache[(name, typeof(T))] = asset;
+
+    public bool Exists(string name) => FindFile(name, ".json") is not null || FindFile(name, ".txt") is not null || FindFile(name, "") is not null;
+
+    /// <summary>The asset under a name; throws <see cref="ResourceException"/> naming the file when it is missing or malformed.</summary>
+    public T Load<T>(string name) where T : class
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        if (m_cache.TryGetValue((name, typeof(T)), out var cached))
+            return (T)cached;
+        var path = FindFile(name, ".json")
+            ?? throw new ResourceException($"Resource '{name}' not found: no file {DescribePath(name + ".json")}.");
+        T? asset;
+        try
+        {
+            using var stream = File.OpenRead(path);
+            asset = JsonSerializer.Deserialize<T>(stream, jsonOptions);
+        }
+        catch (JsonException e)
+        {
+            throw new ResourceException($"Resource '{name}' in {path} is malformed: {e.Message}", e);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new ResourceException($"Resource '{name}' in {path} cannot be read: {e.Message}", e);
+        }
+        if (asset is null)
+            throw new ResourceException($"Resource '{name}' in {path} is empty (null).");
+        m_cache[(name, typeof(T))] = asset;
+        return asset;
+    }
+
+    /// <summary>The asset, or null when there is no such file; a malformed file still throws.</summary>
+    public T? TryLoad<T>(string name) where T : class =>
+        m_cache.ContainsKey((name, typeof(T))) || FindFile(name, ".json") is not null ? Load<T>(name) : null;
+
+    /// <summary>A text resource: the file with the exact name, else with ".txt" or ".json" added.</summary>
+    public string LoadText(string name)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        var path = FindFile(name, "") ?? FindFile(name, ".txt") ?? FindFile(name, ".json")
+            ?? throw new ResourceException($"Text resource '{name}' not found: no file {DescribePath(name)}[.txt|.json].");
+        try
+        {
+            return File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new ResourceException($"Text resource '{name}' in {path} cannot be read: {e.Message}", e);
+        }
+    }
+
+    public void ClearCache() => m_cache.Clear();
+
+    private string? FindFile(string name, string extension)
+    {
+        if (root is null || name.Length == 0)
+            return null;
+        if (Path.IsPathRooted(name) || name.Split('/', '\\').Any(p => p == ".."))
+            return null; // names stay inside the content folder
+        var path = Path.Combine(root, name + extension);
+        return File.Exists(path) ? path : null;
+    }
+
+    private string DescribePath(string relative) => root is null ? $"'{relative}' (no content folder)" : Path.Combine(root, relative);
+}

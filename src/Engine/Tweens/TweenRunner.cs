@@ -1,0 +1,56 @@
+namespace Emberwick.Engine;
+
+/// <summary>Steps every active tween once per frame.</summary>
+public sealed class TweenRunner
+{
+    private readonly List<Tween> m_tweens = new();
+
+    public int count => m_tweens.Count;
+
+    internal Tween Add(Tween tween)
+    {
+        m_tweens.Add(tween);
+        return tween;
+    }
+
+    /// <summary>Kills every tween of a target; returns how many.</summary>
+    public int Kill(object target, bool complete = false)
+    {
+        var n = 0;
+        // completion callbacks may start new tweens: walk a fixed count
+        var count = m_tweens.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var t = m_tweens[i];
+            if (t.isActive && ReferenceEquals(t.target, target))
+            {
+                t.Kill(complete);
+                n++;
+            }
+        }
+        return n;
+    }
+
+    public bool IsTweening(object target)
+    {
+        foreach (var t in m_tweens)
+            if (t.isActive && ReferenceEquals(t.target, target)) return true;
+        return false;
+    }
+
+    internal void Step(float scaledDelta, float unscaledDelta)
+    {
+        var count = m_tweens.Count;
+        var anyDone = false;
+        for (var i = 0; i < count; i++)
+        {
+            var t = m_tweens[i];
+            if (t.target is EngineObject o && !o.isAlive)
+                t.Kill();
+            if (!t.Step(scaledDelta, unscaledDelta))
+                anyDone = true;
+        }
+        if (anyDone)
+            m_tweens.RemoveAll(static t => !t.isActive);
+    }
+}
