@@ -1,7 +1,7 @@
 namespace Emberwick.Engine;
 
 /// <summary>A sprite (by name) drawn over the rectangle in a colour, whole or partly filled.</summary>
-public class Image : Graphic
+public class Image : MaskableGraphic
 {
     private string? m_sprite;
     private ImageType m_type;

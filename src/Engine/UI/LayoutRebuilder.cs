@@ -71,9 +71,12 @@ public sealed class LayoutRebuilder
             return;
         var components = go.components;
         var start = m_controllers.Count;
-        for (var i = 0; i < components.Count; i++)
-            if (components[i] is ILayoutController c && (components[i] is not Behaviour b || b.isActiveAndEnabled))
-                m_controllers.Add(c);
+        // self controllers size the object before its groups place the children
+        for (var pass = 0; pass < 2; pass++)
+            for (var i = 0; i < components.Count; i++)
+                if (components[i] is ILayoutController c && (c is ILayoutSelfController) == (pass == 0)
+                    && (components[i] is not Behaviour b || b.isActiveAndEnabled))
+                    m_controllers.Add(c);
         for (var i = start; i < m_controllers.Count; i++)
         {
             if (horizontal) m_controllers[i].SetLayoutHorizontal();

@@ -7,7 +7,7 @@ namespace Emberwick.Engine;
 /// <see cref="runs"/> for the window to draw as pictures between the characters; the text produces no
 /// vertices itself (the window draws the glyphs). Sizes for layout are estimated from the font size.
 /// </summary>
-public class Text : Graphic, ILayoutElement
+public class Text : MaskableGraphic, ILayoutElement
 {
     /// <summary>Estimated glyph width as a fraction of the font size.</summary>
     public const float averageGlyphWidth = 0.55f;

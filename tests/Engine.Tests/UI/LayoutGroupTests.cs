@@ -119,4 +119,36 @@ public class LayoutGroupTests
         Assert.Equal(60f, row.rect.height, 3);
         Assert.Equal(500f - 60f - 10f, after.GetScreenRect().y, 3);
     }
+
+    [Fact]
+    public void FitterGrowsAPanelWithItsContentAndFollowsTextChanges()
+    {
+        using var rt = new EngineRuntime();
+        rt.screen.SetSize(800, 600);
+        var canvas = UiTestScene.MakeCanvas();
+        var panel = UiTestScene.Child(canvas.transform, "panel", new Vec2(0f, 1f), new Vec2(0f, 1f), Vec2.Zero, new Vec2(10f, 10f));
+        panel.pivot = new Vec2(0f, 1f);
+        var group = panel.gameObject.AddComponent<VerticalLayoutGroup>();
+        group.padding = new RectOffset(4f, 4f, 4f, 4f);
+        group.childForceExpandHeight = false;
+        group.childForceExpandWidth = false;
+        var fitter = panel.gameObject.AddComponent<ContentSizeFitter>();
+        fitter.horizontalFit = FitMode.PreferredSize;
+        fitter.verticalFit = FitMode.PreferredSize;
+        Item(panel, "a", 100f, 20f);
+        var label = UiTestScene.Box<Text>(panel.transform, "label", Vec2.Zero, new Vec2(10f, 10f));
+        label.fontSize = 20;
+        label.wordWrap = false;
+        label.text = "0123456789012345678901234"; // 25 glyphs of 11 units
+        rt.Step(1f / 60f);
+
+        Assert.Equal(new Vec2(8f + 275f, 8f + 20f + 24f), panel.rect.size);
+        Assert.Equal(275f, label.rectTransform.rect.width, 3);
+
+        label.text = "short";
+        rt.Step(1f / 60f);
+        Assert.Equal(new Vec2(8f + 100f, 8f + 20f + 24f), panel.rect.size);
+        // the panel hangs from the top-left corner of the screen
+        Assert.Equal(600f - 52f, panel.GetScreenRect().y, 3);
+    }
 }

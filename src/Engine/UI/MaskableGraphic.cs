@@ -1,0 +1,21 @@
+namespace Emberwick.Engine;
+
+/// <summary>
+/// A graphic that a clipping parent may cut to its rectangle. <see cref="maskable"/> is kept as data for the
+/// renderer; images, texts and code-filled graphics (such as procedural polygons) derive from it.
+/// </summary>
+public abstract class MaskableGraphic : Graphic
+{
+    private bool m_maskable = true;
+
+    public bool maskable
+    {
+        get => m_maskable;
+        set
+        {
+            if (m_maskable == value) return;
+            m_maskable = value;
+            SetMaterialDirty();
+        }
+    }
+}
