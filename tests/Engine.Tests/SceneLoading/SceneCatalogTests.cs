@@ -66,4 +66,18 @@ public sealed class SceneCatalogTests : IDisposable
         Assert.Equal(1, m_rt.scenes.sceneCount);
         Assert.Throws<ArgumentException>(() => m_rt.scenes.LoadSceneAsync("unknown"));
     }
+
+    [Fact]
+    public void An_object_taken_out_of_a_hierarchy_stays_in_its_scene()
+    {
+        m_rt.scenes.LoadScene("town");
+        var popup = m_rt.scenes.LoadScene("popup", LoadSceneMode.Additive);
+        var child = new GameObject("child");
+        child.transform.SetParent(popup.GetRootGameObjects()[0].transform);
+
+        child.transform.SetParent(null);
+
+        Assert.Same(popup, child.scene);
+        Assert.Contains(child, popup.GetRootGameObjects());
+    }
 }
