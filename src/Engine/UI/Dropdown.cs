@@ -135,6 +135,7 @@ public class Dropdown : Selectable, IPointerClickHandler
             label.fontSize = itemFontSize;
             label.color = itemTextColor;
             label.alignment = TextAnchor.MiddleLeft;
+            label.raycastTarget = false;
             item.label = label;
         }
         m_list = list.gameObject;

@@ -22,11 +22,6 @@ public class Text : MaskableGraphic, ILayoutElement
     private string? m_font;
     private readonly List<TextRun> m_runs = new();
 
-    public Text()
-    {
-        raycastTarget = false;
-    }
-
     /// <summary>The text as written, tags included.</summary>
     public string text
     {

@@ -225,6 +225,7 @@ public class ControlTests
         Tap(rt, new Vec2(50f, 50f)); // outside: closes without picking
         Assert.False(dropdown.isExpanded);
         Assert.Equal(2, dropdown.value);
-        Assert.Equal(box.gameObject, UiRaycaster.RaycastObject(new Vec2(400f, 400f))); // list and blocker are gone
+        // list and blocker are gone: the control (through its caption) is on top again
+        Assert.Equal(dropdown, EventSystem.FindHandler<IPointerClickHandler>(UiRaycaster.RaycastObject(new Vec2(400f, 400f))!));
     }
 }
