@@ -74,6 +74,9 @@ public class UiFrameBenchmarks
         player.Play();
 
         for (var i = 0; i < 10; i++) m_ui.Step(1f / 60f);
+        var moved = canvas.transform.Find("Panel 5")!.gameObject.GetComponent<RectTransform>()!.anchoredPosition.X;
+        if (!player.isPlaying || moved <= 0f || UiSystem.Of(m_ui).graphics.Count != 200)
+            throw new InvalidOperationException("The benchmark scene is not animating its 200 graphics.");
     }
 
     [GlobalCleanup]
