@@ -50,7 +50,7 @@ public sealed class DefaultEventBus : IEventBus
             return;
         if (m_isPosting)
         {
-            m_nestedPosts.Enqueue(() => Post(someEvent));
+            QueueNestedPost(someEvent);
             return;
         }
 
@@ -66,6 +66,9 @@ public sealed class DefaultEventBus : IEventBus
         if (m_nestedPosts.Count > 0)
             DrainNestedPosts();
     }
+
+    // kept apart from Post: a captured event would make every post allocate its closure
+    private void QueueNestedPost<T>(T someEvent) => m_nestedPosts.Enqueue(() => Post(someEvent));
 
     private void Deliver<T>(List<ISubscription> list, T someEvent)
     {
