@@ -27,5 +27,6 @@ public abstract class FreshProcess : IDisposable
         ObjectTracker.Clear();
         Preloading.ResetForTests();
         SessionTracker.ResetForTests();
+        global::Game.Scenes.ResetForTests();
     }
 }
