@@ -28,5 +28,7 @@ public abstract class FreshProcess : IDisposable
         Preloading.ResetForTests();
         SessionTracker.ResetForTests();
         global::Game.Scenes.ResetForTests();
+        FramesSlowdown.ResetForTests();
+        InvisibleUI.ResetForTests();
     }
 }
