@@ -15,7 +15,14 @@ public sealed class DrawingWorld : IFrameSystem
     internal readonly List<Light> m_lights = new();
     private readonly List<ParticleEmitter> m_simulating = new();
 
-    private DrawingWorld(EngineRuntime runtime) => m_runtime = runtime;
+    private DrawingWorld(EngineRuntime runtime)
+    {
+        m_runtime = runtime;
+        BuiltInSprites.AddTo(sprites);
+    }
+
+    /// <summary>Named pictures for images and inline text sprites.</summary>
+    public SpriteLibrary sprites { get; } = new();
 
     /// <summary>The drawing world of a runtime, made on first use.</summary>
     public static DrawingWorld Of(EngineRuntime runtime)
