@@ -23,7 +23,7 @@ public sealed class BackButtonTests : FreshProcess
         if (parent is not null)
             go.transform.SetParent(parent);
         var button = go.AddComponent<BackButton>();
-        button.onClickedEvent.Add(() => m_presses.Add(name));
+        button.onClickedEvent.AddListener(() => m_presses.Add(name));
         return button;
     }
 
@@ -101,6 +101,63 @@ public sealed class BackButtonTests : FreshProcess
         top.enabled = true;
         PressBack(5);
         Assert.Equal(new[] { "under", "top" }, m_presses);
+    }
+
+    private (BackButton back, Button ui) AttachedButton(string name)
+    {
+        var canvas = new GameObject("Canvas").AddComponent<Canvas>();
+        var rect = RectTransformUtility.Create(name, canvas.transform);
+        var image = rect.gameObject.AddComponent<Image>();
+        var ui = rect.gameObject.AddComponent<Button>();
+        ui.targetGraphic = image;
+        ui.onClick.AddListener(() => m_presses.Add(name + ".click"));
+        var back = rect.gameObject.AddComponent<BackButton>();
+        back.onClickedEvent.AddListener(() => m_presses.Add(name + ".own"));
+        back.attachToUiButton = ui;
+        return (back, ui);
+    }
+
+    [Fact]
+    public void An_attached_interface_button_runs_its_click_instead_of_the_own_actions()
+    {
+        var (back, _) = AttachedButton("close");
+
+        Assert.True(back.OnBackButtonPressed());
+
+        Assert.Equal(new[] { "close.click" }, m_presses);
+    }
+
+    public static TheoryData<string> Refusals => new() { "not interactable", "disabled", "no ray-cast target", "no target graphic" };
+
+    [Theory]
+    [MemberData(nameof(Refusals))]
+    public void An_attached_button_that_cannot_be_pressed_passes_the_key_on(string refusal)
+    {
+        Button("under");
+        var (back, ui) = AttachedButton("popup");
+        switch (refusal)
+        {
+            case "not interactable": ui.interactable = false; break;
+            case "disabled": ui.enabled = false; break;
+            case "no ray-cast target": ui.targetGraphic!.raycastTarget = false; break;
+            case "no target graphic": ui.targetGraphic = null; break;
+        }
+
+        Assert.False(back.OnBackButtonPressed());
+        PressBack(3);
+
+        Assert.Equal(new[] { "under" }, m_presses);
+    }
+
+    [Fact]
+    public void A_destroyed_attached_button_falls_back_to_the_own_actions()
+    {
+        var (back, ui) = AttachedButton("close");
+        EngineObject.DestroyImmediate(ui);
+
+        Assert.True(back.OnBackButtonPressed());
+
+        Assert.Equal(new[] { "close.own" }, m_presses);
     }
 
     [Fact]

@@ -151,6 +151,24 @@ public sealed class EventBusTests : IDisposable
     }
 
     [Fact]
+    public void Posts_queued_by_a_delivery_that_rethrows_are_dropped_with_it()
+    {
+        var bus = new DefaultEventBus(true);
+        bus.Subscribe<Ping>(p =>
+        {
+            bus.Post(new Pong(p.value));
+            if (p.value == 1) throw new InvalidOperationException("boom");
+        });
+        bus.Subscribe<Pong>(p => m_calls.Add("P" + p.value));
+
+        Assert.Throws<InvalidOperationException>(() => bus.Post(new Ping(1)));
+        Assert.Empty(m_calls);
+
+        bus.Post(new Ping(2));
+        Assert.Equal(new[] { "P2" }, m_calls);
+    }
+
+    [Fact]
     public void Unsubscribe_twice_returns_true_then_false()
     {
         var bus = new DefaultEventBus(true);

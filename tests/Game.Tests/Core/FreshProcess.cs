@@ -27,5 +27,8 @@ public abstract class FreshProcess : IDisposable
         ObjectTracker.Clear();
         Preloading.ResetForTests();
         SessionTracker.ResetForTests();
+        global::Game.Scenes.ResetForTests();
+        FramesSlowdown.ResetForTests();
+        InvisibleUI.ResetForTests();
     }
 }

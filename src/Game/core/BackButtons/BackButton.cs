@@ -11,11 +11,14 @@ public sealed class BackButton : Behaviour
     /// <summary>Presses closer than this (real seconds) to the last handled one are swallowed.</summary>
     public const float RepeatGuardSeconds = 1f;
 
-    private readonly List<Action> m_onClickedEvent = new();
+    private readonly UiEvent m_onClickedEvent = new();
     private float m_buttonPressedListTime;
 
-    /// <summary>The actions run on a handled press.</summary>
-    public List<Action> onClickedEvent => m_onClickedEvent;
+    /// <summary>An interface button whose click the back key performs; when set, <see cref="onClickedEvent"/> is not used.</summary>
+    public Button? attachToUiButton { get; set; }
+
+    /// <summary>The actions run on a handled press when no interface button is attached.</summary>
+    public UiEvent onClickedEvent => m_onClickedEvent;
 
     protected override void OnEnable()
     {
@@ -37,8 +40,21 @@ public sealed class BackButton : Behaviour
         var now = Time.realtimeSinceStartup;
         if (now - m_buttonPressedListTime < RepeatGuardSeconds)
             return true;
-        for (var i = 0; i < m_onClickedEvent.Count; i++)
-            m_onClickedEvent[i]();
+        UiEvent chosen;
+        var button = attachToUiButton;
+        if (IsAlive(button))
+        {
+            if (!button.isActiveAndEnabled)
+                return false;
+            if (!button.IsInteractable() || button.targetGraphic is not { raycastTarget: true })
+                return false;
+            chosen = button.onClick;
+        }
+        else
+        {
+            chosen = m_onClickedEvent;
+        }
+        chosen.Invoke();
         m_buttonPressedListTime = now;
         return true;
     }

@@ -59,6 +59,12 @@ public sealed class DefaultEventBus : IEventBus
         {
             Deliver(list, someEvent);
         }
+        catch
+        {
+            // a rethrown subscriber error ends this delivery and the posts its handlers queued
+            m_nestedPosts.Clear();
+            throw;
+        }
         finally
         {
             m_isPosting = false;
