@@ -68,7 +68,7 @@ public sealed class PreloadingTests : FreshProcess
         Preloading.BeforeSceneLoad();
         Assert.Null(GameObject.Find("ObjectTrackerDebugInfo"));
 
-        using var debug = new EngineRuntime(new EngineOptions { isDevelopmentBuild = true });
+        using var debug = new EngineRuntime(EngineOptions.ForTests() with { isDevelopmentBuild = true });
         Preloading.BeforeSceneLoad();
         var marker = GameObject.Find("ObjectTrackerDebugInfo");
         Assert.NotNull(marker);
