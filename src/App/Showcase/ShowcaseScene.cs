@@ -223,7 +223,7 @@ public static class ShowcaseScene
 
         Label(panelRt.transform, "Money", "<sprite name=\"Coin\"> 12,450   <sprite name=\"People\"> 318   <sprite name=\"Radius\"> 6.5",
             20, Color.FromHex("#2D3748"), TextAnchor.UpperLeft, new Vec2(18f, -62f), new Vec2(344f, 30f));
-        Label(panelRt.transform, "About", "A quiet town at dusk: the fire station watches over its ring while the fountain plays.",
+        Label(panelRt.transform, "About", "An afternoon in town: the fire station watches over its ring while the fountain plays.",
             16, Color.FromHex("#4A5568"), TextAnchor.UpperLeft, new Vec2(18f, -100f), new Vec2(344f, 64f));
     }
 
