@@ -81,9 +81,10 @@ internal sealed unsafe class MeshCache : IDisposable
             WriteVertex(mesh, normals, i, i, ref rl);
         for (var t = 0; t < indices.Length; t += 3)
         {
-            rl.Indices[t] = (ushort)indices[t];
-            rl.Indices[t + 1] = (ushort)indices[t + 2];
-            rl.Indices[t + 2] = (ushort)indices[t + 1];
+            var (a, b, c) = GlSpace.Triangle(indices[t], indices[t + 1], indices[t + 2]);
+            rl.Indices[t] = (ushort)a;
+            rl.Indices[t + 1] = (ushort)b;
+            rl.Indices[t + 2] = (ushort)c;
         }
         RL.UploadMesh(ref rl, false);
         return rl;
@@ -95,9 +96,10 @@ internal sealed unsafe class MeshCache : IDisposable
         var rl = Allocate(indices.Length, 0);
         for (var t = 0; t < indices.Length; t += 3)
         {
-            WriteVertex(mesh, normals, indices[t], t, ref rl);
-            WriteVertex(mesh, normals, indices[t + 2], t + 1, ref rl);
-            WriteVertex(mesh, normals, indices[t + 1], t + 2, ref rl);
+            var (a, b, c) = GlSpace.Triangle(indices[t], indices[t + 1], indices[t + 2]);
+            WriteVertex(mesh, normals, a, t, ref rl);
+            WriteVertex(mesh, normals, b, t + 1, ref rl);
+            WriteVertex(mesh, normals, c, t + 2, ref rl);
         }
         RL.UploadMesh(ref rl, false);
         return rl;
