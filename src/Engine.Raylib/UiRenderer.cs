@@ -17,6 +17,7 @@ internal sealed class UiRenderer
     private readonly List<Text> m_staleLayouts = new();
     private readonly TextureCache m_textures;
     private readonly FontCache m_fonts;
+    private readonly FontAdvance m_advance = new();
     private int m_frame;
 
     public UiRenderer(TextureCache textures, FontCache fonts)
@@ -101,7 +102,10 @@ internal sealed class UiRenderer
             m_layouts.Add(text, layout);
         }
         if (!layout.Matches(text, pixelSize, w, h))
-            layout.Build(text, font, pixelSize, w, h);
+        {
+            m_advance.Set(font, pixelSize);
+            layout.Build(text, m_advance, pixelSize, w, h);
+        }
         layout.lastUsedFrame = m_frame;
 
         var c = text.color * text.tint;
