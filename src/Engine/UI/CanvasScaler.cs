@@ -1,0 +1,76 @@
+namespace Emberwick.Engine;
+
+/// <summary>
+/// Picks the scale factor of the canvas beside it. With a reference resolution, the factor blends the width
+/// and height ratios on a logarithmic scale: 2^lerp(log2(w / refW), log2(h / refH), match), so match 0 keeps
+/// the width, 1 the height, and 0.5 splits the difference evenly.
+/// </summary>
+public sealed class CanvasScaler : Behaviour
+{
+    private Vec2 m_referenceResolution = new(800f, 600f);
+    private float m_matchWidthOrHeight;
+    private float m_scaleFactor = 1f;
+
+    public ScaleMode uiScaleMode { get; set; } = ScaleMode.ScaleWithScreenSize;
+
+    /// <summary>The screen size the layout was designed for (bumps <see cref="version"/>).</summary>
+    public Vec2 referenceResolution
+    {
+        get => m_referenceResolution;
+        set
+        {
+            if (value.X <= 0f || value.Y <= 0f)
+                throw new ArgumentOutOfRangeException(nameof(value), "Reference resolution must be positive.");
+            if (m_referenceResolution == value) return;
+            m_referenceResolution = value;
+            version++;
+        }
+    }
+
+    /// <summary>0 matches the width, 1 the height (clamped to 0..1).</summary>
+    public float matchWidthOrHeight
+    {
+        get => m_matchWidthOrHeight;
+        set
+        {
+            var v = Mathf.Clamp01(value);
+            if (m_matchWidthOrHeight == v) return;
+            m_matchWidthOrHeight = v;
+            version++;
+        }
+    }
+
+    /// <summary>The factor used in <see cref="ScaleMode.ConstantPixelSize"/>.</summary>
+    public float scaleFactor
+    {
+        get => m_scaleFactor;
+        set
+        {
+            if (value <= 0f)
+                throw new ArgumentOutOfRangeException(nameof(value), "Scale factor must be positive.");
+            if (m_scaleFactor == value) return;
+            m_scaleFactor = value;
+            version++;
+        }
+    }
+
+    /// <summary>Counts changes of the scaler's settings, so layouts can notice.</summary>
+    public int version { get; private set; }
+
+    public float ComputeScaleFactor()
+    {
+        if (uiScaleMode == ScaleMode.ConstantPixelSize)
+            return m_scaleFactor;
+        var screen = EngineRuntime.current.screen;
+        return ScaleFor(screen.width, screen.height, m_referenceResolution, m_matchWidthOrHeight);
+    }
+
+    /// <summary>The reference-resolution scale factor for a screen size.</summary>
+    public static float ScaleFor(float screenWidth, float screenHeight, Vec2 referenceResolution, float match)
+    {
+        var logWidth = MathF.Log2(screenWidth / referenceResolution.X);
+        var logHeight = MathF.Log2(screenHeight / referenceResolution.Y);
+        var blended = logWidth + (logHeight - logWidth) * Mathf.Clamp01(match);
+        return MathF.Pow(2f, blended);
+    }
+}

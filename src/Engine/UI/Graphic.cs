@@ -1,0 +1,172 @@
+namespace Emberwick.Engine;
+
+/// <summary>
+/// A drawable user-interface element. A graphic describes itself as geometry in its rectangle's local pixel
+/// space (relative to the pivot): <see cref="OnPopulateMesh"/> fills <see cref="vertexBuffer"/> whenever the
+/// geometry is marked dirty, during the interface's rebuild pass once per frame, and bumps
+/// <see cref="version"/> so a renderer can tell fresh geometry from what it already has.
+/// A renderer draws the buffer through the transform's local-to-world matrix (screen pixels) with each
+/// vertex colour multiplied by <see cref="tint"/> and the alpha by the inherited canvas-group alpha,
+/// textured with <see cref="mainTexture"/> and drawn with <see cref="material"/>.
+/// </summary>
+public abstract class Graphic : Behaviour
+{
+    /// <summary>The texture name meaning plain white (no texture).</summary>
+    public const string defaultWhiteTexture = "";
+
+    private Color m_color = Color.white;
+    private Color m_tint = Color.white;
+    private bool m_raycastTarget = true;
+    private string? m_material;
+    private RectTransform? m_rect;
+    private bool m_verticesDirty = true;
+    private bool m_materialDirty = true;
+    private Vec2 m_lastRectSize = new(float.NaN, float.NaN);
+    internal int m_systemSlot = -1;
+
+    /// <summary>The colour the graphic fills its vertices with.</summary>
+    public virtual Color color
+    {
+        get => m_color;
+        set
+        {
+            if (m_color == value) return;
+            m_color = value;
+            SetVerticesDirty();
+        }
+    }
+
+    /// <summary>
+    /// A colour the renderer multiplies over the vertex colours (buttons tint their target graphic through it,
+    /// toggles fade their check mark); the geometry is not rebuilt for it.
+    /// </summary>
+    public Color tint
+    {
+        get => m_tint;
+        set
+        {
+            if (m_tint == value) return;
+            m_tint = value;
+            tintVersion++;
+        }
+    }
+
+    /// <summary>Whether pointer hits can land on this graphic.</summary>
+    public virtual bool raycastTarget
+    {
+        get => m_raycastTarget;
+        set => m_raycastTarget = value;
+    }
+
+    /// <summary>Name of the material the renderer uses; none for the default interface material.</summary>
+    public string? material
+    {
+        get => m_material;
+        set
+        {
+            if (m_material == value) return;
+            m_material = value;
+            SetMaterialDirty();
+        }
+    }
+
+    /// <summary>Name of the texture drawn with the geometry; <see cref="defaultWhiteTexture"/> for none.</summary>
+    public virtual string mainTexture => defaultWhiteTexture;
+
+    public RectTransform rectTransform => m_rect ??= RectTransformUtility.GetOrAdd(gameObject);
+
+    /// <summary>The nearest canvas above the graphic.</summary>
+    public Canvas? canvas => Canvas.Find(gameObject);
+
+    /// <summary>The geometry of the last rebuild.</summary>
+    public VertexBuffer vertexBuffer { get; } = new();
+
+    /// <summary>Bumped after every geometry rebuild.</summary>
+    public int version { get; private set; }
+
+    /// <summary>Bumped after every material or texture change.</summary>
+    public int materialVersion { get; private set; }
+
+    /// <summary>Bumped after every <see cref="tint"/> change.</summary>
+    public int tintVersion { get; private set; }
+
+    public bool isVerticesDirty => m_verticesDirty;
+
+    public bool isMaterialDirty => m_materialDirty;
+
+    /// <summary>The alpha of the canvas groups above (multiplied), for the renderer.</summary>
+    public float inheritedAlpha => CanvasGroup.GetInheritedAlpha(transform);
+
+    /// <summary>Asks for the geometry to be rebuilt in this frame's rebuild pass.</summary>
+    public virtual void SetVerticesDirty() => m_verticesDirty = true;
+
+    /// <summary>Marks the material and texture as changed.</summary>
+    public virtual void SetMaterialDirty() => m_materialDirty = true;
+
+    /// <summary>Asks the layout pass to lay out this graphic's rectangle (its size may have changed).</summary>
+    public virtual void SetLayoutDirty()
+    {
+        if (!m_destroyed)
+            LayoutRebuilder.MarkLayoutForRebuild(rectTransform);
+    }
+
+    public void SetAllDirty()
+    {
+        SetLayoutDirty();
+        SetVerticesDirty();
+        SetMaterialDirty();
+    }
+
+    /// <summary>
+    /// Fills the buffer with this graphic's geometry in local pixel space. The buffer arrives cleared.
+    /// The base graphic is a quad over its rectangle in its colour.
+    /// </summary>
+    protected virtual void OnPopulateMesh(VertexBuffer buffer)
+    {
+        var r = rectTransform.rect;
+        Color32 c = color;
+        buffer.AddQuad(
+            UiVertex.Simple(new Vec3(r.xMin, r.yMin, 0f), c, new Vec2(0f, 0f)),
+            UiVertex.Simple(new Vec3(r.xMin, r.yMax, 0f), c, new Vec2(0f, 1f)),
+            UiVertex.Simple(new Vec3(r.xMax, r.yMax, 0f), c, new Vec2(1f, 1f)),
+            UiVertex.Simple(new Vec3(r.xMax, r.yMin, 0f), c, new Vec2(1f, 0f)));
+    }
+
+    /// <summary>Whether a screen point hits this graphic; the base graphic tests its rectangle.</summary>
+    public virtual bool Raycast(Vec2 screenPoint) => rectTransform.ContainsScreenPoint(screenPoint);
+
+    /// <summary>Rebuilds what is dirty now (the rebuild pass calls this; tests and tools may too).</summary>
+    public void Rebuild()
+    {
+        var size = rectTransform.rect.size;
+        if (size != m_lastRectSize)
+        {
+            m_lastRectSize = size;
+            m_verticesDirty = true;
+        }
+        if (m_verticesDirty)
+        {
+            m_verticesDirty = false;
+            vertexBuffer.Clear();
+            OnPopulateMesh(vertexBuffer);
+            version++;
+        }
+        if (m_materialDirty)
+        {
+            m_materialDirty = false;
+            materialVersion++;
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        UiSystem.Of(EngineRuntime.current).Register(this);
+        SetAllDirty();
+    }
+
+    protected override void OnDisable()
+    {
+        UiSystem.Of(EngineRuntime.current).Unregister(this);
+        SetLayoutDirty();
+    }
+}

@@ -1,0 +1,7 @@
+namespace Emberwick.Engine;
+
+/// <summary>How a canvas is placed. Only overlay canvases exist: drawn over the scene in screen pixels.</summary>
+public enum RenderMode
+{
+    ScreenSpaceOverlay,
+}

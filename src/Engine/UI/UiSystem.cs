@@ -1,0 +1,151 @@
+namespace Emberwick.Engine;
+
+/// <summary>
+/// The engine's user-interface pass, one per runtime, registered the first time a canvas, graphic or event
+/// system is used. After updates it routes pointer input to the interface; after late updates it places
+/// root canvases over the screen (noticing screen and scaler changes), runs the layout rebuilds that were
+/// requested, brings rect transforms in line, and rebuilds the geometry of dirty graphics.
+/// </summary>
+public sealed class UiSystem : IFrameSystem
+{
+    private readonly List<Canvas> m_canvases = new();
+    private readonly List<Canvas> m_sortedRoots = new();
+    private readonly List<Graphic> m_graphics = new();
+    internal readonly List<RaycastResult> m_singleResult = new(1);
+    internal readonly LayoutRebuilder layout = new();
+
+    private UiSystem(EngineRuntime runtime)
+    {
+        this.runtime = runtime;
+        eventSystem = new EventSystem(this);
+    }
+
+    public EngineRuntime runtime { get; }
+
+    /// <summary>Pointer routing for this runtime's interface.</summary>
+    public EventSystem eventSystem { get; }
+
+    /// <summary>The interface pass of a runtime, created and registered on first use.</summary>
+    public static UiSystem Of(EngineRuntime runtime)
+    {
+        var existing = runtime.GetSystem<UiSystem>();
+        if (existing is not null)
+            return existing;
+        var system = new UiSystem(runtime);
+        runtime.AddSystem(system);
+        return system;
+    }
+
+    public static UiSystem current => Of(EngineRuntime.current);
+
+    /// <summary>Live graphics (active and enabled), in no particular order.</summary>
+    public IReadOnlyList<Graphic> graphics => m_graphics;
+
+    /// <summary>Live canvases, root and nested.</summary>
+    public IReadOnlyList<Canvas> canvases => m_canvases;
+
+    public void OnFrame(FramePhase phase)
+    {
+        if (phase == FramePhase.AfterUpdate)
+        {
+            eventSystem.Process();
+            return;
+        }
+        RunLayoutAndRebuild();
+    }
+
+    /// <summary>Places canvases, lays out, syncs rect transforms and rebuilds dirty graphics now.</summary>
+    public void RunLayoutAndRebuild()
+    {
+        var roots = SortedRootCanvases();
+        for (var i = 0; i < roots.Count; i++)
+            roots[i].CheckForChanges(layout);
+        layout.Process();
+        for (var i = 0; i < roots.Count; i++)
+            SyncTree(roots[i].transform);
+        for (var i = 0; i < m_graphics.Count; i++)
+            m_graphics[i].Rebuild();
+    }
+
+    /// <summary>
+    /// The live graphics in draw order (first drawn first): root canvases by ascending sort order (ties in
+    /// the order they were enabled), then depth first through each canvas's tree, parents before children.
+    /// </summary>
+    public void GetDrawOrder(List<Graphic> results)
+    {
+        var roots = SortedRootCanvases();
+        for (var i = 0; i < roots.Count; i++)
+            CollectGraphics(roots[i].transform, results);
+    }
+
+    internal List<Canvas> SortedRootCanvases()
+    {
+        m_sortedRoots.Clear();
+        for (var i = 0; i < m_canvases.Count; i++)
+        {
+            var c = m_canvases[i];
+            if (!c.isRootCanvas)
+                continue;
+            // insertion keeps the enable order among equal sort orders
+            var at = m_sortedRoots.Count;
+            while (at > 0 && m_sortedRoots[at - 1].sortingOrder > c.sortingOrder)
+                at--;
+            m_sortedRoots.Insert(at, c);
+        }
+        return m_sortedRoots;
+    }
+
+    internal static void CollectGraphics(Transform t, List<Graphic> results)
+    {
+        var go = t.gameObject;
+        if (!go.activeInHierarchy)
+            return;
+        var components = go.components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Graphic g && g.isActiveAndEnabled)
+                results.Add(g);
+        for (var i = 0; i < t.childCount; i++)
+            CollectGraphics(t.GetChild(i), results);
+    }
+
+    private static void SyncTree(Transform t)
+    {
+        var go = t.gameObject;
+        var rt = go.GetComponent<RectTransform>();
+        rt?.SyncTransform();
+        for (var i = 0; i < t.childCount; i++)
+            SyncTree(t.GetChild(i));
+    }
+
+    internal void Register(Canvas canvas)
+    {
+        if (!m_canvases.Contains(canvas))
+            m_canvases.Add(canvas);
+    }
+
+    internal void Unregister(Canvas canvas) => m_canvases.Remove(canvas);
+
+    internal void Register(Graphic graphic)
+    {
+        if (graphic.m_systemSlot >= 0)
+            return;
+        graphic.m_systemSlot = m_graphics.Count;
+        m_graphics.Add(graphic);
+    }
+
+    internal void Unregister(Graphic graphic)
+    {
+        var slot = graphic.m_systemSlot;
+        if (slot < 0 || slot >= m_graphics.Count || m_graphics[slot] != graphic)
+            return;
+        var last = m_graphics.Count - 1;
+        if (slot != last)
+        {
+            var moved = m_graphics[last];
+            m_graphics[slot] = moved;
+            moved.m_systemSlot = slot;
+        }
+        m_graphics.RemoveAt(last);
+        graphic.m_systemSlot = -1;
+    }
+}
