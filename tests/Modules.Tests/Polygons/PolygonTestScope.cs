@@ -22,6 +22,14 @@ public abstract class PolygonTestScope : IDisposable
         return rect.gameObject.AddComponent<ProceduralPolygon>();
     }
 
+    /// <summary>A polygon that is disabled, so it never rebuilds by itself: a plain owner for cache requests.</summary>
+    protected static ProceduralPolygon CreateOwner()
+    {
+        var polygon = CreatePolygon();
+        polygon.enabled = false;
+        return polygon;
+    }
+
     /// <summary>A key with the default polygon settings and corners (overrides optional).</summary>
     protected static MeshGenerator.Key MakeKey(BodySettings? body = null, StrokeSettings? stroke = null, ShadowSettings? shadow = null,
         VerticesSettings? vertices = null, List<Corner>? corners = null, Vec2? size = null) =>

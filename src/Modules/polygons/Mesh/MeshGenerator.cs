@@ -112,7 +112,7 @@ public static partial class MeshGenerator
         return new CachedData();
     }
 
-    private static void AddUnusedDataToCache(CachedData data)
+    internal static void AddUnusedDataToCache(CachedData data)
     {
         if (m_unusedDataCache.Count <= m_maxHelperCacheSize)
             m_unusedDataCache.Enqueue(data);
