@@ -191,5 +191,4 @@ public class StylizerTests : PolygonTestScope
         Assert.Equal(BodySettings.Custom(Color.blue, LineWidth.Custom(2f, OutlinePosition.Center)), style.bodyStyle!.body);
         Assert.Null(style.strokeStyle);
     }
-
 }
