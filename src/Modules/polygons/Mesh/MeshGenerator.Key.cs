@@ -6,7 +6,7 @@ public static partial class MeshGenerator
     /// The complete input of one mesh. Disabled parts are stored zeroed so they never make two keys differ;
     /// the corners are a copy, so later edits of the polygon's list do not change the key.
     /// </summary>
-    public readonly struct Key
+    public readonly struct Key : IEquatable<Key>
     {
         public readonly BodySettings body;
         public readonly StrokeSettings stroke;
@@ -91,6 +91,16 @@ public static partial class MeshGenerator
             }
             return true;
         }
+
+        public bool Equals(Key other) => IsEquals(this, other);
+
+        public override bool Equals(object? obj) => obj is Key other && IsEquals(this, other);
+
+        public override int GetHashCode() => m_hashCode;
+
+        public static bool operator ==(Key left, Key right) => IsEquals(left, right);
+
+        public static bool operator !=(Key left, Key right) => !IsEquals(left, right);
 
         private static Corner[] CopyOf(IReadOnlyList<Corner> corners)
         {
