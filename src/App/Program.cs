@@ -8,7 +8,8 @@ public static class Program
     {
         if (options.headless)
             return HeadlessMode.Run(options, Console.Out);
-        Console.Error.WriteLine("emberwick: the window is not available in this build; use --headless");
-        return 2;
+        if (options.screenshotPath is not null)
+            return ScreenshotMode.Run(options, Console.Error);
+        return WindowMode.Run(options, Console.Error);
     }
 }

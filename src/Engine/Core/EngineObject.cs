@@ -61,6 +61,9 @@ public abstract class EngineObject
     public static GameObject Instantiate(Template template, Vec3 position, Quat rotation, Transform? parent = null) =>
         template.Instantiate(parent, position, rotation);
 
+    public static GameObject Instantiate(Template template, Transform? parent, Vec3 position, Quat rotation) =>
+        template.Instantiate(parent, position, rotation);
+
     /// <summary>Keeps a root scene object (and its tree) alive across single scene loads.</summary>
     public static void DontDestroyOnLoad(EngineObject obj)
     {

@@ -56,6 +56,7 @@ public sealed class Transform : Component
         var worldRot = rotation;
         var worldScale = lossyScale;
         var go = gameObject;
+        var oldScene = go.scene;
 
         if (m_parent is not null)
             m_parent.m_children.Remove(this);
@@ -70,9 +71,9 @@ public sealed class Transform : Component
         }
         else
         {
-            var scene = EngineRuntime.current.scenes.sceneForNewObjects;
-            go.SetRootScene(scene);
-            scene.AddRoot(go);
+            // an object taken out of a hierarchy stays in the scene it was in
+            go.SetRootScene(oldScene);
+            oldScene.AddRoot(go);
         }
 
         if (worldPositionStays)

@@ -1,0 +1,62 @@
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Emberwick.Engine.Raylib;
+
+/// <summary>
+/// The TrueType face (DejaVu Sans where the system has it, else Raylib's built-in font) rasterised at each pixel
+/// size the interface asks for, so text stays crisp at any canvas scale.
+/// </summary>
+internal sealed class FontCache : IDisposable
+{
+    public const string DefaultFontPath = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
+    private const int MaxSizes = 24;
+
+    private readonly Dictionary<int, Font> m_fonts = new();
+    private readonly string? m_path;
+    private readonly int[] m_codepoints;
+
+    public FontCache(string? path = null)
+    {
+        path ??= DefaultFontPath;
+        m_path = File.Exists(path) ? path : null;
+        if (m_path is null)
+            Emberwick.Engine.Log.Warning($"[Renderer] Font '{path}' not found; using the built-in font");
+        // Latin-1 plus the few symbols the interface uses
+        var list = new List<int>();
+        for (var c = 32; c < 256; c++) list.Add(c);
+        list.AddRange(new[] { 0x2022, 0x2026, 0x2013, 0x2014, 0x20AC, 0x00D7, 0x2190, 0x2192, 0x2191, 0x2193, 0x2605 });
+        m_codepoints = list.ToArray();
+    }
+
+    public bool hasTrueType => m_path is not null;
+
+    /// <summary>The font rasterised at <paramref name="pixelSize"/> (the built-in font for every size when there is no file).</summary>
+    public Font Get(int pixelSize)
+    {
+        if (m_path is null)
+            return RL.GetFontDefault();
+        pixelSize = Math.Clamp(pixelSize, 6, 160);
+        if (m_fonts.TryGetValue(pixelSize, out var font))
+            return font;
+        if (m_fonts.Count >= MaxSizes)
+        {
+            // far too many sizes: reuse the nearest one we have
+            var best = 0;
+            foreach (var k in m_fonts.Keys)
+                if (best == 0 || Math.Abs(k - pixelSize) < Math.Abs(best - pixelSize)) best = k;
+            return m_fonts[best];
+        }
+        font = RL.LoadFontEx(m_path, pixelSize, m_codepoints, m_codepoints.Length);
+        RL.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        m_fonts[pixelSize] = font;
+        return font;
+    }
+
+    public void Dispose()
+    {
+        foreach (var f in m_fonts.Values)
+            RL.UnloadFont(f);
+        m_fonts.Clear();
+    }
+}

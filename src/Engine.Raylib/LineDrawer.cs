@@ -1,0 +1,115 @@
+using Emberwick.Engine;
+using Raylib_cs;
+
+namespace Emberwick.Engine.Raylib;
+
+/// <summary>
+/// Draws line renderers as flat ribbons, unlit, in the immediate-mode batch. A material float "_Rep" of n cuts the
+/// line into n dashes of equal length with gaps between them.
+/// </summary>
+internal sealed class LineDrawer
+{
+    private static readonly int s_rep = Emberwick.Engine.Material.PropertyToID("_Rep");
+    private Vec3[] m_points = new Vec3[64];
+    private float[] m_distance = new float[64];
+
+    public void Draw(DrawingWorld world, Vec3 cameraForward)
+    {
+        var lines = world.m_lineRenderers;
+        if (lines.Count == 0)
+            return;
+        Rlgl.DisableBackfaceCulling();
+        for (var i = 0; i < lines.Count; i++)
+            DrawLine(lines[i], cameraForward);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private void DrawLine(LineRenderer line, Vec3 cameraForward)
+    {
+        var n = line.positionCount;
+        if (n < 2)
+            return;
+        var total = n + (line.loop ? 1 : 0);
+        if (m_points.Length < total)
+        {
+            m_points = new Vec3[total * 2];
+            m_distance = new float[total * 2];
+        }
+        var length = 0f;
+        for (var i = 0; i < total; i++)
+        {
+            m_points[i] = line.GetWorldPosition(i % n);
+            if (i > 0)
+                length += Vec3.Distance(m_points[i - 1], m_points[i]);
+            m_distance[i] = length;
+        }
+        if (length <= 0f)
+            return;
+        var material = line.material;
+        var tint = material?.color ?? Color.white;
+        var dashes = material is not null && material.HasFloat(s_rep) ? material.GetFloat(s_rep) : 0f;
+        var flatNormal = line.transform.forward;
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(DrawMode.Quads);
+        for (var i = 1; i < total; i++)
+        {
+            var a = m_points[i - 1];
+            var b = m_points[i];
+            var seg = b - a;
+            var segLength = seg.Length();
+            if (segLength < 1e-6f)
+                continue;
+            var dir = seg / segLength;
+            var facing = line.alignment == LineAlignment.TransformZ ? flatNormal : -cameraForward;
+            var side = Vec3.Cross(dir, facing);
+            if (side.LengthSquared() < 1e-10f)
+                side = Vec3.Cross(dir, Vec3.UnitY);
+            side = Vec3.Normalize(side);
+            if (dashes > 0f)
+                DrawDashed(line, a, dir, side, m_distance[i - 1], segLength, length, dashes, tint);
+            else
+                DrawPiece(line, a, b, side, m_distance[i - 1] / length, m_distance[i] / length, tint);
+        }
+        Rlgl.End();
+    }
+
+    private static void DrawDashed(LineRenderer line, Vec3 a, Vec3 dir, Vec3 side, float start, float segLength, float length, float dashes, Color tint)
+    {
+        var period = length / dashes;
+        var on = period * 0.5f;
+        var d = start;
+        var end = start + segLength;
+        while (d < end)
+        {
+            var phase = d % period;
+            var next = phase < on ? MathF.Min(end, d - phase + on) : MathF.Min(end, d - phase + period);
+            if (phase < on)
+                DrawPiece(line, a + dir * (d - start), a + dir * (next - start), side, d / length, next / length, tint);
+            if (next <= d)
+                break;
+            d = next;
+        }
+    }
+
+    private static void DrawPiece(LineRenderer line, Vec3 a, Vec3 b, Vec3 side, float ta, float tb, Color tint)
+    {
+        Rlgl.CheckRenderBatchLimit(4);
+        var wa = side * (line.WidthAt(ta) * 0.5f);
+        var wb = side * (line.WidthAt(tb) * 0.5f);
+        var ca = (Color32)(line.ColorAt(ta) * tint);
+        var cb = (Color32)(line.ColorAt(tb) * tint);
+        Vertex(a - wa, ca);
+        Vertex(a + wa, ca);
+        Vertex(b + wb, cb);
+        Vertex(b - wb, cb);
+    }
+
+    private static void Vertex(Vec3 p, Color32 c)
+    {
+        var g = GlSpace.Point(p);
+        Rlgl.Color4ub(c.r, c.g, c.b, c.a);
+        Rlgl.TexCoord2f(0.5f, 0.5f);
+        Rlgl.Vertex3f(g.X, g.Y, g.Z);
+    }
+}

@@ -1,0 +1,123 @@
+using Emberwick.Engine;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Emberwick.Engine.Raylib;
+
+/// <summary>
+/// Draws every enabled mesh renderer, grouped by (uploaded sub-mesh, material) so that a thousand houses of the same
+/// kind cost one instanced draw call. Opaque groups go first, then see-through ones. The per-frame path reuses its
+/// groups and transform arrays and allocates nothing once the scene has settled.
+/// </summary>
+internal sealed unsafe class MeshBatcher
+{
+    private readonly record struct GroupKey(int mesh, int part, int material);
+
+    private readonly MeshCache m_meshes;
+    private readonly Dictionary<GroupKey, DrawGroup> m_groups = new();
+    private readonly List<DrawGroup> m_active = new();
+    private readonly List<GroupKey> m_stale = new();
+    private readonly Material m_fallback = new("Default") { color = new Color(0.8f, 0.8f, 0.8f) };
+    private readonly Func<string?, uint> m_textureOf;
+    private int m_frame;
+
+    public MeshBatcher(MeshCache meshes, Func<string?, uint> textureOf)
+    {
+        m_meshes = meshes;
+        m_textureOf = textureOf;
+    }
+
+    public int drawCalls { get; private set; }
+
+    public int instances { get; private set; }
+
+    public void Draw(DrawingWorld world, LitShader shader)
+    {
+        m_frame++;
+        Collect(world);
+        drawCalls = 0;
+        instances = 0;
+        DrawPass(shader, transparent: false);
+        DrawPass(shader, transparent: true);
+        if (m_frame % 300 == 0)
+            DropStaleGroups();
+    }
+
+    private void Collect(DrawingWorld world)
+    {
+        foreach (var g in m_active)
+            g.count = 0;
+        m_active.Clear();
+        var renderers = world.m_meshRenderers;
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            var mesh = r.mesh;
+            if (mesh is null || mesh.vertexCount == 0)
+                continue;
+            var gpu = m_meshes.Get(mesh);
+            var model = GlSpace.Model(r.transform.localToWorldMatrix);
+            for (var p = 0; p < gpu.parts.Length; p++)
+            {
+                if (gpu.parts[p].VertexCount == 0)
+                    continue;
+                var material = r.GetMaterialForSlot(p) ?? m_fallback;
+                var key = new GroupKey(gpu.key, p, material.instanceId);
+                if (!m_groups.TryGetValue(key, out var group))
+                {
+                    group = new DrawGroup();
+                    m_groups.Add(key, group);
+                }
+                if (group.count == 0)
+                {
+                    group.mesh = gpu.parts[p];
+                    group.material = material;
+                    group.transparent = material.color.a < 0.999f;
+                    group.lastUsedFrame = m_frame;
+                    m_active.Add(group);
+                }
+                group.Add(model);
+            }
+        }
+    }
+
+    private void DrawPass(LitShader shader, bool transparent)
+    {
+        if (transparent)
+            Rlgl.DisableDepthMask();
+        foreach (var g in m_active)
+        {
+            if (g.transparent != transparent)
+                continue;
+            var material = g.material;
+            var texture = m_textureOf(material.mainTexture);
+            if (g.count == 1)
+            {
+                var v = shader.single;
+                v.SetSurface(material.color, texture, material.lit);
+                RL.DrawMesh(g.mesh, v.material, g.transforms[0]);
+            }
+            else
+            {
+                var v = shader.instanced;
+                v.SetSurface(material.color, texture, material.lit);
+                fixed (Matrix4x4* t = g.transforms)
+                    RL.DrawMeshInstanced(g.mesh, v.material, t, g.count);
+            }
+            drawCalls++;
+            instances += g.count;
+        }
+        if (transparent)
+            Rlgl.EnableDepthMask();
+    }
+
+    private void DropStaleGroups()
+    {
+        foreach (var kv in m_groups)
+            if (m_frame - kv.Value.lastUsedFrame > 300)
+                m_stale.Add(kv.Key);
+        foreach (var k in m_stale)
+            m_groups.Remove(k);
+        m_stale.Clear();
+    }
+}

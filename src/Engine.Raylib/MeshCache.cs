@@ -1,0 +1,179 @@
+using Emberwick.Engine;
+using RL = Raylib_cs.Raylib;
+using RlMesh = Raylib_cs.Mesh;
+
+namespace Emberwick.Engine.Raylib;
+
+/// <summary>
+/// Uploads engine meshes to the GPU once and again only when their version changes. Meshes not drawn for a while
+/// are released, so code that rebuilds meshes does not leak GPU memory.
+/// </summary>
+internal sealed unsafe class MeshCache : IDisposable
+{
+    private const int EvictAfterFrames = 600;
+    private readonly Dictionary<Mesh, GpuMesh> m_entries = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Mesh> m_evict = new();
+    private int m_nextKey;
+    private int m_frame;
+
+    public int count => m_entries.Count;
+
+    public int uploads { get; private set; }
+
+    public void BeginFrame()
+    {
+        m_frame++;
+        if (m_frame % 120 != 0)
+            return;
+        foreach (var kv in m_entries)
+            if (m_frame - kv.Value.lastUsedFrame > EvictAfterFrames)
+                m_evict.Add(kv.Key);
+        foreach (var mesh in m_evict)
+        {
+            Release(m_entries[mesh]);
+            m_entries.Remove(mesh);
+        }
+        m_evict.Clear();
+    }
+
+    public GpuMesh Get(Mesh mesh)
+    {
+        if (!m_entries.TryGetValue(mesh, out var gpu))
+        {
+            gpu = new GpuMesh(++m_nextKey);
+            m_entries.Add(mesh, gpu);
+        }
+        gpu.lastUsedFrame = m_frame;
+        if (gpu.version != mesh.version)
+        {
+            Release(gpu);
+            Upload(mesh, gpu);
+            gpu.version = mesh.version;
+            uploads++;
+        }
+        return gpu;
+    }
+
+    private static void Upload(Mesh mesh, GpuMesh gpu)
+    {
+        var n = mesh.vertexCount;
+        var normals = mesh.normals.Length == n ? mesh.normals : SmoothNormals(mesh);
+        var parts = new List<RlMesh>(mesh.subMeshCount);
+        for (var s = 0; s < mesh.subMeshCount; s++)
+        {
+            var indices = mesh.GetTriangles(s);
+            if (indices.Length == 0 || n == 0)
+            {
+                parts.Add(default);
+                continue;
+            }
+            parts.Add(n <= ushort.MaxValue ? BuildIndexed(mesh, normals, indices) : BuildExpanded(mesh, normals, indices));
+        }
+        gpu.parts = parts.ToArray();
+    }
+
+    /// <summary>All vertices plus this sub-mesh's indices (16-bit), winding reversed for the mirrored space.</summary>
+    private static RlMesh BuildIndexed(Mesh mesh, Vec3[] normals, int[] indices)
+    {
+        var n = mesh.vertexCount;
+        var rl = Allocate(n, indices.Length);
+        for (var i = 0; i < n; i++)
+            WriteVertex(mesh, normals, i, i, ref rl);
+        for (var t = 0; t < indices.Length; t += 3)
+        {
+            var (a, b, c) = GlSpace.Triangle(indices[t], indices[t + 1], indices[t + 2]);
+            rl.Indices[t] = (ushort)a;
+            rl.Indices[t + 1] = (ushort)b;
+            rl.Indices[t + 2] = (ushort)c;
+        }
+        RL.UploadMesh(ref rl, false);
+        return rl;
+    }
+
+    /// <summary>For meshes past 16-bit indices: one vertex per index, drawn without an index list.</summary>
+    private static RlMesh BuildExpanded(Mesh mesh, Vec3[] normals, int[] indices)
+    {
+        var rl = Allocate(indices.Length, 0);
+        for (var t = 0; t < indices.Length; t += 3)
+        {
+            var (a, b, c) = GlSpace.Triangle(indices[t], indices[t + 1], indices[t + 2]);
+            WriteVertex(mesh, normals, a, t, ref rl);
+            WriteVertex(mesh, normals, b, t + 1, ref rl);
+            WriteVertex(mesh, normals, c, t + 2, ref rl);
+        }
+        RL.UploadMesh(ref rl, false);
+        return rl;
+    }
+
+    private static RlMesh Allocate(int vertexCount, int indexCount)
+    {
+        var rl = new RlMesh
+        {
+            VertexCount = vertexCount,
+            TriangleCount = (indexCount > 0 ? indexCount : vertexCount) / 3,
+            Vertices = (float*)RL.MemAlloc((uint)(vertexCount * 3 * sizeof(float))),
+            Normals = (float*)RL.MemAlloc((uint)(vertexCount * 3 * sizeof(float))),
+            TexCoords = (float*)RL.MemAlloc((uint)(vertexCount * 2 * sizeof(float))),
+            Colors = (byte*)RL.MemAlloc((uint)(vertexCount * 4)),
+        };
+        if (indexCount > 0)
+            rl.Indices = (ushort*)RL.MemAlloc((uint)(indexCount * sizeof(ushort)));
+        return rl;
+    }
+
+    private static void WriteVertex(Mesh mesh, Vec3[] normals, int source, int target, ref RlMesh rl)
+    {
+        var p = GlSpace.Point(mesh.vertices[source]);
+        rl.Vertices[target * 3] = p.X;
+        rl.Vertices[target * 3 + 1] = p.Y;
+        rl.Vertices[target * 3 + 2] = p.Z;
+        var normal = GlSpace.Direction(normals[source]);
+        rl.Normals[target * 3] = normal.X;
+        rl.Normals[target * 3 + 1] = normal.Y;
+        rl.Normals[target * 3 + 2] = normal.Z;
+        var uv = mesh.uv.Length == mesh.vertexCount ? mesh.uv[source] : Vec2.Zero;
+        rl.TexCoords[target * 2] = uv.X;
+        rl.TexCoords[target * 2 + 1] = 1f - uv.Y; // images start at the top row
+        var c = mesh.colors.Length == mesh.vertexCount ? (Color32)mesh.colors[source] : Color32.white;
+        rl.Colors[target * 4] = c.r;
+        rl.Colors[target * 4 + 1] = c.g;
+        rl.Colors[target * 4 + 2] = c.b;
+        rl.Colors[target * 4 + 3] = c.a;
+    }
+
+    /// <summary>Normals for a mesh that has none, averaged from its faces, without changing the mesh.</summary>
+    private static Vec3[] SmoothNormals(Mesh mesh)
+    {
+        var n = new Vec3[mesh.vertexCount];
+        var v = mesh.vertices;
+        for (var s = 0; s < mesh.subMeshCount; s++)
+        {
+            var idx = mesh.GetTriangles(s);
+            for (var t = 0; t + 2 < idx.Length; t += 3)
+            {
+                var face = Vec3.Cross(v[idx[t + 1]] - v[idx[t]], v[idx[t + 2]] - v[idx[t]]);
+                n[idx[t]] += face;
+                n[idx[t + 1]] += face;
+                n[idx[t + 2]] += face;
+            }
+        }
+        for (var i = 0; i < n.Length; i++)
+            n[i] = n[i].LengthSquared() > 1e-20f ? Vec3.Normalize(n[i]) : Vec3.UnitY;
+        return n;
+    }
+
+    private static void Release(GpuMesh gpu)
+    {
+        foreach (var part in gpu.parts)
+            if (part.VertexCount > 0)
+                RL.UnloadMesh(part);
+        gpu.parts = Array.Empty<RlMesh>();
+    }
+
+    public void Dispose()
+    {
+        foreach (var gpu in m_entries.Values)
+            Release(gpu);
+        m_entries.Clear();
+    }
+}

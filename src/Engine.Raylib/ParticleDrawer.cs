@@ -1,0 +1,53 @@
+using Emberwick.Engine;
+using Raylib_cs;
+
+namespace Emberwick.Engine.Raylib;
+
+/// <summary>Draws particles as soft round quads that face the camera, after the solid geometry.</summary>
+internal sealed class ParticleDrawer
+{
+    public void Draw(DrawingWorld world, Vec3 cameraRight, Vec3 cameraUp, uint dotTexture)
+    {
+        var emitters = world.m_emitters;
+        if (emitters.Count == 0)
+            return;
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        Rlgl.SetTexture(dotTexture);
+        Rlgl.Begin(DrawMode.Quads);
+        for (var e = 0; e < emitters.Count; e++)
+        {
+            var emitter = emitters[e];
+            var tint = emitter.material?.color ?? Color.white;
+            var particles = emitter.particles;
+            for (var i = 0; i < particles.Length; i++)
+            {
+                ref readonly var p = ref particles[i];
+                var half = emitter.SizeOf(p) * 0.5f;
+                if (half <= 0f)
+                    continue;
+                var c = (Color32)(emitter.ColorOf(p) * tint);
+                var r = cameraRight * half;
+                var u = cameraUp * half;
+                Rlgl.CheckRenderBatchLimit(4);
+                Rlgl.Color4ub(c.r, c.g, c.b, c.a);
+                Vertex(p.position - r - u, 0f, 1f);
+                Vertex(p.position - r + u, 0f, 0f);
+                Vertex(p.position + r + u, 1f, 0f);
+                Vertex(p.position + r - u, 1f, 1f);
+            }
+        }
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetTexture(0);
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private static void Vertex(Vec3 p, float u, float v)
+    {
+        var g = GlSpace.Point(p);
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex3f(g.X, g.Y, g.Z);
+    }
+}

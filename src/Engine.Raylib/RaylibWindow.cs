@@ -1,0 +1,180 @@
+using Emberwick.Engine;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Emberwick.Engine.Raylib;
+
+/// <summary>
+/// The native window: opens it, runs the runtime's frame loop in it (input fed in before each step, the scene
+/// drawn from the runtime's drawing event), follows resizes, and closes cleanly (quit notified, preferences flushed).
+/// All Raylib calls happen on the thread that created the window.
+/// </summary>
+public sealed class RaylibWindow : IDisposable
+{
+    private readonly EngineRuntime m_runtime;
+    private readonly WindowOptions m_options;
+    private readonly SceneRenderer m_renderer;
+    private readonly bool[] m_keyHeld = new bool[KeyMap.all.Length];
+    private int m_framesRun;
+    private bool m_captureThisFrame;
+    private bool m_closed;
+
+    private RaylibWindow(EngineRuntime runtime, WindowOptions options, SceneRenderer renderer)
+    {
+        m_runtime = runtime;
+        m_options = options;
+        m_renderer = renderer;
+        runtime.drawing += OnDrawing;
+    }
+
+    public SceneRenderer renderer => m_renderer;
+
+    /// <summary>Whether the screenshot asked for was written.</summary>
+    public bool screenshotSaved { get; private set; }
+
+    public int framesRun => m_framesRun;
+
+    /// <summary>Opens the window, or explains in one line why it cannot ("no display: ...").</summary>
+    public static RaylibWindow? TryOpen(EngineRuntime runtime, WindowOptions options, out string? error)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        ArgumentNullException.ThrowIfNull(options);
+        var problem = DisplayCheck.Problem();
+        if (problem is not null)
+        {
+            error = $"no display: {problem}";
+            return null;
+        }
+
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = (ConfigFlags)0;
+        if (options.resizable) flags |= ConfigFlags.ResizableWindow;
+        if (options.multisample) flags |= ConfigFlags.Msaa4xHint;
+        RL.SetConfigFlags(flags);
+
+        // Raylib saves its F12 screenshots next to the working folder it sees at start-up: point it elsewhere
+        var previous = Directory.GetCurrentDirectory();
+        var captures = options.captureFolder ?? Path.Combine(Path.GetTempPath(), "emberwick-captures");
+        try
+        {
+            Directory.CreateDirectory(captures);
+            Directory.SetCurrentDirectory(captures);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // keep the working folder; F12 captures land there
+        }
+        try
+        {
+            RL.InitWindow(options.width, options.height, options.title);
+        }
+        finally
+        {
+            Directory.SetCurrentDirectory(previous);
+        }
+        if (!RL.IsWindowReady())
+        {
+            error = "no display: the window could not be opened";
+            return null;
+        }
+        RL.SetExitKey(KeyboardKey.Null);
+        if (options.resizable)
+            RL.SetWindowMinSize(320, 240);
+
+        SceneRenderer renderer;
+        try
+        {
+            renderer = new SceneRenderer();
+        }
+        catch (InvalidOperationException e)
+        {
+            RL.CloseWindow();
+            error = $"no display: {e.Message}";
+            return null;
+        }
+        error = null;
+        runtime.screen.SetSize(RL.GetScreenWidth(), RL.GetScreenHeight());
+        return new RaylibWindow(runtime, options, renderer);
+    }
+
+    /// <summary>Runs frames until the window closes, the app quits, or the frame budget is used up.</summary>
+    public void Run()
+    {
+        var step = m_options.fixedStep;
+        while (!m_closed)
+        {
+            if (RL.WindowShouldClose() || m_runtime.application.quitRequested)
+                break;
+            if (m_options.frames is { } limit && m_framesRun >= limit)
+                break;
+            FollowWindow();
+            FeedInput();
+            var target = m_options.unlimitedFrameRate ? 0 : m_runtime.time.targetFrameRate > 0 ? m_runtime.time.targetFrameRate : 60;
+            RL.SetTargetFPS(target);
+            var dt = step ?? RL.GetFrameTime();
+            if (dt <= 0f) dt = 1f / 60f;
+            m_captureThisFrame = m_options.screenshotPath is not null && m_options.frames is { } n && m_framesRun == n - 1;
+            m_runtime.Step(dt, step is null ? RL.GetTime() : null);
+            m_framesRun++;
+        }
+        m_runtime.NotifyQuit();
+    }
+
+    private void FollowWindow()
+    {
+        int w = RL.GetScreenWidth(), h = RL.GetScreenHeight();
+        if (w > 0 && h > 0 && (w != m_runtime.screen.width || h != m_runtime.screen.height))
+            m_runtime.screen.SetSize(w, h);
+        m_runtime.SetPaused(RL.IsWindowMinimized());
+        m_runtime.SetFocused(RL.IsWindowFocused());
+    }
+
+    private void FeedInput()
+    {
+        var input = m_runtime.input;
+        var mouse = RL.GetMousePosition();
+        input.FeedPointer(0, new Vec2(mouse.X, m_runtime.screen.height - mouse.Y), RL.IsMouseButtonDown(MouseButton.Left));
+        var wheel = RL.GetMouseWheelMove();
+        if (wheel != 0f)
+            input.FeedWheel(wheel);
+        var keys = KeyMap.all;
+        for (var i = 0; i < keys.Length; i++)
+        {
+            bool held = RL.IsKeyDown(keys[i].raylib);
+            if (held != m_keyHeld[i])
+            {
+                m_keyHeld[i] = held;
+                input.FeedKey(keys[i].key, held);
+            }
+        }
+    }
+
+    private void OnDrawing()
+    {
+        RL.BeginDrawing();
+        try
+        {
+            m_renderer.Render(m_runtime);
+            if (m_captureThisFrame && m_options.screenshotPath is { } path)
+                screenshotSaved = ScreenCapture.SavePng(path);
+        }
+        catch (Exception e)
+        {
+            m_runtime.log.Write(LogLevel.Exception, "Drawing the frame failed", e);
+        }
+        finally
+        {
+            RL.EndDrawing();
+        }
+    }
+
+    public void Dispose()
+    {
+        if (m_closed)
+            return;
+        m_closed = true;
+        m_runtime.drawing -= OnDrawing;
+        m_renderer.Dispose();
+        RL.CloseWindow();
+    }
+}

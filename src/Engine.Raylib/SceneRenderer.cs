@@ -1,0 +1,100 @@
+using Emberwick.Engine;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Emberwick.Engine.Raylib;
+
+/// <summary>
+/// Draws one frame of a runtime: the main camera's view of the meshes (lit), lines and particles, then the user
+/// interface. Must be used on the thread that opened the window.
+/// </summary>
+public sealed class SceneRenderer : IDisposable
+{
+    private readonly MeshCache m_meshes = new();
+    private readonly TextureCache m_textures = new();
+    private readonly FontCache m_fonts;
+    private readonly LitShader m_shader;
+    private readonly MeshBatcher m_batcher;
+    private readonly LineDrawer m_lines = new();
+    private readonly ParticleDrawer m_particles = new();
+    private readonly UiRenderer m_ui;
+    private bool m_disposed;
+
+    public SceneRenderer(string? fontPath = null)
+    {
+        m_fonts = new FontCache(fontPath);
+        m_shader = new LitShader();
+        if (!m_shader.isValid)
+            throw new InvalidOperationException("The lit shader did not compile (OpenGL 3.3 is needed).");
+        m_batcher = new MeshBatcher(m_meshes, m_textures.IdOf);
+        m_ui = new UiRenderer(m_textures, m_fonts);
+    }
+
+    /// <summary>Draw calls the meshes took in the last frame.</summary>
+    public int meshDrawCalls => m_batcher.drawCalls;
+
+    public int meshInstances => m_batcher.instances;
+
+    public int meshUploads => m_meshes.uploads;
+
+    public int uiGraphics => m_ui.graphicsDrawn;
+
+    public bool hasTrueTypeFont => m_fonts.hasTrueType;
+
+    /// <summary>Draws the runtime's scene into the current frame (between BeginDrawing and EndDrawing).</summary>
+    public void Render(EngineRuntime runtime)
+    {
+        ObjectDisposedException.ThrowIf(m_disposed, this);
+        var world = DrawingWorld.Of(runtime);
+        m_textures.Use(world.sprites);
+        m_meshes.BeginFrame();
+        var camera = Camera.main;
+        RL.ClearBackground(GlSpace.ToRl(camera?.backgroundColor ?? new Color(0.1f, 0.1f, 0.12f)));
+        if (camera is not null)
+            Render3D(world, camera);
+        m_ui.Draw(UiSystem.Of(runtime), runtime.screen.height);
+    }
+
+    private void Render3D(DrawingWorld world, Camera camera)
+    {
+        var t = camera.transform;
+        var position = t.position;
+        var forward = t.forward;
+        var up = t.up;
+        var cam = new Camera3D
+        {
+            Position = GlSpace.Point(position),
+            Target = GlSpace.Point(position + forward),
+            Up = GlSpace.Direction(up),
+            FovY = camera.orthographic ? camera.orthographicSize * 2f : camera.fieldOfView,
+            Projection = camera.orthographic ? CameraProjection.Orthographic : CameraProjection.Perspective,
+        };
+
+        var sun = world.sun;
+        var lightDir = sun is not null ? GlSpace.Direction(Vec3.Normalize(sun.direction)) : new Vec3(0f, -1f, 0f);
+        var lightColor = sun is not null ? new Vec3(sun.color.r, sun.color.g, sun.color.b) * sun.intensity : Vec3.Zero;
+        var ambient = world.ambientColor;
+        m_shader.SetLight(lightDir, lightColor, new Vec3(ambient.r, ambient.g, ambient.b));
+
+        Rlgl.SetClipPlanes(camera.nearClipPlane, camera.farClipPlane);
+        RL.BeginMode3D(cam);
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableBackfaceCulling();
+        m_batcher.Draw(world, m_shader);
+        m_lines.Draw(world, forward);
+        m_particles.Draw(world, t.right, up, m_textures.IdOf("Dot"));
+        RL.EndMode3D();
+        Rlgl.DisableDepthTest();
+    }
+
+    public void Dispose()
+    {
+        if (m_disposed)
+            return;
+        m_disposed = true;
+        m_meshes.Dispose();
+        m_textures.Dispose();
+        m_fonts.Dispose();
+        m_shader.Dispose();
+    }
+}

@@ -1,0 +1,144 @@
+using Emberwick.Engine;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+using RlColor = Raylib_cs.Color;
+
+namespace Emberwick.Engine.Raylib;
+
+/// <summary>
+/// Draws the user interface over the 3D view: root canvases in sorting order, each tree in hierarchy order.
+/// Graphics hand over their vertex buffers (local pixels, mapped to the screen by their transforms); texts are
+/// laid out here with the TrueType font and their inline sprites; canvas-group alpha fades everything below it.
+/// </summary>
+internal sealed class UiRenderer
+{
+    private readonly List<Graphic> m_order = new();
+    private readonly Dictionary<Text, TextLayout> m_layouts = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Text> m_staleLayouts = new();
+    private readonly TextureCache m_textures;
+    private readonly FontCache m_fonts;
+    private int m_frame;
+
+    public UiRenderer(TextureCache textures, FontCache fonts)
+    {
+        m_textures = textures;
+        m_fonts = fonts;
+    }
+
+    public int graphicsDrawn { get; private set; }
+
+    public void Draw(UiSystem ui, int screenHeight)
+    {
+        m_frame++;
+        m_order.Clear();
+        ui.GetDrawOrder(m_order);
+        graphicsDrawn = 0;
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthTest();
+        for (var i = 0; i < m_order.Count; i++)
+        {
+            var g = m_order[i];
+            var alpha = g.inheritedAlpha;
+            if (alpha <= 0.001f)
+                continue;
+            if (g is Text text)
+                DrawText(text, alpha, screenHeight);
+            else
+                DrawGeometry(g, alpha, screenHeight);
+            graphicsDrawn++;
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        if (m_frame % 300 == 0)
+            DropStaleLayouts();
+    }
+
+    private void DrawGeometry(Graphic g, float alpha, int screenHeight)
+    {
+        var vb = g.vertexBuffer;
+        var indices = vb.indices;
+        if (indices.Count < 3)
+            return;
+        var vertices = vb.vertices;
+        var m = g.transform.localToWorldMatrix;
+        var tint = g.tint;
+        Rlgl.SetTexture(m_textures.IdOf(g.mainTexture));
+        Rlgl.Begin(DrawMode.Triangles);
+        for (var t = 0; t + 2 < indices.Count; t += 3)
+        {
+            Rlgl.CheckRenderBatchLimit(3);
+            for (var k = 0; k < 3; k++)
+            {
+                var v = vertices[indices[t + k]];
+                var p = Vec3.Transform(v.position, m);
+                var c = v.color;
+                Rlgl.Color4ub(Mul(c.r, tint.r), Mul(c.g, tint.g), Mul(c.b, tint.b), Mul(c.a, tint.a * alpha));
+                Rlgl.TexCoord2f(v.uv0.X, 1f - v.uv0.Y);
+                Rlgl.Vertex2f(p.X, screenHeight - p.Y);
+            }
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private void DrawText(Text text, float alpha, int screenHeight)
+    {
+        if (text.runs.Count == 0)
+            return;
+        var m = text.transform.localToWorldMatrix;
+        var r = text.rectTransform.rect;
+        var bottomLeft = Vec3.Transform(new Vec3(r.xMin, r.yMin, 0f), m);
+        var topRight = Vec3.Transform(new Vec3(r.xMax, r.yMax, 0f), m);
+        var scale = new Vec2(m.M11, m.M12).Length();
+        var pixelSize = Math.Max(1, (int)MathF.Round(text.fontSize * scale));
+        var w = topRight.X - bottomLeft.X;
+        var h = topRight.Y - bottomLeft.Y;
+        var font = m_fonts.Get(pixelSize);
+
+        if (!m_layouts.TryGetValue(text, out var layout))
+        {
+            layout = new TextLayout();
+            m_layouts.Add(text, layout);
+        }
+        if (!layout.Matches(text, pixelSize, w, h))
+            layout.Build(text, font, pixelSize, w, h);
+        layout.lastUsedFrame = m_frame;
+
+        var c = text.color * text.tint;
+        var colour = GlSpace.ToRl(new Color(c.r, c.g, c.b, c.a * alpha));
+        var white = new RlColor((byte)255, (byte)255, (byte)255, colour.A);
+        var left = bottomLeft.X;
+        var top = screenHeight - topRight.Y;
+        var items = layout.items;
+        for (var i = 0; i < items.Count; i++)
+        {
+            var it = items[i];
+            if (it.codepoint == ' ')
+                continue;
+            var pos = new Vec2(MathF.Round(left + it.x), MathF.Round(top + it.y));
+            if (it.codepoint >= 0)
+            {
+                RL.DrawTextCodepoint(font, it.codepoint, pos, pixelSize, colour);
+            }
+            else if (m_textures.TryGet(it.sprite, out var tex))
+            {
+                var size = pixelSize * 1.0f;
+                var src = new Rectangle(0, 0, tex.Width, tex.Height);
+                var dst = new Rectangle(pos.X + (it.width - size) * 0.5f, pos.Y + (pixelSize - size) * 0.5f + pixelSize * 0.05f, size, size);
+                RL.DrawTexturePro(tex, src, dst, Vec2.Zero, 0f, white);
+            }
+        }
+    }
+
+    private static byte Mul(byte c, float k) => (byte)Math.Clamp((int)(c * k + 0.5f), 0, 255);
+
+    private void DropStaleLayouts()
+    {
+        foreach (var kv in m_layouts)
+            if (m_frame - kv.Value.lastUsedFrame > 300)
+                m_staleLayouts.Add(kv.Key);
+        foreach (var t in m_staleLayouts)
+            m_layouts.Remove(t);
+        m_staleLayouts.Clear();
+    }
+}

@@ -1,0 +1,28 @@
+namespace Emberwick.Engine.Raylib;
+
+/// <summary>How the window opens and how long it runs.</summary>
+public sealed record WindowOptions
+{
+    public string title { get; init; } = "Emberwick";
+    public int width { get; init; } = 1280;
+    public int height { get; init; } = 720;
+    public bool resizable { get; init; } = true;
+
+    /// <summary>Steps every frame by this many seconds instead of the measured frame time (repeatable captures).</summary>
+    public float? fixedStep { get; init; }
+
+    /// <summary>Stops after this many frames; runs until closed when null.</summary>
+    public int? frames { get; init; }
+
+    /// <summary>Saves the last frame drawn as a PNG here.</summary>
+    public string? screenshotPath { get; init; }
+
+    /// <summary>Ignores the engine's target frame rate and draws as fast as it can.</summary>
+    public bool unlimitedFrameRate { get; init; }
+
+    /// <summary>Smooths edges with 4× multisampling.</summary>
+    public bool multisample { get; init; } = true;
+
+    /// <summary>Where Raylib's own F12 screenshots land (instead of the working folder).</summary>
+    public string? captureFolder { get; init; }
+}

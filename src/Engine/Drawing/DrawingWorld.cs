@@ -1,0 +1,82 @@
+namespace Emberwick.Engine;
+
+/// <summary>
+/// The drawing side of one runtime: the enabled cameras, renderers and lights a window reads every frame,
+/// the ambient colour, and the particle simulation (which runs here, so particle triggers work without a window).
+/// Components add themselves when they become active and enabled and leave when they stop.
+/// </summary>
+public sealed class DrawingWorld : IFrameSystem
+{
+    private readonly EngineRuntime m_runtime;
+    internal readonly List<Camera> m_cameras = new();
+    internal readonly List<MeshRenderer> m_meshRenderers = new();
+    internal readonly List<LineRenderer> m_lineRenderers = new();
+    internal readonly List<ParticleEmitter> m_emitters = new();
+    internal readonly List<Light> m_lights = new();
+    private readonly List<ParticleEmitter> m_simulating = new();
+
+    private DrawingWorld(EngineRuntime runtime)
+    {
+        m_runtime = runtime;
+        BuiltInSprites.AddTo(sprites);
+    }
+
+    /// <summary>Named pictures for images and inline text sprites.</summary>
+    public SpriteLibrary sprites { get; } = new();
+
+    /// <summary>The drawing world of a runtime, made on first use.</summary>
+    public static DrawingWorld Of(EngineRuntime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        var world = runtime.GetSystem<DrawingWorld>();
+        if (world is null)
+        {
+            world = new DrawingWorld(runtime);
+            runtime.AddSystem(world);
+        }
+        return world;
+    }
+
+    public static DrawingWorld current => Of(EngineRuntime.current);
+
+    /// <summary>Colour of the light that reaches every face regardless of its direction.</summary>
+    public Color ambientColor { get; set; } = new(0.42f, 0.44f, 0.50f);
+
+    public IReadOnlyList<Camera> cameras => m_cameras;
+    public IReadOnlyList<MeshRenderer> meshRenderers => m_meshRenderers;
+    public IReadOnlyList<LineRenderer> lineRenderers => m_lineRenderers;
+    public IReadOnlyList<ParticleEmitter> particleEmitters => m_emitters;
+    public IReadOnlyList<Light> lights => m_lights;
+
+    /// <summary>The first enabled light, which the lit shader uses as the sun.</summary>
+    public Light? sun => m_lights.Count > 0 ? m_lights[0] : null;
+
+    internal static void Add<T>(List<T> list, T item) where T : class
+    {
+        if (!list.Contains(item))
+            list.Add(item);
+    }
+
+    public void OnFrame(FramePhase phase)
+    {
+        if (phase != FramePhase.AfterUpdate || m_emitters.Count == 0)
+            return;
+        var dt = m_runtime.time.deltaTime;
+        // a trigger callback may enable or disable emitters: walk a copy
+        m_simulating.Clear();
+        m_simulating.AddRange(m_emitters);
+        for (var i = 0; i < m_simulating.Count; i++)
+        {
+            var emitter = m_simulating[i];
+            try
+            {
+                emitter.Simulate(dt);
+            }
+            catch (Exception e)
+            {
+                m_runtime.log.Write(LogLevel.Exception, $"Particle emitter '{emitter.name}' failed", e);
+            }
+        }
+        m_simulating.Clear();
+    }
+}

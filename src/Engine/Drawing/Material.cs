@@ -1,0 +1,90 @@
+using System.Collections.Concurrent;
+
+namespace Emberwick.Engine;
+
+/// <summary>
+/// How a surface is drawn: a colour, an optional texture by name, whether it is lit, and named float properties
+/// (such as "_Rep", the number of dashes along a line). Properties are reached by name or by the id
+/// <see cref="PropertyToID"/> gives.
+/// </summary>
+public sealed class Material
+{
+    private static readonly ConcurrentDictionary<string, int> s_ids = new(StringComparer.Ordinal);
+    private static int s_nextId;
+    private static int s_nextInstance;
+
+    private readonly Dictionary<int, float> m_floats = new();
+    private Color m_color = Color.white;
+    private string? m_mainTexture;
+    private bool m_lit = true;
+
+    public Material(string name = "Material")
+    {
+        this.name = name ?? string.Empty;
+        instanceId = Interlocked.Increment(ref s_nextInstance);
+    }
+
+    /// <summary>A copy of another material with its own properties.</summary>
+    public Material(Material source) : this(source?.name ?? throw new ArgumentNullException(nameof(source)))
+    {
+        m_color = source.m_color;
+        m_mainTexture = source.m_mainTexture;
+        m_lit = source.m_lit;
+        foreach (var kv in source.m_floats)
+            m_floats[kv.Key] = kv.Value;
+    }
+
+    public string name { get; set; }
+
+    /// <summary>Unique per material object; the renderer groups draws by it.</summary>
+    public int instanceId { get; }
+
+    /// <summary>Counts changes, so a renderer can tell when it must refresh what it derived from the material.</summary>
+    public int version { get; private set; }
+
+    public Color color
+    {
+        get => m_color;
+        set { m_color = value; version++; }
+    }
+
+    /// <summary>The name of a texture (a sprite registered with the window), or null for plain colour.</summary>
+    public string? mainTexture
+    {
+        get => m_mainTexture;
+        set { m_mainTexture = value; version++; }
+    }
+
+    /// <summary>Lit surfaces are shaded by the sun and the ambient colour; unlit ones show their colour as it is.</summary>
+    public bool lit
+    {
+        get => m_lit;
+        set { m_lit = value; version++; }
+    }
+
+    /// <summary>The process-wide id of a property name; the same name always gives the same id.</summary>
+    public static int PropertyToID(string propertyName)
+    {
+        ArgumentNullException.ThrowIfNull(propertyName);
+        return s_ids.GetOrAdd(propertyName, static _ => Interlocked.Increment(ref s_nextId));
+    }
+
+    public void SetFloat(string propertyName, float value) => SetFloat(PropertyToID(propertyName), value);
+
+    public void SetFloat(int propertyId, float value)
+    {
+        m_floats[propertyId] = value;
+        version++;
+    }
+
+    /// <summary>The property's value, or 0 when it was never set.</summary>
+    public float GetFloat(string propertyName) => GetFloat(PropertyToID(propertyName));
+
+    public float GetFloat(int propertyId) => m_floats.TryGetValue(propertyId, out var v) ? v : 0f;
+
+    public bool HasFloat(string propertyName) => m_floats.ContainsKey(PropertyToID(propertyName));
+
+    public bool HasFloat(int propertyId) => m_floats.ContainsKey(propertyId);
+
+    public override string ToString() => $"Material '{name}'";
+}

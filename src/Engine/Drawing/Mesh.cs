@@ -1,0 +1,177 @@
+namespace Emberwick.Engine;
+
+/// <summary>
+/// Triangle geometry: positions, optional normals, colours and uvs per vertex, and one index list per sub-mesh
+/// (sub-mesh i is drawn with material slot i). Front faces wind clockwise seen from outside. Every change bumps
+/// <see cref="version"/>, so a window uploads the mesh once and again only after it changed; a caller that edits
+/// an array in place calls <see cref="MarkModified"/>.
+/// </summary>
+public sealed class Mesh
+{
+    private static readonly int[] s_noIndices = Array.Empty<int>();
+    private static int s_nextId;
+
+    private Vec3[] m_vertices = Array.Empty<Vec3>();
+    private Vec3[] m_normals = Array.Empty<Vec3>();
+    private Color[] m_colors = Array.Empty<Color>();
+    private Vec2[] m_uv = Array.Empty<Vec2>();
+    private readonly List<int[]> m_subMeshes = new() { s_noIndices };
+
+    public Mesh(string name = "Mesh")
+    {
+        this.name = name ?? string.Empty;
+        id = Interlocked.Increment(ref s_nextId);
+    }
+
+    public string name { get; set; }
+
+    /// <summary>Unique per mesh object.</summary>
+    public int id { get; }
+
+    public int version { get; private set; }
+
+    public Bounds bounds { get; private set; }
+
+    public int vertexCount => m_vertices.Length;
+
+    public int subMeshCount
+    {
+        get => m_subMeshes.Count;
+        set
+        {
+            ArgumentOutOfRangeException.ThrowIfLessThan(value, 1, nameof(subMeshCount));
+            while (m_subMeshes.Count > value) m_subMeshes.RemoveAt(m_subMeshes.Count - 1);
+            while (m_subMeshes.Count < value) m_subMeshes.Add(s_noIndices);
+            version++;
+        }
+    }
+
+    /// <summary>Positions in the mesh's own space. Setting them recomputes the bounds.</summary>
+    public Vec3[] vertices
+    {
+        get => m_vertices;
+        set
+        {
+            m_vertices = value ?? Array.Empty<Vec3>();
+            RecalculateBounds();
+            version++;
+        }
+    }
+
+    /// <summary>Unit normals, one per vertex, or empty (the mesh is then shaded by face).</summary>
+    public Vec3[] normals
+    {
+        get => m_normals;
+        set { m_normals = value ?? Array.Empty<Vec3>(); version++; }
+    }
+
+    /// <summary>Colours per vertex (multiplied with the material colour), or empty for white.</summary>
+    public Color[] colors
+    {
+        get => m_colors;
+        set { m_colors = value ?? Array.Empty<Color>(); version++; }
+    }
+
+    public Vec2[] uv
+    {
+        get => m_uv;
+        set { m_uv = value ?? Array.Empty<Vec2>(); version++; }
+    }
+
+    /// <summary>All indices of all sub-meshes in order; setting them leaves a single sub-mesh.</summary>
+    public int[] triangles
+    {
+        get
+        {
+            if (m_subMeshes.Count == 1)
+                return m_subMeshes[0];
+            var all = new List<int>();
+            foreach (var s in m_subMeshes) all.AddRange(s);
+            return all.ToArray();
+        }
+        set
+        {
+            m_subMeshes.Clear();
+            m_subMeshes.Add(s_noIndices);
+            SetTriangles(value, 0);
+        }
+    }
+
+    public int[] GetTriangles(int subMesh)
+    {
+        if ((uint)subMesh >= (uint)m_subMeshes.Count)
+            throw new ArgumentOutOfRangeException(nameof(subMesh), $"The mesh has {m_subMeshes.Count} sub-meshes.");
+        return m_subMeshes[subMesh];
+    }
+
+    /// <summary>Sets the indices of one sub-mesh (growing the sub-mesh count when needed).</summary>
+    public void SetTriangles(int[] indices, int subMesh)
+    {
+        ArgumentNullException.ThrowIfNull(indices);
+        ArgumentOutOfRangeException.ThrowIfNegative(subMesh);
+        if (indices.Length % 3 != 0)
+            throw new ArgumentException($"Index count {indices.Length} is not a multiple of 3.", nameof(indices));
+        foreach (var i in indices)
+            if ((uint)i >= (uint)m_vertices.Length)
+                throw new ArgumentException($"Index {i} is outside the {m_vertices.Length} vertices.", nameof(indices));
+        while (m_subMeshes.Count <= subMesh) m_subMeshes.Add(s_noIndices);
+        m_subMeshes[subMesh] = indices;
+        version++;
+    }
+
+    /// <summary>Tells the mesh that arrays it holds were changed in place.</summary>
+    public void MarkModified()
+    {
+        RecalculateBounds();
+        version++;
+    }
+
+    public void Clear()
+    {
+        m_vertices = Array.Empty<Vec3>();
+        m_normals = Array.Empty<Vec3>();
+        m_colors = Array.Empty<Color>();
+        m_uv = Array.Empty<Vec2>();
+        m_subMeshes.Clear();
+        m_subMeshes.Add(s_noIndices);
+        bounds = default;
+        version++;
+    }
+
+    public void RecalculateBounds()
+    {
+        if (m_vertices.Length == 0)
+        {
+            bounds = default;
+            return;
+        }
+        var min = m_vertices[0];
+        var max = min;
+        for (var i = 1; i < m_vertices.Length; i++)
+        {
+            min = Vec3.Min(min, m_vertices[i]);
+            max = Vec3.Max(max, m_vertices[i]);
+        }
+        bounds = Bounds.FromMinMax(min, max);
+    }
+
+    /// <summary>Normals averaged from the faces around each vertex (faces wound clockwise from outside).</summary>
+    public void RecalculateNormals()
+    {
+        var n = new Vec3[m_vertices.Length];
+        foreach (var indices in m_subMeshes)
+        {
+            for (var t = 0; t + 2 < indices.Length; t += 3)
+            {
+                int a = indices[t], b = indices[t + 1], c = indices[t + 2];
+                var face = Vec3.Cross(m_vertices[b] - m_vertices[a], m_vertices[c] - m_vertices[a]);
+                n[a] += face;
+                n[b] += face;
+                n[c] += face;
+            }
+        }
+        for (var i = 0; i < n.Length; i++)
+            n[i] = n[i].LengthSquared() > 1e-20f ? Vec3.Normalize(n[i]) : Vec3.UnitY;
+        normals = n;
+    }
+}

@@ -1,0 +1,57 @@
+namespace Emberwick.Engine;
+
+/// <summary>Something drawn in the 3D view: materials, and the world-space box it covers.</summary>
+public abstract class Renderer : Behaviour
+{
+    private static readonly Material[] s_none = Array.Empty<Material>();
+    private Material[] m_materials = s_none;
+
+    /// <summary>The box in world space that this renderer covers now.</summary>
+    public abstract Bounds bounds { get; }
+
+    /// <summary>A copy of the material slots; assign an array to replace them.</summary>
+    public Material[] materials
+    {
+        get => (Material[])m_materials.Clone();
+        set => m_materials = value is null ? s_none : (Material[])value.Clone();
+    }
+
+    /// <summary>The first material slot (null when there is none); setting it leaves one slot.</summary>
+    public Material? material
+    {
+        get => m_materials.Length > 0 ? m_materials[0] : null;
+        set => m_materials = value is null ? s_none : new[] { value };
+    }
+
+    public Material? sharedMaterial
+    {
+        get => material;
+        set => material = value;
+    }
+
+    public int materialCount => m_materials.Length;
+
+    /// <summary>The material for a sub-mesh: its own slot, else the last slot, else null.</summary>
+    public Material? GetMaterialForSlot(int index) =>
+        m_materials.Length == 0 ? null : m_materials[Math.Min(index, m_materials.Length - 1)];
+
+    protected sealed override void OnEnable() => Register(DrawingWorld.current);
+
+    protected sealed override void OnDisable() => Unregister(DrawingWorld.current);
+
+    private protected abstract void Register(DrawingWorld world);
+
+    private protected abstract void Unregister(DrawingWorld world);
+
+    /// <summary>The world box of a local box under a matrix: the box around its eight transformed corners.</summary>
+    internal static Bounds TransformBounds(Bounds local, Matrix4x4 m)
+    {
+        var c = Vec3.Transform(local.center, m);
+        var e = local.extents;
+        // |M| applied to the extents gives the half-size of the box around the rotated box
+        var ex = MathF.Abs(m.M11) * e.X + MathF.Abs(m.M21) * e.Y + MathF.Abs(m.M31) * e.Z;
+        var ey = MathF.Abs(m.M12) * e.X + MathF.Abs(m.M22) * e.Y + MathF.Abs(m.M32) * e.Z;
+        var ez = MathF.Abs(m.M13) * e.X + MathF.Abs(m.M23) * e.Y + MathF.Abs(m.M33) * e.Z;
+        return new Bounds(c, new Vec3(ex, ey, ez));
+    }
+}

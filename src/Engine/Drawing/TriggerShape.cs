@@ -1,0 +1,7 @@
+namespace Emberwick.Engine;
+
+public enum TriggerShape
+{
+    Sphere,
+    Box,
+}

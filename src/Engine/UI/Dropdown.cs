@@ -1,0 +1,179 @@
+namespace Emberwick.Engine;
+
+/// <summary>
+/// A control showing one of several options. A click opens a list of the options below it (on the root
+/// canvas, over everything else, with an invisible blocker behind it); a click on a row picks that option and
+/// closes the list, a click anywhere else just closes it. The caption text shows the chosen option.
+/// </summary>
+public class Dropdown : Selectable, IPointerClickHandler
+{
+    private readonly List<DropdownOption> m_options = new();
+    private int m_value;
+    private GameObject? m_list;
+    private GameObject? m_blocker;
+
+    public UiEvent<int> onValueChanged { get; } = new();
+
+    /// <summary>The text that shows the chosen option.</summary>
+    public Text? captionText { get; set; }
+
+    /// <summary>Height of one row of the open list, in canvas units.</summary>
+    public float itemHeight { get; set; } = 30f;
+
+    public int itemFontSize { get; set; } = 14;
+
+    public Color listColor { get; set; } = Color.white;
+
+    public Color selectedItemColor { get; set; } = new(0.85f, 0.85f, 0.85f);
+
+    public Color itemTextColor { get; set; } = Color.black;
+
+    /// <summary>The options; after changing the list, call <see cref="RefreshShownValue"/>.</summary>
+    public List<DropdownOption> options => m_options;
+
+    public bool isExpanded => m_list is not null;
+
+    /// <summary>The open list's scene object, or none while closed.</summary>
+    public GameObject? listObject => m_list;
+
+    /// <summary>Index of the chosen option; setting a different one (clamped into the options) notifies.</summary>
+    public int value
+    {
+        get => m_value;
+        set => Set(value, true);
+    }
+
+    public void SetValueWithoutNotify(int newValue) => Set(newValue, false);
+
+    public void AddOptions(IEnumerable<string> texts)
+    {
+        foreach (var t in texts)
+            m_options.Add(new DropdownOption(t));
+        RefreshShownValue();
+    }
+
+    public void AddOptions(IEnumerable<DropdownOption> newOptions)
+    {
+        m_options.AddRange(newOptions);
+        RefreshShownValue();
+    }
+
+    public void ClearOptions()
+    {
+        m_options.Clear();
+        m_value = 0;
+        RefreshShownValue();
+    }
+
+    /// <summary>Writes the chosen option's text into the caption.</summary>
+    public void RefreshShownValue()
+    {
+        if (captionText is not null)
+            captionText.text = m_value >= 0 && m_value < m_options.Count ? m_options[m_value].text : string.Empty;
+    }
+
+    public virtual void OnPointerClick(PointerEventData eventData)
+    {
+        if (!isActiveAndEnabled || !IsInteractable())
+            return;
+        if (isExpanded) Hide();
+        else Show();
+    }
+
+    /// <summary>Opens the list of options below the control.</summary>
+    public void Show()
+    {
+        if (isExpanded || !isActiveAndEnabled || !IsInteractable())
+            return;
+        var canvas = Canvas.Find(gameObject)?.rootCanvas;
+        if (canvas is null)
+        {
+            Log.Warning($"Dropdown '{name}' is not under a canvas; its list cannot open.");
+            return;
+        }
+        var canvasRect = canvas.rectTransform;
+
+        var blocker = RectTransformUtility.Create("Blocker", canvas.transform);
+        blocker.Stretch();
+        var blockerImage = blocker.gameObject.AddComponent<Image>();
+        blockerImage.color = Color.clear;
+        blocker.gameObject.AddComponent<DropdownBlocker>().m_owner = this;
+        m_blocker = blocker.gameObject;
+
+        // the list hangs from the control's lower-left corner, as wide as the control
+        Span<Vec3> corners = stackalloc Vec3[4];
+        GetComponent<RectTransform>()!.GetWorldCorners(corners);
+        var s = canvas.scaleFactor;
+        var topLeft = canvasRect.transform.InverseTransformPoint(corners[0]);
+        var width = (corners[3].X - corners[0].X) / s;
+
+        var list = RectTransformUtility.Create("Dropdown List", canvas.transform);
+        list.anchorMin = new Vec2(0.5f);
+        list.anchorMax = new Vec2(0.5f);
+        list.pivot = new Vec2(0f, 1f);
+        list.anchoredPosition = new Vec2(topLeft.X, topLeft.Y);
+        list.sizeDelta = new Vec2(width, itemHeight * m_options.Count);
+        list.gameObject.AddComponent<Image>().color = listColor;
+        for (var i = 0; i < m_options.Count; i++)
+        {
+            var row = RectTransformUtility.Create($"Item {i}: {m_options[i].text}", list.transform);
+            row.anchorMin = new Vec2(0f, 1f);
+            row.anchorMax = new Vec2(1f, 1f);
+            row.pivot = new Vec2(0.5f, 1f);
+            row.anchoredPosition = new Vec2(0f, -i * itemHeight);
+            row.sizeDelta = new Vec2(0f, itemHeight);
+            var background = row.gameObject.AddComponent<Image>();
+            background.color = i == m_value ? selectedItemColor : listColor;
+            var item = row.gameObject.AddComponent<DropdownItem>();
+            item.m_owner = this;
+            item.index = i;
+            var labelRect = RectTransformUtility.Create("Label", row.transform);
+            labelRect.Stretch();
+            labelRect.offsetMin = new Vec2(8f, 0f);
+            var label = labelRect.gameObject.AddComponent<Text>();
+            label.text = m_options[i].text;
+            label.fontSize = itemFontSize;
+            label.color = itemTextColor;
+            label.alignment = TextAnchor.MiddleLeft;
+            item.label = label;
+        }
+        m_list = list.gameObject;
+    }
+
+    /// <summary>Closes the list (removed at the end of the frame).</summary>
+    public void Hide()
+    {
+        if (m_list is null)
+            return;
+        EngineObject.Destroy(m_list);
+        EngineObject.Destroy(m_blocker);
+        m_list = null;
+        m_blocker = null;
+    }
+
+    internal void OnItemClicked(int index)
+    {
+        value = index;
+        Hide();
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        Hide();
+    }
+
+    private void Set(int newValue, bool notify)
+    {
+        var v = m_options.Count == 0 ? 0 : Math.Clamp(newValue, 0, m_options.Count - 1);
+        if (v == m_value)
+        {
+            RefreshShownValue();
+            return;
+        }
+        m_value = v;
+        RefreshShownValue();
+        if (notify)
+            onValueChanged.Invoke(v);
+    }
+}

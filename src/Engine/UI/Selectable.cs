@@ -1,0 +1,108 @@
+namespace Emberwick.Engine;
+
+/// <summary>
+/// The base of interactive controls: whether it reacts (its own flag and the canvas groups above it), the
+/// pressed state while a press it took is down, and the tint of its target graphic for each state.
+/// </summary>
+public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler
+{
+    private bool m_interactable = true;
+    private Graphic? m_targetGraphic;
+    private ColorBlock m_colors = ColorBlock.defaultColorBlock;
+    private SelectionState m_appliedState = (SelectionState)(-1);
+
+    /// <summary>Whether the control reacts to presses (canvas groups above it may still forbid it).</summary>
+    public bool interactable
+    {
+        get => m_interactable;
+        set
+        {
+            if (m_interactable == value) return;
+            m_interactable = value;
+            if (!value) isPointerDown = false;
+            ApplyState();
+        }
+    }
+
+    /// <summary>The graphic tinted by the state; without one nothing is tinted.</summary>
+    public Graphic? targetGraphic
+    {
+        get => m_targetGraphic;
+        set
+        {
+            m_targetGraphic = value;
+            m_appliedState = (SelectionState)(-1);
+            ApplyState();
+        }
+    }
+
+    public ColorBlock colors
+    {
+        get => m_colors;
+        set
+        {
+            m_colors = value;
+            m_appliedState = (SelectionState)(-1);
+            ApplyState();
+        }
+    }
+
+    /// <summary>Whether a press that this control took is down (wherever the finger is now).</summary>
+    public bool isPointerDown { get; private set; }
+
+    /// <summary>Whether the control is held down right now.</summary>
+    public bool isPressed => isPointerDown && IsInteractable() && isActiveAndEnabled;
+
+    public SelectionState currentSelectionState =>
+        !IsInteractable() ? SelectionState.Disabled : isPointerDown ? SelectionState.Pressed : SelectionState.Normal;
+
+    /// <summary>Its own flag and every live canvas group above it allow interaction.</summary>
+    public bool IsInteractable() => m_interactable && CanvasGroup.IsInteractableInHierarchy(transform);
+
+    public virtual void OnPointerDown(PointerEventData eventData)
+    {
+        if (!IsInteractable())
+            return;
+        isPointerDown = true;
+        ApplyState();
+    }
+
+    public virtual void OnPointerUp(PointerEventData eventData)
+    {
+        isPointerDown = false;
+        ApplyState();
+    }
+
+    protected override void OnEnable()
+    {
+        m_targetGraphic ??= GetComponent<Graphic>();
+        m_appliedState = (SelectionState)(-1);
+        ApplyState();
+    }
+
+    protected override void OnDisable()
+    {
+        isPointerDown = false;
+        ApplyState();
+    }
+
+    // canvas groups can change interactability without telling anyone; the tint catches up here
+    protected override void LateUpdate() => ApplyState();
+
+    private void ApplyState()
+    {
+        var state = currentSelectionState;
+        if (state == m_appliedState)
+            return;
+        m_appliedState = state;
+        if (m_targetGraphic is null)
+            return;
+        var c = state switch
+        {
+            SelectionState.Pressed => m_colors.pressedColor,
+            SelectionState.Disabled => m_colors.disabledColor,
+            _ => m_colors.normalColor,
+        };
+        m_targetGraphic.tint = c * m_colors.colorMultiplier;
+    }
+}

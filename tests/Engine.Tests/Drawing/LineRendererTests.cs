@@ -1,0 +1,74 @@
+using Emberwick.Engine;
+
+namespace Emberwick.Engine.Tests.Drawing;
+
+public sealed class LineRendererTests
+{
+    [Fact]
+    public void PositionCount_GrowsWithZeros_KeepsEarlierPoints_AndGuardsIndices()
+    {
+        using var rt = new EngineRuntime();
+        var line = new GameObject("Line").AddComponent<LineRenderer>();
+        line.positionCount = 2;
+        line.SetPosition(0, new Vec3(1f, 2f, 3f));
+        line.positionCount = 5;
+        Assert.Equal(new Vec3(1f, 2f, 3f), line.GetPosition(0));
+        Assert.Equal(Vec3.Zero, line.GetPosition(4));
+        line.positionCount = 1;
+        Assert.Throws<ArgumentOutOfRangeException>(() => line.GetPosition(1));
+        Assert.Throws<ArgumentOutOfRangeException>(() => line.SetPosition(-1, Vec3.Zero));
+        Assert.Throws<ArgumentOutOfRangeException>(() => line.positionCount = -1);
+    }
+
+    [Fact]
+    public void LocalSpaceLine_ReportsWorldPointsAndBoundsPaddedByWidth()
+    {
+        using var rt = new EngineRuntime();
+        var go = new GameObject("Circle");
+        go.transform.position = new Vec3(5f, 0f, 5f);
+        var line = go.AddComponent<LineRenderer>();
+        line.useWorldSpace = false;
+        line.startWidth = 0.2f;
+        line.endWidth = 0.4f;
+        line.SetPositions(new[] { new Vec3(-1f, 0f, 0f), new Vec3(1f, 0f, 2f) });
+
+        Assert.Equal(2, line.positionCount);
+        Assert.Equal(new Vec3(6f, 0f, 7f), line.GetWorldPosition(1));
+        var b = line.bounds;
+        CameraTests.AssertNear(new Vec3(3.8f, -0.2f, 4.8f), b.min);
+        CameraTests.AssertNear(new Vec3(6.2f, 0.2f, 7.2f), b.max);
+        Assert.Equal(0.3f, line.WidthAt(0.5f), 5);
+    }
+
+    [Fact]
+    public void EnabledRenderers_AreListedInTheDrawingWorld_UntilDisabled()
+    {
+        using var rt = new EngineRuntime();
+        var go = new GameObject("Things");
+        var line = go.AddComponent<LineRenderer>();
+        var mesh = go.AddComponent<MeshRenderer>();
+        var world = DrawingWorld.Of(rt);
+        Assert.Contains(line, world.lineRenderers);
+        Assert.Contains(mesh, world.meshRenderers);
+        line.enabled = false;
+        go.SetActive(false);
+        Assert.DoesNotContain(line, world.lineRenderers);
+        Assert.DoesNotContain(mesh, world.meshRenderers);
+        go.SetActive(true);
+        Assert.DoesNotContain(line, world.lineRenderers);
+        Assert.Contains(mesh, world.meshRenderers);
+    }
+
+    [Fact]
+    public void AmbientColour_BelongsToTheRuntime()
+    {
+        var colour = new Color(0.1f, 0.2f, 0.3f);
+        using (var rt = new EngineRuntime())
+        {
+            RenderSettings.ambientColor = colour;
+            Assert.Equal(colour, DrawingWorld.Of(rt).ambientColor);
+        }
+        using var fresh = new EngineRuntime();
+        Assert.NotEqual(colour, RenderSettings.ambientColor);
+    }
+}

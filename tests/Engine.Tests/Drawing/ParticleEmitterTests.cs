@@ -1,0 +1,185 @@
+using Emberwick.Engine;
+
+namespace Emberwick.Engine.Tests.Drawing;
+
+public sealed class ParticleEmitterTests
+{
+    // an exact binary step, so rate × step adds up without rounding
+    private const float Step = 0.125f;
+
+    private static ParticleEmitter MakeEmitter(Vec3 position)
+    {
+        var go = new GameObject("Emitter");
+        go.transform.position = position;
+        var e = go.AddComponent<ParticleEmitter>();
+        e.shapeRadius = 0f;
+        e.shapeAngle = 0f;
+        return e;
+    }
+
+    [Fact]
+    public void EmitsAtTheRateOverTime_AndStopLetsLiveParticlesFinish()
+    {
+        using var rt = new EngineRuntime();
+        var e = MakeEmitter(Vec3.Zero);
+        e.rateOverTime = 12f; // 1.5 per step
+        e.startLifetime = 100f;
+        for (var i = 0; i < 8; i++) rt.Step(Step);
+        Assert.Equal(12, e.particleCount);
+        Assert.True(e.isEmitting);
+
+        e.Stop();
+        for (var i = 0; i < 4; i++) rt.Step(Step);
+        Assert.Equal(12, e.particleCount);
+        Assert.False(e.isEmitting);
+        Assert.True(e.isPlaying);
+
+        e.Clear();
+        Assert.Equal(0, e.particleCount);
+        Assert.False(e.isPlaying);
+    }
+
+    [Fact]
+    public void ParticlesDieAtTheirLifetime_AndTheCountLevelsOff()
+    {
+        using var rt = new EngineRuntime();
+        var e = MakeEmitter(Vec3.Zero);
+        e.rateOverTime = 8f;   // one per step
+        e.startLifetime = 0.5f; // four steps
+        var counts = new List<int>();
+        for (var i = 0; i < 10; i++)
+        {
+            rt.Step(Step);
+            counts.Add(e.particleCount);
+        }
+        Assert.Equal(new[] { 1, 2, 3, 4, 4, 4, 4, 4, 4, 4 }, counts);
+        foreach (var p in e.particles)
+            Assert.True(p.age < 0.5f);
+    }
+
+    [Fact]
+    public void MaxParticles_CapsTheCount_AndADisabledEmitterStandsStill()
+    {
+        using var rt = new EngineRuntime();
+        var e = MakeEmitter(Vec3.Zero);
+        e.rateOverTime = 80f;
+        e.startLifetime = 100f;
+        e.maxParticles = 25;
+        for (var i = 0; i < 10; i++) rt.Step(Step);
+        Assert.Equal(25, e.particleCount);
+
+        var before = e.particles[0].position;
+        e.enabled = false;
+        for (var i = 0; i < 5; i++) rt.Step(Step);
+        Assert.Equal(before, e.particles[0].position);
+    }
+
+    [Fact]
+    public void GravityModifier_ScalesTheWorldGravity()
+    {
+        using var rt = new EngineRuntime();
+        var e = MakeEmitter(new Vec3(0f, 50f, 0f));
+        e.Stop();
+        e.startSpeed = 3f;
+        e.gravityModifier = 2f;
+        e.startLifetime = 10f;
+        e.Emit(1);
+        Assert.Equal(new Vec3(0f, 0f, 3f), e.particles[0].velocity); // straight along the emitter's forward
+
+        for (var i = 0; i < 60; i++) rt.Step(1f / 60f);
+
+        var p = e.particles[0];
+        Assert.Equal(-19.62f, p.velocity.Y, 2);
+        Assert.Equal(3f, p.velocity.Z, 4);
+        // fallen about ½·g·t² = 9.81 (a frame-stepped fall lands a little lower)
+        var fallen = 50f - p.position.Y;
+        Assert.InRange(fallen, 9.81f, 10.1f);
+        Assert.Equal(3f, p.position.Z, 3);
+    }
+
+    [Fact]
+    public void ColourAndSize_RunFromStartToEndOverLife()
+    {
+        using var rt = new EngineRuntime();
+        var e = MakeEmitter(Vec3.Zero);
+        e.Stop();
+        e.startLifetime = 1f;
+        e.startSize = 2f;
+        e.endSizeMultiplier = 0f;
+        e.startColor = new Color(1f, 1f, 0f);
+        e.endColor = new Color(1f, 0f, 0f, 0f);
+        e.Emit(1);
+        for (var i = 0; i < 4; i++) rt.Step(Step);
+        var p = e.particles[0];
+        Assert.Equal(0.5f, p.normalizedAge, 5);
+        Assert.Equal(1f, e.SizeOf(p), 5);
+        Assert.Equal(new Color(1f, 0.5f, 0f, 0.5f), e.ColorOf(p));
+    }
+
+    [Fact]
+    public void Trigger_ReportsEachParticleOnceAsItEnters_WithoutAWindow()
+    {
+        using var rt = new EngineRuntime();
+        var e = MakeEmitter(Vec3.Zero);
+        e.rateOverTime = 8f;
+        e.startSpeed = 4f;        // along +Z
+        e.startLifetime = 3f;
+        var target = new GameObject("Target");
+        target.transform.position = new Vec3(0f, 0f, 4f);
+        e.trigger = new ParticleTriggerZone { target = target.transform, radius = 1f };
+        var reports = new List<int>();
+        e.triggerEntered += (_, n) => reports.Add(n);
+
+        new HeadlessHost(rt, Step).RunFrames(12);
+        // a particle takes 0.75 s (6 steps) to reach z = 3; particles born on steps 1..6 have arrived by step 12
+        Assert.Equal(6, reports.Sum());
+        Assert.All(reports, n => Assert.Equal(1, n));
+
+        // moving the zone away: nothing else enters
+        target.transform.position = new Vec3(50f, 0f, 0f);
+        reports.Clear();
+        new HeadlessHost(rt, Step).RunFrames(8);
+        Assert.Empty(reports);
+    }
+
+    [Fact]
+    public void Trigger_BoxInTheTargetsAxes_AndKillOnEnter()
+    {
+        using var rt = new EngineRuntime();
+        var e = MakeEmitter(Vec3.Zero);
+        e.Stop();
+        e.startSpeed = 8f;
+        e.startLifetime = 5f;
+        e.killOnTriggerEnter = true;
+        var target = new GameObject("Wall");
+        target.transform.position = new Vec3(0f, 0f, 5f);
+        target.transform.rotation = Rotation.Euler(0f, 90f, 0f);
+        // 3.8 deep along the wall's own x, which the quarter turn lines up with world z
+        e.trigger = new ParticleTriggerZone { shape = TriggerShape.Box, target = target.transform, size = new Vec3(3.8f, 1f, 0.5f) };
+        var entered = 0;
+        e.triggerEntered += (_, n) => entered += n;
+        e.Emit(3);
+        for (var i = 0; i < 3 && entered == 0; i++) rt.Step(Step);
+        Assert.Equal(0, entered); // z = 3 after 3 steps: still short of the box starting at z = 3.1
+        rt.Step(Step);
+        Assert.Equal(3, entered);
+        Assert.Equal(0, e.particleCount);
+    }
+
+    [Fact]
+    public void AThrowingTriggerCallback_IsLogged_AndOtherEmittersStillRun()
+    {
+        using var rt = new EngineRuntime();
+        using var log = Log.Capture();
+        var bad = MakeEmitter(Vec3.Zero);
+        bad.startSpeed = 8f;
+        bad.rateOverTime = 8f;
+        bad.trigger = new ParticleTriggerZone { center = new Vec3(0f, 0f, 1f), radius = 0.5f };
+        bad.triggerEntered += (_, _) => throw new InvalidOperationException("boom");
+        var good = MakeEmitter(new Vec3(10f, 0f, 0f));
+        good.rateOverTime = 8f;
+        for (var i = 0; i < 4; i++) rt.Step(Step);
+        Assert.Contains(log.entries, x => x.level == LogLevel.Exception && x.message.Contains("Emitter"));
+        Assert.Equal(4, good.particleCount);
+    }
+}
