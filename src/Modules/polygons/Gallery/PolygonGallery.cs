@@ -11,12 +11,18 @@ public static class PolygonGallery
     public const string CardStyleName = "Styles/Card";
     public const string CardRoundingName = "Styles/CardRounding";
 
-    /// <summary>Adds the gallery under <paramref name="parent"/>, centred; returns the gallery's own rectangle.</summary>
+    /// <summary>
+    /// Adds the gallery under <paramref name="parent"/> as a strip along its bottom edge, centred; returns the
+    /// gallery's own rectangle (move or re-anchor it to place the row elsewhere).
+    /// </summary>
     public static RectTransform Build(RectTransform parent)
     {
         ArgumentNullException.ThrowIfNull(parent);
         var root = RectTransformUtility.Create("PolygonGallery", parent.transform);
-        root.sizeDelta = new Vec2(1160f, 200f);
+        root.anchorMin = root.anchorMax = new Vec2(0.5f, 0f);
+        root.pivot = new Vec2(0.5f, 0f);
+        root.anchoredPosition = new Vec2(0f, 24f);
+        root.sizeDelta = new Vec2(1160f, 170f);
 
         AddRectangle(root, new Vec2(-480f, 0f));
         AddPill(root, new Vec2(-255f, 0f));
