@@ -198,6 +198,7 @@ public static class ShowcaseScene
         var scaler = canvasGo.AddComponent<CanvasScaler>();
         scaler.referenceResolution = new Vec2(1280f, 720f);
         scaler.matchWidthOrHeight = 1f;
+        BModules.ProceduralPolygons.PolygonGallery.Build(canvasGo.GetComponent<Canvas>()!.rectTransform);
 
         var panelRt = RectTransformUtility.Create("Info Panel", canvasGo.transform);
         panelRt.anchorMin = panelRt.anchorMax = new Vec2(0f, 1f);
