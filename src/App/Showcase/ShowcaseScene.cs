@@ -221,6 +221,11 @@ public static class ShowcaseScene
         headerBg.squareBottom = true;
 
         Label(header.transform, "Title", "Emberwick", 26, Color.white, TextAnchor.MiddleLeft, new Vec2(18f, 0f), new Vec2(-36f, 0f), stretch: true);
+        var badge = RectTransformUtility.Create("Badge", header.transform);
+        badge.anchorMin = badge.anchorMax = new Vec2(1f, 0.5f);
+        badge.anchoredPosition = new Vec2(-30f, 0f);
+        badge.sizeDelta = new Vec2(34f, 34f);
+        badge.gameObject.AddComponent<Image>().sprite = "Fire";
 
         Label(panelRt.transform, "Money", "<sprite name=\"Coin\"> 12,450   <sprite name=\"People\"> 318   <sprite name=\"Radius\"> 6.5",
             20, Color.FromHex("#2D3748"), TextAnchor.UpperLeft, new Vec2(18f, -62f), new Vec2(344f, 30f));
