@@ -48,12 +48,22 @@ public static class Program
                 cubeFrames += f3; cubeTime += t3;
             }
             bareLoop.Dispose();
+            // the renderer alone, without the rest of the frame loop
+            var renderBefore = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 300; i++)
+            {
+                RL.BeginDrawing();
+                window.renderer.Render(runtime);
+                RL.EndDrawing();
+            }
+            var renderAllocated = (GC.GetAllocatedBytesForCurrentThread() - renderBefore) / 300.0;
             var engine = engineFrames / engineTime;
             var bare = bareFrames / bareTime;
             var cube = cubeFrames / cubeTime;
             var allocatedPerFrame = allocated / engineFrames;
             Console.WriteLine($"boxes: {count}, window {RL.GetScreenWidth()}x{RL.GetScreenHeight()}, msaa {(multisample ? "4x" : "off")}");
             Console.WriteLine($"engine renderer: {engine:F1} fps ({window.renderer.meshDrawCalls} draw calls, {window.renderer.meshInstances} instances, {allocatedPerFrame:F1} bytes allocated per frame)");
+            Console.WriteLine($"renderer alone: {renderAllocated:F1} bytes allocated per frame");
             Console.WriteLine($"bare raylib DrawMesh loop: {bare:F1} fps");
             Console.WriteLine($"bare raylib DrawCube loop: {cube:F1} fps");
             Console.WriteLine($"ratio engine / DrawMesh loop: {engine / bare:F2}; engine / DrawCube loop: {engine / cube:F2}");
@@ -94,8 +104,9 @@ public static class Program
     private static (int frames, double seconds, long allocated) MeasureEngine(EngineRuntime runtime, double seconds)
     {
         var frames = 0;
+        var sw = new Stopwatch();
         var before = GC.GetAllocatedBytesForCurrentThread();
-        var sw = Stopwatch.StartNew();
+        sw.Start();
         while (sw.Elapsed.TotalSeconds < seconds)
         {
             runtime.Step(1f / 60f);
