@@ -49,6 +49,7 @@ public static class WindowMode
     /// <summary>Registers the built-in scenes and loads the one asked for (the showcase by default).</summary>
     internal static bool StartScene(EngineRuntime runtime, AppOptions options, TextWriter error)
     {
+        Game.Preloading.BeforeSceneLoad();
         ShowcaseScene.Register(runtime);
         var name = options.scene ?? ShowcaseScene.Name;
         if (!runtime.scenes.IsRegistered(name))

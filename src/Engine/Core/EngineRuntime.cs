@@ -63,6 +63,7 @@ public sealed class EngineRuntime : IDisposable
     public ResourceStore resources { get; }
     public PreferenceStore preferences { get; }
     public MainThreadContext mainThread { get; }
+    public DeviceClockState deviceClock { get; } = new();
     internal BehaviourLoop loop { get; }
 
     /// <summary>Called once per frame after late updates, where a window draws the scene.</summary>

@@ -1,0 +1,60 @@
+using System.Reflection;
+using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
+
+namespace Emberwick.Engine;
+
+/// <summary>
+/// The engine's own JSON form of an object: compact, its public instance fields and the non-public ones marked
+/// <see cref="SerializeFieldAttribute"/>, in declaration order, every value written (defaults too). Properties
+/// are not part of it.
+/// </summary>
+public sealed class EngineJsonSerializer : IJsonSerializer
+{
+    public static readonly EngineJsonSerializer instance = new();
+
+    private readonly JsonSerializerOptions m_options;
+
+    public EngineJsonSerializer()
+    {
+        var resolver = new DefaultJsonTypeInfoResolver();
+        resolver.Modifiers.Add(FieldsOnly);
+        m_options = new JsonSerializerOptions
+        {
+            IncludeFields = true,
+            WriteIndented = false,
+            TypeInfoResolver = resolver,
+        };
+    }
+
+    public string Serialize(object? value, Type type) => JsonSerializer.Serialize(value, type, m_options);
+
+    public object? Deserialize(string text, Type type) => JsonSerializer.Deserialize(text, type, m_options);
+
+    private static void FieldsOnly(JsonTypeInfo info)
+    {
+        if (info.Kind != JsonTypeInfoKind.Object)
+            return;
+        info.Properties.Clear();
+        var fields = new List<FieldInfo>();
+        for (var t = info.Type; t is not null && t != typeof(object); t = t.BaseType)
+        {
+            var own = t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly)
+                .Where(f => f.IsPublic || f.IsDefined(typeof(SerializeFieldAttribute)))
+                .Where(f => !f.IsDefined(typeof(System.Runtime.CompilerServices.CompilerGeneratedAttribute)))
+                .OrderBy(f => f.MetadataToken);
+            fields.InsertRange(0, own); // base class fields first
+        }
+        var order = 0;
+        foreach (var field in fields)
+        {
+            var property = info.CreateJsonPropertyInfo(field.FieldType, field.Name);
+            var f = field;
+            property.Get = o => f.GetValue(o);
+            if (!f.IsInitOnly)
+                property.Set = (o, v) => f.SetValue(o, v);
+            property.Order = order++;
+            info.Properties.Add(property);
+        }
+    }
+}

@@ -1,0 +1,5 @@
+namespace Emberwick.Engine;
+
+/// <summary>Puts a non-public field into the engine's JSON form of its object.</summary>
+[AttributeUsage(AttributeTargets.Field)]
+public sealed class SerializeFieldAttribute : Attribute;

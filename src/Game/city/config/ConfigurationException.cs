@@ -1,0 +1,11 @@
+namespace Game;
+
+/// <summary>A configuration asset that cannot be used; the message names the file and the field.</summary>
+public sealed class ConfigurationException(string file, string? field, string message, Exception? inner = null)
+    : Exception(message, inner)
+{
+    public string file { get; } = file;
+
+    /// <summary>The field at fault ("levels[0].carsAmount"), or null when the whole file is at fault.</summary>
+    public string? field { get; } = field;
+}

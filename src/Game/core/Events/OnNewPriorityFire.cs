@@ -1,0 +1,4 @@
+namespace Game;
+
+/// <summary>A click chose a new priority fire (posted one frame after the click).</summary>
+public readonly record struct OnNewPriorityFire;

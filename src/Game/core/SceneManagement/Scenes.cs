@@ -1,0 +1,69 @@
+using Emberwick.Engine;
+
+namespace Game;
+
+/// <summary>
+/// The game's scene facade: queued scene and popup requests through the persistent "SceneManager" object,
+/// created on first use. The engine's own scene calls are forwarded as well, so code in this namespace can
+/// keep using <c>Scenes.LoadSceneAsync</c>, <c>Scenes.activeScene</c> and the like.
+/// </summary>
+public static class Scenes
+{
+    private static SceneManagerWrapper? s_managerReference;
+
+    public static SceneManagerWrapper manager
+    {
+        get
+        {
+            if (!EngineObject.IsAlive(s_managerReference))
+            {
+                var go = new GameObject("SceneManager");
+                s_managerReference = go.AddComponent<SceneManagerWrapper>();
+                EngineObject.DontDestroyOnLoad(go);
+            }
+            return s_managerReference;
+        }
+    }
+
+    public static void SwitchTo<TController, TSettings>(TSettings? sceneSettings, string? customSceneName = null)
+        where TController : SceneController<TController, TSettings>
+        where TSettings : SceneSettings, new() =>
+        manager.SwitchTo<TController, TSettings>(sceneSettings, customSceneName);
+
+    public static void OpenAdditive<TController, TSettings>(TSettings? sceneSettings, string? customSceneName = null)
+        where TController : SceneController<TController, TSettings>
+        where TSettings : SceneSettings, new() =>
+        manager.OpenAdditive<TController, TSettings>(sceneSettings, false, customSceneName, LocalPhysicsMode.None);
+
+    public static void OpenPopup<TController, TSettings>(TSettings? sceneSettings, string? customSceneName = null)
+        where TController : SceneController<TController, TSettings>
+        where TSettings : SceneSettings, new() =>
+        manager.OpenPopup<TController, TSettings>(sceneSettings, customSceneName, LocalPhysicsMode.None);
+
+    public static TSettings? OnSceneControllerLoaded<TController, TSettings>()
+        where TController : SceneController<TController, TSettings>
+        where TSettings : SceneSettings, new() =>
+        manager.OnSceneControllerLoaded<TController, TSettings>();
+
+    public static bool NothingToShow() => manager.nothingToShow;
+
+    public static void SetAllowSceneActivation(bool allow) => manager.SetAllowSceneActivation(allow);
+
+    public static bool IsSomeSceneCurrentlyLoading() => manager.IsSomeSceneCurrentlyLoading();
+
+    // the engine's scene calls, unchanged
+    public static SceneCatalog catalog => Emberwick.Engine.Scenes.catalog;
+    public static Scene activeScene => Emberwick.Engine.Scenes.activeScene;
+    public static int sceneCount => Emberwick.Engine.Scenes.sceneCount;
+    public static Scene GetSceneAt(int index) => Emberwick.Engine.Scenes.GetSceneAt(index);
+    public static Scene? GetSceneByName(string name) => Emberwick.Engine.Scenes.GetSceneByName(name);
+    public static void Register(string name, Action<Scene> build) => Emberwick.Engine.Scenes.Register(name, build);
+    public static Scene LoadScene(string name, LoadSceneMode mode = LoadSceneMode.Single) => Emberwick.Engine.Scenes.LoadScene(name, mode);
+    public static SceneOperation LoadSceneAsync(string name, LoadSceneMode mode = LoadSceneMode.Single) => Emberwick.Engine.Scenes.LoadSceneAsync(name, mode);
+    public static SceneOperation UnloadSceneAsync(Scene scene) => Emberwick.Engine.Scenes.UnloadSceneAsync(scene);
+    public static SceneOperation UnloadSceneAsync(string name) => Emberwick.Engine.Scenes.UnloadSceneAsync(name);
+    public static void SetActiveScene(Scene scene) => Emberwick.Engine.Scenes.SetActiveScene(scene);
+
+    /// <summary>Forgets the manager (tests start a fresh process).</summary>
+    internal static void ResetForTests() => s_managerReference = null;
+}

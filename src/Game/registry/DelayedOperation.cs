@@ -1,0 +1,6 @@
+using Emberwick.Engine;
+
+namespace Game;
+
+/// <summary>An addition or removal requested while a pool was being walked.</summary>
+public readonly record struct DelayedOperation(bool isAddition, Component someObject);

@@ -1,0 +1,52 @@
+using System.Globalization;
+using System.Text;
+using Emberwick.Engine;
+
+namespace Game;
+
+/// <summary>
+/// Keeps a copy of stored text that could not be read before the storage replaces it with a fresh record,
+/// so a player's save can still be recovered by hand. Copies go to "unreadable-records" in the data folder.
+/// </summary>
+internal static class UnreadableRecordKeeper
+{
+    public const string FolderName = "unreadable-records";
+
+    /// <summary>Copies <paramref name="text"/> aside and logs where; returns the copy's path, or null when none was made.</summary>
+    public static string? KeepAside(string recordName, string text, Exception error)
+    {
+        var folder = Application.persistentDataPath;
+        if (folder is null)
+        {
+            Log.Error($"[Storage] Stored record '{recordName}' could not be read ({error.Message}); there is no data folder to keep a copy in; starting with a fresh record.");
+            return null;
+        }
+        try
+        {
+            var directory = Path.Combine(folder, FolderName);
+            Directory.CreateDirectory(directory);
+            var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmssfff", CultureInfo.InvariantCulture);
+            var baseName = SafeFileName(recordName) + "-" + stamp;
+            var path = Path.Combine(directory, baseName + ".txt");
+            for (var i = 1; File.Exists(path); i++)
+                path = Path.Combine(directory, baseName + "-" + i.ToString(CultureInfo.InvariantCulture) + ".txt");
+            File.WriteAllText(path, text, new UTF8Encoding(false));
+            Log.Error($"[Storage] Stored record '{recordName}' could not be read ({error.Message}); its text was copied to '{path}'; starting with a fresh record.");
+            return path;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"[Storage] Stored record '{recordName}' could not be read ({error.Message}) and could not be copied aside ({e.Message}); starting with a fresh record.");
+            return null;
+        }
+    }
+
+    private static string SafeFileName(string name)
+    {
+        var sb = new StringBuilder(name.Length);
+        foreach (var c in name)
+            sb.Append(char.IsAsciiLetterOrDigit(c) || c is '.' or '-' or '_' ? c : '_');
+        var result = sb.ToString().Trim('.');
+        return result.Length == 0 ? "record" : result;
+    }
+}

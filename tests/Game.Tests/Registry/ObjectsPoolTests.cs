@@ -1,0 +1,82 @@
+using Emberwick.Engine;
+using Emberwick.Game.Tests.Core;
+using Game;
+
+namespace Emberwick.Game.Tests.Registry;
+
+public sealed class ObjectsPoolTests : FreshProcess
+{
+    private static Component Item(string name) => new GameObject(name).AddComponent<OtherProbe>();
+
+    [Fact]
+    public void Adding_twice_keeps_one_entry_and_a_queued_duplicate_is_dropped_at_unlock()
+    {
+        var pool = new ObjectsPool();
+        var a = Item("a");
+        pool.Add(a);
+        pool.Add(a);
+        Assert.Single(pool.objects);
+
+        pool.Lock();
+        pool.Add(a);
+        pool.Unlock();
+
+        Assert.Single(pool.objects);
+    }
+
+    [Theory]
+    [InlineData(true, false, false)]  // add then remove: left out
+    [InlineData(false, true, true)]   // remove then add: left in, at the end
+    public void Queued_operations_apply_in_order(bool firstIsAddition, bool secondIsAddition, bool expectPresent)
+    {
+        var pool = new ObjectsPool();
+        var a = Item("a");
+        var b = Item("b");
+        pool.Add(a);
+        pool.Add(b);
+
+        pool.Lock();
+        var target = firstIsAddition ? Item("c") : a;
+        Apply(pool, firstIsAddition, target);
+        Apply(pool, secondIsAddition, target);
+        Assert.Equal(2, pool.objects.Count);
+        pool.Unlock();
+
+        Assert.Equal(expectPresent, pool.objects.Contains(target));
+        if (expectPresent)
+            Assert.Same(target, pool.objects[^1]);
+    }
+
+    private static void Apply(ObjectsPool pool, bool isAddition, Component c)
+    {
+        if (isAddition) pool.Add(c);
+        else pool.Remove(c);
+    }
+
+    [Fact]
+    public void TryAddDelayedOperation_queues_only_while_locked()
+    {
+        var pool = new ObjectsPool();
+        var a = Item("a");
+
+        Assert.False(pool.TryAddDelayedOperation(true, a));
+        Assert.Empty(pool.objects);
+
+        pool.Lock();
+        pool.Lock();
+        Assert.True(pool.isLocked);
+        Assert.True(pool.TryAddDelayedOperation(true, a));
+        pool.Unlock();
+        Assert.Empty(pool.objects);
+        pool.Unlock();
+
+        Assert.False(pool.isLocked);
+        Assert.Same(a, Assert.Single(pool.objects));
+    }
+
+    [Fact]
+    public void Unlocking_an_unlocked_pool_is_an_error()
+    {
+        Assert.Throws<InvalidOperationException>(() => new ObjectsPool().Unlock());
+    }
+}

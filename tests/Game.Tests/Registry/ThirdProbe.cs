@@ -1,0 +1,10 @@
+using Emberwick.Engine;
+using Game;
+
+namespace Emberwick.Game.Tests.Registry;
+
+/// <summary>A third tracked type, for exclusions and wider joins.</summary>
+public sealed class ThirdProbe : Behaviour
+{
+    protected override void Awake() => this.Track();
+}

@@ -1,0 +1,48 @@
+using Emberwick.Engine;
+using Game;
+
+namespace Emberwick.Game.Tests.Storage;
+
+/// <summary>
+/// A fresh engine runtime with a temporary data folder, the shipped content, the event bus and the record
+/// storage registered; everything is removed again on dispose.
+/// </summary>
+public sealed class TestWorld : IDisposable
+{
+    public TestWorld(bool withStorage = true, string? contentFolder = null)
+    {
+        Services.Clear();
+        dataFolder = Path.Combine(Path.GetTempPath(), "emberwick-tests-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dataFolder);
+        runtime = new EngineRuntime(EngineOptions.ForTests(contentFolder ?? ContentFolder) with { dataFolder = dataFolder });
+        bus = new DefaultEventBus(true);
+        Services.Set<IEventBus>(bus);
+        if (withStorage)
+        {
+            storage = new DefaultJsonStorage(new ElusiveIntJsonConverter());
+            Services.Set<IStorage>(storage);
+        }
+    }
+
+    public static string ContentFolder => Path.Combine(AppContext.BaseDirectory, "content");
+
+    public EngineRuntime runtime { get; }
+    public string dataFolder { get; }
+    public DefaultEventBus bus { get; }
+    public DefaultJsonStorage? storage { get; }
+
+    public void Step(float seconds = 1f / 60f) => runtime.Step(seconds);
+
+    public void Dispose()
+    {
+        Services.Clear();
+        runtime.Dispose();
+        try
+        {
+            Directory.Delete(dataFolder, true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}
