@@ -67,9 +67,24 @@ internal sealed unsafe class MeshCache : IDisposable
                 parts.Add(default);
                 continue;
             }
+            if (!IndicesFit(indices, n))
+            {
+                // the vertices were replaced by fewer after the indices were set: skip rather than read past them
+                Log.Warning($"[Renderer] Mesh '{mesh.name}' sub-mesh {s} indexes past its {n} vertices; not drawn");
+                parts.Add(default);
+                continue;
+            }
             parts.Add(n <= ushort.MaxValue ? BuildIndexed(mesh, normals, indices) : BuildExpanded(mesh, normals, indices));
         }
         gpu.parts = parts.ToArray();
+    }
+
+    private static bool IndicesFit(int[] indices, int vertexCount)
+    {
+        foreach (var i in indices)
+            if ((uint)i >= (uint)vertexCount)
+                return false;
+        return true;
     }
 
     /// <summary>All vertices plus this sub-mesh's indices (16-bit), winding reversed for the mirrored space.</summary>
