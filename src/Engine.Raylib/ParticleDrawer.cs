@@ -19,6 +19,9 @@ internal sealed class ParticleDrawer
             if (emitter.particleCount == 0)
                 continue;
             // the material's texture when it names one, else a soft round dot
+            var additive = emitter.material?.additive == true;
+            if (additive)
+                Raylib_cs.Raylib.BeginBlendMode(BlendMode.Additive);
             Rlgl.SetTexture(textureOf(emitter.material?.mainTexture ?? "Dot"));
             Rlgl.Begin(DrawMode.Quads);
             var tint = emitter.material?.color ?? Color.white;
@@ -40,6 +43,8 @@ internal sealed class ParticleDrawer
                 Vertex(p.position + r - u, 1f, 1f);
             }
             Rlgl.End();
+            if (additive)
+                Raylib_cs.Raylib.EndBlendMode();
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetTexture(0);

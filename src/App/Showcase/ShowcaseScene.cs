@@ -103,6 +103,7 @@ public static class ShowcaseScene
 
         Fountain(shared, new Vec3(3.5f, 0f, 2.9f));
         Smoke(new Vec3(-5.8f + 0.5f, 3.4f, -6.2f));
+        Flames(new Vec3(-3.2f, 2.3f, 3.2f));
 
         Panel();
     }
@@ -189,6 +190,25 @@ public static class ShowcaseScene
         e.shapeAngle = 18f;
         e.startColor = new Color(0.95f, 0.95f, 0.95f, 0.8f);
         e.endColor = new Color(0.8f, 0.82f, 0.86f, 0f);
+    }
+
+    private static void Flames(Vec3 pos)
+    {
+        var go = new GameObject("Flames");
+        go.transform.position = pos;
+        go.transform.rotation = Rotation.Euler(-90f, 0f, 0f);
+        var e = go.AddComponent<ParticleEmitter>();
+        e.rateOverTime = 45f;
+        e.startSpeed = 1.4f;
+        e.startLifetime = 0.8f;
+        e.startSize = 0.75f;
+        e.endSizeMultiplier = 0.2f;
+        e.gravityModifier = -0.15f;
+        e.shapeRadius = 0.55f;
+        e.shapeAngle = 10f;
+        e.startColor = new Color(1f, 0.75f, 0.25f, 0.9f);
+        e.endColor = new Color(0.9f, 0.2f, 0.05f, 0f);
+        e.material = new Material("Flame") { additive = true, lit = false };
     }
 
     private static void Panel()
