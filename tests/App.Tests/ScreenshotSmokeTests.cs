@@ -65,6 +65,19 @@ public sealed class ScreenshotSmokeTests : IDisposable
     }
 
     [Fact]
+    public void ScreenshotSize_FollowsTheWindowSizeAsked()
+    {
+        var png = Path.Combine(m_folder, "small.png");
+        var result = AppProcess.RunWithDisplay("--screenshot", png, "--frames", "3", "--width", "800", "--height", "500", "--data-dir", Path.Combine(m_folder, "data"));
+
+        Assert.True(result.exitCode == 0, $"exit {result.exitCode}: {result.stderr}");
+        var image = PngImage.Load(png);
+        Assert.Equal((800, 500), (image.width, image.height));
+        // the panel keeps to the top-left corner at any size
+        Assert.True(IsPanelColour(image[272, 110]), $"pixel in the panel margin is {image[272, 110]}");
+    }
+
+    [Fact]
     public void WindowMode_WithoutADisplay_FailsWithOneClearLine()
     {
         var result = AppProcess.RunWithoutDisplay("--data-dir", Path.Combine(m_folder, "data"));
