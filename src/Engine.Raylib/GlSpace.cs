@@ -29,6 +29,9 @@ internal static class GlSpace
         return Matrix4x4.Transpose(m);
     }
 
+    /// <summary>The corner order of a triangle after mirroring: front faces stay front faces (anticlockwise for OpenGL).</summary>
+    public static (int a, int b, int c) Triangle(int a, int b, int c) => (a, c, b);
+
     public static RlColor ToRl(Color c) => ToRl((Color32)c);
 
     public static RlColor ToRl(Color32 c) => new(c.r, c.g, c.b, c.a);

@@ -74,22 +74,24 @@ internal sealed class LineDrawer
         Rlgl.End();
     }
 
+    private struct DashState
+    {
+        public LineRenderer line;
+        public Vec3 a;
+        public Vec3 dir;
+        public Vec3 side;
+        public float start;
+        public float length;
+        public Color tint;
+    }
+
+    private static readonly DashPattern.PieceHandler<DashState> s_drawDash = static (ref DashState s, float from, float to) =>
+        DrawPiece(s.line, s.a + s.dir * (from - s.start), s.a + s.dir * (to - s.start), s.side, from / s.length, to / s.length, s.tint);
+
     private static void DrawDashed(LineRenderer line, Vec3 a, Vec3 dir, Vec3 side, float start, float segLength, float length, float dashes, Color tint)
     {
-        var period = length / dashes;
-        var on = period * 0.5f;
-        var d = start;
-        var end = start + segLength;
-        while (d < end)
-        {
-            var phase = d % period;
-            var next = phase < on ? MathF.Min(end, d - phase + on) : MathF.Min(end, d - phase + period);
-            if (phase < on)
-                DrawPiece(line, a + dir * (d - start), a + dir * (next - start), side, d / length, next / length, tint);
-            if (next <= d)
-                break;
-            d = next;
-        }
+        var state = new DashState { line = line, a = a, dir = dir, side = side, start = start, length = length, tint = tint };
+        DashPattern.ForSegment(start, segLength, length, dashes, ref state, s_drawDash);
     }
 
     private static void DrawPiece(LineRenderer line, Vec3 a, Vec3 b, Vec3 side, float ta, float tb, Color tint)

@@ -67,9 +67,24 @@ internal sealed unsafe class MeshCache : IDisposable
                 parts.Add(default);
                 continue;
             }
+            if (!IndicesFit(indices, n))
+            {
+                // the vertices were replaced by fewer after the indices were set: skip rather than read past them
+                Log.Warning($"[Renderer] Mesh '{mesh.name}' sub-mesh {s} indexes past its {n} vertices; not drawn");
+                parts.Add(default);
+                continue;
+            }
             parts.Add(n <= ushort.MaxValue ? BuildIndexed(mesh, normals, indices) : BuildExpanded(mesh, normals, indices));
         }
         gpu.parts = parts.ToArray();
+    }
+
+    private static bool IndicesFit(int[] indices, int vertexCount)
+    {
+        foreach (var i in indices)
+            if ((uint)i >= (uint)vertexCount)
+                return false;
+        return true;
     }
 
     /// <summary>All vertices plus this sub-mesh's indices (16-bit), winding reversed for the mirrored space.</summary>
@@ -81,9 +96,10 @@ internal sealed unsafe class MeshCache : IDisposable
             WriteVertex(mesh, normals, i, i, ref rl);
         for (var t = 0; t < indices.Length; t += 3)
         {
-            rl.Indices[t] = (ushort)indices[t];
-            rl.Indices[t + 1] = (ushort)indices[t + 2];
-            rl.Indices[t + 2] = (ushort)indices[t + 1];
+            var (a, b, c) = GlSpace.Triangle(indices[t], indices[t + 1], indices[t + 2]);
+            rl.Indices[t] = (ushort)a;
+            rl.Indices[t + 1] = (ushort)b;
+            rl.Indices[t + 2] = (ushort)c;
         }
         RL.UploadMesh(ref rl, false);
         return rl;
@@ -95,9 +111,10 @@ internal sealed unsafe class MeshCache : IDisposable
         var rl = Allocate(indices.Length, 0);
         for (var t = 0; t < indices.Length; t += 3)
         {
-            WriteVertex(mesh, normals, indices[t], t, ref rl);
-            WriteVertex(mesh, normals, indices[t + 2], t + 1, ref rl);
-            WriteVertex(mesh, normals, indices[t + 1], t + 2, ref rl);
+            var (a, b, c) = GlSpace.Triangle(indices[t], indices[t + 1], indices[t + 2]);
+            WriteVertex(mesh, normals, a, t, ref rl);
+            WriteVertex(mesh, normals, b, t + 1, ref rl);
+            WriteVertex(mesh, normals, c, t + 2, ref rl);
         }
         RL.UploadMesh(ref rl, false);
         return rl;

@@ -6,18 +6,24 @@ namespace Emberwick.Engine.Raylib;
 /// <summary>Draws particles as soft round quads that face the camera, after the solid geometry.</summary>
 internal sealed class ParticleDrawer
 {
-    public void Draw(DrawingWorld world, Vec3 cameraRight, Vec3 cameraUp, uint dotTexture)
+    public void Draw(DrawingWorld world, Vec3 cameraRight, Vec3 cameraUp, Func<string?, uint> textureOf)
     {
         var emitters = world.m_emitters;
         if (emitters.Count == 0)
             return;
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
-        Rlgl.SetTexture(dotTexture);
-        Rlgl.Begin(DrawMode.Quads);
         for (var e = 0; e < emitters.Count; e++)
         {
             var emitter = emitters[e];
+            if (emitter.particleCount == 0)
+                continue;
+            // the material's texture when it names one, else a soft round dot
+            var additive = emitter.material?.additive == true;
+            if (additive)
+                Raylib_cs.Raylib.BeginBlendMode(BlendMode.Additive);
+            Rlgl.SetTexture(textureOf(emitter.material?.mainTexture ?? "Dot"));
+            Rlgl.Begin(DrawMode.Quads);
             var tint = emitter.material?.color ?? Color.white;
             var particles = emitter.particles;
             for (var i = 0; i < particles.Length; i++)
@@ -36,8 +42,10 @@ internal sealed class ParticleDrawer
                 Vertex(p.position + r + u, 1f, 0f);
                 Vertex(p.position + r - u, 1f, 1f);
             }
+            Rlgl.End();
+            if (additive)
+                Raylib_cs.Raylib.EndBlendMode();
         }
-        Rlgl.End();
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetTexture(0);
         Rlgl.EnableDepthMask();

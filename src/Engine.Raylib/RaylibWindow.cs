@@ -101,6 +101,19 @@ public sealed class RaylibWindow : IDisposable
     public void Run()
     {
         var step = m_options.fixedStep;
+        try
+        {
+            RunFrames(step);
+        }
+        finally
+        {
+            // whatever ended the loop, behaviours hear about the quit and the preferences reach the disk
+            m_runtime.NotifyQuit();
+        }
+    }
+
+    private void RunFrames(float? step)
+    {
         while (!m_closed)
         {
             if (RL.WindowShouldClose() || m_runtime.application.quitRequested)
@@ -117,7 +130,6 @@ public sealed class RaylibWindow : IDisposable
             m_runtime.Step(dt, step is null ? RL.GetTime() : null);
             m_framesRun++;
         }
-        m_runtime.NotifyQuit();
     }
 
     private void FollowWindow()

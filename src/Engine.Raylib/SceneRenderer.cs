@@ -18,6 +18,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly LineDrawer m_lines = new();
     private readonly ParticleDrawer m_particles = new();
     private readonly UiRenderer m_ui;
+    private readonly Func<string?, uint> m_textureOf;
     private bool m_disposed;
 
     public SceneRenderer(string? fontPath = null)
@@ -26,7 +27,8 @@ public sealed class SceneRenderer : IDisposable
         m_shader = new LitShader();
         if (!m_shader.isValid)
             throw new InvalidOperationException("The lit shader did not compile (OpenGL 3.3 is needed).");
-        m_batcher = new MeshBatcher(m_meshes, m_textures.IdOf);
+        m_textureOf = m_textures.IdOf;
+        m_batcher = new MeshBatcher(m_meshes, m_textureOf);
         m_ui = new UiRenderer(m_textures, m_fonts);
     }
 
@@ -82,7 +84,7 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
         m_batcher.Draw(world, m_shader);
         m_lines.Draw(world, forward);
-        m_particles.Draw(world, t.right, up, m_textures.IdOf("Dot"));
+        m_particles.Draw(world, t.right, up, m_textureOf);
         RL.EndMode3D();
         Rlgl.DisableDepthTest();
     }

@@ -1,5 +1,4 @@
 using Emberwick.Engine;
-using Raylib_cs;
 
 namespace Emberwick.Engine.Raylib;
 
@@ -35,7 +34,7 @@ internal sealed class TextLayout
         textVersion == text.textVersion && pixelSize == size && alignment == text.alignment && wordWrap == text.wordWrap
         && MathF.Abs(width - w) < 0.5f && MathF.Abs(height - h) < 0.5f;
 
-    public unsafe void Build(Text text, Font font, int size, float w, float h)
+    public void Build(Text text, IGlyphAdvance glyphs, int size, float w, float h)
     {
         textVersion = text.textVersion;
         pixelSize = size;
@@ -46,7 +45,6 @@ internal sealed class TextLayout
         items.Clear();
         m_lineWidths.Clear();
 
-        var scale = size / (float)Math.Max(font.BaseSize, 1);
         var spriteWidth = size * 1.1f;
         var line = 0;
         var x = 0f;
@@ -76,10 +74,7 @@ internal sealed class TextLayout
                 }
                 if (cp == '\r')
                     continue;
-                var index = Raylib_cs.Raylib.GetGlyphIndex(font, cp);
-                var glyph = font.Glyphs[index];
-                var adv = glyph.AdvanceX != 0 ? glyph.AdvanceX * scale : font.Recs[index].Width * scale;
-                Place(new Item { codepoint = cp, width = adv });
+                Place(new Item { codepoint = cp, width = glyphs.Advance(cp) });
             }
         }
         m_lineWidths.Add(LineWidth(lineStart, items.Count));

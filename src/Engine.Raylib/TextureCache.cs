@@ -71,7 +71,7 @@ internal sealed unsafe class TextureCache : IDisposable
         var texture = RL.LoadTextureFromImage(img);
         RL.UnloadImage(img);
         RL.SetTextureFilter(texture, TextureFilter.Trilinear);
-        RL.SetTextureWrap(texture, TextureWrap.Clamp);
+        RL.SetTextureWrap(texture, TextureWrap.Repeat); // tiled strokes run u far past 1
         return texture;
     }
 

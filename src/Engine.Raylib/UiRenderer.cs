@@ -17,6 +17,7 @@ internal sealed class UiRenderer
     private readonly List<Text> m_staleLayouts = new();
     private readonly TextureCache m_textures;
     private readonly FontCache m_fonts;
+    private readonly FontAdvance m_advance = new();
     private int m_frame;
 
     public UiRenderer(TextureCache textures, FontCache fonts)
@@ -62,14 +63,16 @@ internal sealed class UiRenderer
         var vertices = vb.vertices;
         var m = g.transform.localToWorldMatrix;
         var tint = g.tint;
+        // every batch entry stays in quad mode (switching modes drops the entry's texture): a triangle is a
+        // quad whose last corner repeats
         Rlgl.SetTexture(m_textures.IdOf(g.mainTexture));
-        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Begin(DrawMode.Quads);
         for (var t = 0; t + 2 < indices.Count; t += 3)
         {
-            Rlgl.CheckRenderBatchLimit(3);
-            for (var k = 0; k < 3; k++)
+            Rlgl.CheckRenderBatchLimit(4);
+            for (var k = 0; k < 4; k++)
             {
-                var v = vertices[indices[t + k]];
+                var v = vertices[indices[t + Math.Min(k, 2)]];
                 var p = Vec3.Transform(v.position, m);
                 var c = v.color;
                 Rlgl.Color4ub(Mul(c.r, tint.r), Mul(c.g, tint.g), Mul(c.b, tint.b), Mul(c.a, tint.a * alpha));
@@ -101,7 +104,10 @@ internal sealed class UiRenderer
             m_layouts.Add(text, layout);
         }
         if (!layout.Matches(text, pixelSize, w, h))
-            layout.Build(text, font, pixelSize, w, h);
+        {
+            m_advance.Set(font, pixelSize);
+            layout.Build(text, m_advance, pixelSize, w, h);
+        }
         layout.lastUsedFrame = m_frame;
 
         var c = text.color * text.tint;

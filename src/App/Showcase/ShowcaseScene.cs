@@ -103,6 +103,7 @@ public static class ShowcaseScene
 
         Fountain(shared, new Vec3(3.5f, 0f, 2.9f));
         Smoke(new Vec3(-5.8f + 0.5f, 3.4f, -6.2f));
+        Flames(new Vec3(-3.2f, 2.3f, 3.2f));
 
         Panel();
     }
@@ -191,6 +192,25 @@ public static class ShowcaseScene
         e.endColor = new Color(0.8f, 0.82f, 0.86f, 0f);
     }
 
+    private static void Flames(Vec3 pos)
+    {
+        var go = new GameObject("Flames");
+        go.transform.position = pos;
+        go.transform.rotation = Rotation.Euler(-90f, 0f, 0f);
+        var e = go.AddComponent<ParticleEmitter>();
+        e.rateOverTime = 45f;
+        e.startSpeed = 1.4f;
+        e.startLifetime = 0.8f;
+        e.startSize = 0.75f;
+        e.endSizeMultiplier = 0.2f;
+        e.gravityModifier = -0.15f;
+        e.shapeRadius = 0.55f;
+        e.shapeAngle = 10f;
+        e.startColor = new Color(1f, 0.75f, 0.25f, 0.9f);
+        e.endColor = new Color(0.9f, 0.2f, 0.05f, 0f);
+        e.material = new Material("Flame") { additive = true, lit = false };
+    }
+
     private static void Panel()
     {
         var canvasGo = new GameObject("HUD Canvas");
@@ -198,6 +218,7 @@ public static class ShowcaseScene
         var scaler = canvasGo.AddComponent<CanvasScaler>();
         scaler.referenceResolution = new Vec2(1280f, 720f);
         scaler.matchWidthOrHeight = 1f;
+        BModules.ProceduralPolygons.PolygonGallery.Build(canvasGo.GetComponent<Canvas>()!.rectTransform);
 
         var panelRt = RectTransformUtility.Create("Info Panel", canvasGo.transform);
         panelRt.anchorMin = panelRt.anchorMax = new Vec2(0f, 1f);
@@ -220,10 +241,15 @@ public static class ShowcaseScene
         headerBg.squareBottom = true;
 
         Label(header.transform, "Title", "Emberwick", 26, Color.white, TextAnchor.MiddleLeft, new Vec2(18f, 0f), new Vec2(-36f, 0f), stretch: true);
+        var badge = RectTransformUtility.Create("Badge", header.transform);
+        badge.anchorMin = badge.anchorMax = new Vec2(1f, 0.5f);
+        badge.anchoredPosition = new Vec2(-30f, 0f);
+        badge.sizeDelta = new Vec2(34f, 34f);
+        badge.gameObject.AddComponent<Image>().sprite = "Fire";
 
         Label(panelRt.transform, "Money", "<sprite name=\"Coin\"> 12,450   <sprite name=\"People\"> 318   <sprite name=\"Radius\"> 6.5",
             20, Color.FromHex("#2D3748"), TextAnchor.UpperLeft, new Vec2(18f, -62f), new Vec2(344f, 30f));
-        Label(panelRt.transform, "About", "A quiet town at dusk: the fire station watches over its ring while the fountain plays.",
+        Label(panelRt.transform, "About", "An afternoon in town: the fire station watches over its ring while the fountain plays.",
             16, Color.FromHex("#4A5568"), TextAnchor.UpperLeft, new Vec2(18f, -100f), new Vec2(344f, 64f));
     }
 

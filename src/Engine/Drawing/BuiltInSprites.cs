@@ -7,14 +7,14 @@ internal static class BuiltInSprites
 
     public static void AddTo(SpriteLibrary library)
     {
-        library.Register("Coin", Coin());
-        library.Register("Radius", Radius());
-        library.Register("People", People());
-        library.Register("Fire", Fire());
-        library.Register("Star", Star());
-        library.Register("Dot", Dot());
-        library.Register("Circle", Circle());
-        library.Register("Panel", Panel());
+        library.Register("Coin", Coin);
+        library.Register("Radius", Radius);
+        library.Register("People", People);
+        library.Register("Fire", Fire);
+        library.Register("Star", Star);
+        library.Register("Dot", Dot);
+        library.Register("Circle", Circle);
+        library.Register("Panel", Panel);
     }
 
     private static SpriteImage Coin()

@@ -17,6 +17,7 @@ public sealed class Material
     private Color m_color = Color.white;
     private string? m_mainTexture;
     private bool m_lit = true;
+    private bool m_additive;
 
     public Material(string name = "Material")
     {
@@ -30,6 +31,7 @@ public sealed class Material
         m_color = source.m_color;
         m_mainTexture = source.m_mainTexture;
         m_lit = source.m_lit;
+        m_additive = source.m_additive;
         foreach (var kv in source.m_floats)
             m_floats[kv.Key] = kv.Value;
     }
@@ -60,6 +62,13 @@ public sealed class Material
     {
         get => m_lit;
         set { m_lit = value; version++; }
+    }
+
+    /// <summary>Adds its colour to what is behind instead of covering it (flames, sparks, glows); used by particles and lines.</summary>
+    public bool additive
+    {
+        get => m_additive;
+        set { m_additive = value; version++; }
     }
 
     /// <summary>The process-wide id of a property name; the same name always gives the same id.</summary>

@@ -142,7 +142,9 @@ public sealed class MeshTests
         Assert.Equal(0f, m.GetFloat(id));
         m.SetFloat(id, 12.5f);
         Assert.Equal(12.5f, m.GetFloat("_Rep"));
+        m.additive = true;
         var copy = new Material(m) { color = Color.red };
+        Assert.True(copy.additive);
         copy.SetFloat("_Rep", 3f);
         Assert.Equal(12.5f, m.GetFloat("_Rep"));
         Assert.Equal(Color.white, m.color);

@@ -1,0 +1,20 @@
+using Emberwick.Engine;
+
+namespace BModules.ProceduralPolygons;
+
+/// <summary>One point of a polygon outline, relative to the rectangle's centre.</summary>
+public struct Vertex
+{
+    public Vec2 position;
+
+    /// <summary>Unit outward direction along which rings are offset from this point.</summary>
+    public Vec2 normal;
+
+    public Vec2 uv;
+
+    /// <summary>0 where the outline runs straight through the point, 1 where it turns by a right angle.</summary>
+    public float deviationRatio;
+
+    /// <summary>The colour of the corner that produced the point.</summary>
+    public Color color;
+}

@@ -1,0 +1,68 @@
+using System.Diagnostics;
+
+namespace Emberwick.App.Tests;
+
+/// <summary>Runs the built app in its own process (under a virtual display when this machine has none).</summary>
+internal static class AppProcess
+{
+    public sealed record Result(int exitCode, string stdout, string stderr);
+
+    public static string appDll => typeof(Emberwick.App.Program).Assembly.Location;
+
+    public static bool hasDisplay =>
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
+    public static string? xvfbRun =>
+        new[] { "/usr/bin/xvfb-run", "/usr/local/bin/xvfb-run" }.FirstOrDefault(File.Exists);
+
+    /// <summary>Runs the app with a display: the current one, else a fresh Xvfb through xvfb-run.</summary>
+    public static Result RunWithDisplay(params string[] args)
+    {
+        if (hasDisplay)
+            return Run("dotnet", Prepend(appDll, args), null);
+        var xvfb = xvfbRun ?? throw new InvalidOperationException("No display and no xvfb-run: install xvfb to run the render tests.");
+        return Run(xvfb, Prepend("-a", "-s", "-screen 0 1280x720x24", "dotnet", appDll, args), null);
+    }
+
+    /// <summary>Runs the app with every display variable removed.</summary>
+    public static Result RunWithoutDisplay(params string[] args) =>
+        Run("dotnet", Prepend(appDll, args), env =>
+        {
+            env.Remove("DISPLAY");
+            env.Remove("WAYLAND_DISPLAY");
+        });
+
+    private static string[] Prepend(params object[] parts)
+    {
+        var list = new List<string>();
+        foreach (var p in parts)
+        {
+            if (p is string s) list.Add(s);
+            else if (p is string[] many) list.AddRange(many);
+        }
+        return list.ToArray();
+    }
+
+    private static Result Run(string file, string[] args, Action<IDictionary<string, string?>>? environment)
+    {
+        var psi = new ProcessStartInfo(file)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var a in args)
+            psi.ArgumentList.Add(a);
+        environment?.Invoke(psi.Environment);
+        using var process = Process.Start(psi) ?? throw new InvalidOperationException($"Could not start {file}");
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromMinutes(3)))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"{file} {string.Join(' ', args)} did not finish in 3 minutes");
+        }
+        return new Result(process.ExitCode, stdout.Result, stderr.Result);
+    }
+}
