@@ -4,8 +4,7 @@ namespace Game;
 
 /// <summary>
 /// The game's scene facade: queued scene and popup requests through the persistent "SceneManager" object,
-/// created on first use. The engine's own scene calls are forwarded as well, so code in this namespace can
-/// keep using <c>Scenes.LoadSceneAsync</c>, <c>Scenes.activeScene</c> and the like.
+/// created on first use. The engine's own scene calls are on <see cref="SceneLoader"/>.
 /// </summary>
 public static class Scenes
 {
@@ -50,19 +49,6 @@ public static class Scenes
     public static void SetAllowSceneActivation(bool allow) => manager.SetAllowSceneActivation(allow);
 
     public static bool IsSomeSceneCurrentlyLoading() => manager.IsSomeSceneCurrentlyLoading();
-
-    // the engine's scene calls, unchanged
-    public static SceneCatalog catalog => Emberwick.Engine.Scenes.catalog;
-    public static Scene activeScene => Emberwick.Engine.Scenes.activeScene;
-    public static int sceneCount => Emberwick.Engine.Scenes.sceneCount;
-    public static Scene GetSceneAt(int index) => Emberwick.Engine.Scenes.GetSceneAt(index);
-    public static Scene? GetSceneByName(string name) => Emberwick.Engine.Scenes.GetSceneByName(name);
-    public static void Register(string name, Action<Scene> build) => Emberwick.Engine.Scenes.Register(name, build);
-    public static Scene LoadScene(string name, LoadSceneMode mode = LoadSceneMode.Single) => Emberwick.Engine.Scenes.LoadScene(name, mode);
-    public static SceneOperation LoadSceneAsync(string name, LoadSceneMode mode = LoadSceneMode.Single) => Emberwick.Engine.Scenes.LoadSceneAsync(name, mode);
-    public static SceneOperation UnloadSceneAsync(Scene scene) => Emberwick.Engine.Scenes.UnloadSceneAsync(scene);
-    public static SceneOperation UnloadSceneAsync(string name) => Emberwick.Engine.Scenes.UnloadSceneAsync(name);
-    public static void SetActiveScene(Scene scene) => Emberwick.Engine.Scenes.SetActiveScene(scene);
 
     /// <summary>Forgets the manager (tests start a fresh process).</summary>
     internal static void ResetForTests() => s_managerReference = null;

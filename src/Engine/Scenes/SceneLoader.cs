@@ -1,7 +1,7 @@
 namespace Emberwick.Engine;
 
 /// <summary>The scenes of the current runtime.</summary>
-public static class Scenes
+public static class SceneLoader
 {
     public static SceneCatalog catalog => EngineRuntime.current.scenes;
     public static Scene activeScene => catalog.activeScene;
