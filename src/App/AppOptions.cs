@@ -8,6 +8,7 @@ public sealed record AppOptions
     public string? screenshotPath { get; init; }
     public int frames { get; init; } = 60;
     public string? dataDir { get; init; }
+    public string? contentDir { get; init; }
     public string? scene { get; init; }
     public int width { get; init; } = 1280;
     public int height { get; init; } = 720;

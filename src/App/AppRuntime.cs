@@ -12,7 +12,7 @@ public static class AppRuntime
         var runtime = new EngineRuntime(new EngineOptions
         {
             dataFolder = dataFolder,
-            contentFolder = EngineOptions.DefaultContentFolder(),
+            contentFolder = options.contentDir is null ? EngineOptions.DefaultContentFolder() : Path.GetFullPath(options.contentDir),
             logToConsole = true,
             logToFile = true,
 #if DEBUG

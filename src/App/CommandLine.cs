@@ -12,6 +12,7 @@ public static class CommandLine
         var screenshot = new Option<string?>("--screenshot") { Description = "Render --frames frames, save a PNG to this file, and exit." };
         var frames = new Option<int>("--frames") { Description = "Frames to render before the screenshot.", DefaultValueFactory = _ => 60 };
         var dataDir = new Option<string?>("--data-dir") { Description = "Folder for saves and logs (default $XDG_DATA_HOME/emberwick or ~/.local/share/emberwick)." };
+        var contentDir = new Option<string?>("--content-dir") { Description = "Folder of the game's data files (default: content/ next to the program)." };
         var scene = new Option<string?>("--scene") { Description = "Scene to start in (for example 'showcase')." };
         var width = new Option<int>("--width") { Description = "Window width in pixels.", DefaultValueFactory = _ => 1280 };
         var height = new Option<int>("--height") { Description = "Window height in pixels.", DefaultValueFactory = _ => 720 };
@@ -37,7 +38,7 @@ public static class CommandLine
 
         var root = new RootCommand("Emberwick: an idle town builder.")
         {
-            headless, seconds, screenshot, frames, dataDir, scene, width, height,
+            headless, seconds, screenshot, frames, dataDir, contentDir, scene, width, height,
         };
         root.SetAction(parse => run(new AppOptions
         {
@@ -46,6 +47,7 @@ public static class CommandLine
             screenshotPath = parse.GetValue(screenshot),
             frames = parse.GetValue(frames),
             dataDir = parse.GetValue(dataDir),
+            contentDir = parse.GetValue(contentDir),
             scene = parse.GetValue(scene),
             width = parse.GetValue(width),
             height = parse.GetValue(height),

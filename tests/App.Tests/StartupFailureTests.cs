@@ -1,0 +1,53 @@
+namespace Emberwick.App.Tests;
+
+/// <summary>Start-up with configuration that cannot be used stops with one line naming the file.</summary>
+[Collection(RenderCollection.Name)]
+public sealed class StartupFailureTests : IDisposable
+{
+    private readonly string m_folder = Path.Combine(Path.GetTempPath(), "emberwick-startup-" + Guid.NewGuid().ToString("N"));
+
+    public StartupFailureTests() => Directory.CreateDirectory(m_folder);
+
+    public void Dispose()
+    {
+        try { Directory.Delete(m_folder, true); } catch (IOException) { }
+    }
+
+    private string CopyOfShippedContent()
+    {
+        var source = Path.Combine(AppContext.BaseDirectory, "content");
+        var target = Path.Combine(m_folder, "content");
+        foreach (var file in Directory.EnumerateFiles(source, "*", SearchOption.AllDirectories))
+        {
+            var copy = Path.Combine(target, Path.GetRelativePath(source, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+            File.Copy(file, copy);
+        }
+        return target;
+    }
+
+    [Theory]
+    [InlineData("Buildings/FireStation.json", "{ \"id\": ")]          // does not parse
+    [InlineData("AllBuildingsConfig.json", "{ \"buildings\": [\"Buildings/Nowhere\"] }")] // refers to a missing asset
+    public void Headless_start_up_with_a_broken_configuration_file_exits_with_one_line_naming_it(string file, string text)
+    {
+        var content = CopyOfShippedContent();
+        File.WriteAllText(Path.Combine(content, file), text);
+
+        var result = AppProcess.RunWithoutDisplay("--headless", "--seconds", "1", "--content-dir", content, "--data-dir", Path.Combine(m_folder, "data"));
+
+        Assert.Equal(Program.BadConfigurationExit, result.exitCode);
+        var line = Assert.Single(result.stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries), l => l.StartsWith("emberwick: start-up stopped:", StringComparison.Ordinal));
+        Assert.Contains(Path.GetFileNameWithoutExtension(file == "AllBuildingsConfig.json" ? "Nowhere" : file), line);
+        Assert.DoesNotContain("headless:", result.stdout);
+    }
+
+    [Fact]
+    public void Headless_start_up_with_the_shipped_content_runs()
+    {
+        var result = AppProcess.RunWithoutDisplay("--headless", "--seconds", "1", "--content-dir", CopyOfShippedContent(), "--data-dir", Path.Combine(m_folder, "data"));
+
+        Assert.True(result.exitCode == 0, result.stderr);
+        Assert.Contains("headless: 60 frames", result.stdout);
+    }
+}
