@@ -5,11 +5,17 @@ namespace Emberwick.Engine;
 /// enabled (if <see cref="playAutomatically"/>), and playback of one clip at a time. Playing clips are stepped
 /// by the engine's animation pass after updates, with the scaled frame time.
 /// </summary>
-public sealed class Animation : Behaviour
+public sealed class Animation : Behaviour, ISwapBackItem
 {
     private readonly List<AnimationState> m_states = new();
     private AnimationClip? m_clip;
-    internal int m_systemSlot = -1;
+    private int m_systemSlot = -1;
+
+    int ISwapBackItem.swapBackSlot
+    {
+        get => m_systemSlot;
+        set => m_systemSlot = value;
+    }
 
     /// <summary>The default clip; setting a clip that is not added yet adds it under its name.</summary>
     public AnimationClip? clip

@@ -6,7 +6,7 @@ namespace Emberwick.Engine;
 /// </summary>
 public sealed class AnimationSystem : IFrameSystem
 {
-    private readonly List<Animation> m_playing = new();
+    private readonly SwapBackList<Animation> m_playing = new();
     private readonly EngineRuntime m_runtime;
 
     private AnimationSystem(EngineRuntime runtime) => m_runtime = runtime;
@@ -22,7 +22,7 @@ public sealed class AnimationSystem : IFrameSystem
     }
 
     /// <summary>Players with a playing clip.</summary>
-    public int playingCount => m_playing.Count;
+    public int playingCount => m_playing.count;
 
     public void OnFrame(FramePhase phase)
     {
@@ -30,9 +30,9 @@ public sealed class AnimationSystem : IFrameSystem
             return;
         var dt = m_runtime.time.deltaTime;
         // backwards: a player that stops is swapped out with one already stepped
-        for (var i = m_playing.Count - 1; i >= 0; i--)
+        for (var i = m_playing.count - 1; i >= 0; i--)
         {
-            if (i >= m_playing.Count)
+            if (i >= m_playing.count)
                 continue;
             var player = m_playing[i];
             try
@@ -46,27 +46,7 @@ public sealed class AnimationSystem : IFrameSystem
         }
     }
 
-    internal void Register(Animation player)
-    {
-        if (player.m_systemSlot >= 0)
-            return;
-        player.m_systemSlot = m_playing.Count;
-        m_playing.Add(player);
-    }
+    internal void Register(Animation player) => m_playing.Add(player);
 
-    internal void Unregister(Animation player)
-    {
-        var slot = player.m_systemSlot;
-        if (slot < 0 || slot >= m_playing.Count || m_playing[slot] != player)
-            return;
-        var last = m_playing.Count - 1;
-        if (slot != last)
-        {
-            var moved = m_playing[last];
-            m_playing[slot] = moved;
-            moved.m_systemSlot = slot;
-        }
-        m_playing.RemoveAt(last);
-        player.m_systemSlot = -1;
-    }
+    internal void Unregister(Animation player) => m_playing.Remove(player);
 }

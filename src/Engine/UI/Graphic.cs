@@ -9,7 +9,7 @@ namespace Emberwick.Engine;
 /// vertex colour multiplied by <see cref="tint"/> and the alpha by the inherited canvas-group alpha,
 /// textured with <see cref="mainTexture"/> and drawn with <see cref="material"/>.
 /// </summary>
-public abstract class Graphic : Behaviour
+public abstract class Graphic : Behaviour, ISwapBackItem
 {
     /// <summary>The texture name meaning plain white (no texture).</summary>
     public const string defaultWhiteTexture = "";
@@ -22,7 +22,13 @@ public abstract class Graphic : Behaviour
     private bool m_verticesDirty = true;
     private bool m_materialDirty = true;
     private Vec2 m_lastRectSize = new(float.NaN, float.NaN);
-    internal int m_systemSlot = -1;
+    private int m_systemSlot = -1;
+
+    int ISwapBackItem.swapBackSlot
+    {
+        get => m_systemSlot;
+        set => m_systemSlot = value;
+    }
 
     /// <summary>The colour the graphic fills its vertices with.</summary>
     public virtual Color color

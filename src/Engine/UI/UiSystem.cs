@@ -10,7 +10,7 @@ public sealed class UiSystem : IFrameSystem
 {
     private readonly List<Canvas> m_canvases = new();
     private readonly List<Canvas> m_sortedRoots = new();
-    private readonly List<Graphic> m_graphics = new();
+    private readonly SwapBackList<Graphic> m_graphics = new();
     internal readonly List<RaycastResult> m_singleResult = new(1);
     internal readonly LayoutRebuilder layout = new();
 
@@ -39,7 +39,7 @@ public sealed class UiSystem : IFrameSystem
     public static UiSystem current => Of(EngineRuntime.current);
 
     /// <summary>Live graphics (active and enabled), in no particular order.</summary>
-    public IReadOnlyList<Graphic> graphics => m_graphics;
+    public IReadOnlyList<Graphic> graphics => m_graphics.items;
 
     /// <summary>Live canvases, root and nested.</summary>
     public IReadOnlyList<Canvas> canvases => m_canvases;
@@ -63,7 +63,7 @@ public sealed class UiSystem : IFrameSystem
         layout.Process();
         for (var i = 0; i < roots.Count; i++)
             SyncTree(roots[i].transform);
-        for (var i = 0; i < m_graphics.Count; i++)
+        for (var i = 0; i < m_graphics.count; i++)
             m_graphics[i].Rebuild();
     }
 
@@ -125,27 +125,7 @@ public sealed class UiSystem : IFrameSystem
 
     internal void Unregister(Canvas canvas) => m_canvases.Remove(canvas);
 
-    internal void Register(Graphic graphic)
-    {
-        if (graphic.m_systemSlot >= 0)
-            return;
-        graphic.m_systemSlot = m_graphics.Count;
-        m_graphics.Add(graphic);
-    }
+    internal void Register(Graphic graphic) => m_graphics.Add(graphic);
 
-    internal void Unregister(Graphic graphic)
-    {
-        var slot = graphic.m_systemSlot;
-        if (slot < 0 || slot >= m_graphics.Count || m_graphics[slot] != graphic)
-            return;
-        var last = m_graphics.Count - 1;
-        if (slot != last)
-        {
-            var moved = m_graphics[last];
-            m_graphics[slot] = moved;
-            moved.m_systemSlot = slot;
-        }
-        m_graphics.RemoveAt(last);
-        graphic.m_systemSlot = -1;
-    }
+    internal void Unregister(Graphic graphic) => m_graphics.Remove(graphic);
 }
