@@ -217,7 +217,7 @@ public static class ShowcaseScene
         canvasGo.AddComponent<Canvas>();
         var scaler = canvasGo.AddComponent<CanvasScaler>();
         scaler.referenceResolution = new Vec2(1280f, 720f);
-        scaler.matchWidthOrHeight = 1f;
+        scaler.matchWidthOrHeight = 0f; // follow the width: the gallery row spans most of it
         BModules.ProceduralPolygons.PolygonGallery.Build(canvasGo.GetComponent<Canvas>()!.rectTransform);
 
         var panelRt = RectTransformUtility.Create("Info Panel", canvasGo.transform);
