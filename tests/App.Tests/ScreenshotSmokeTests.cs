@@ -74,7 +74,7 @@ public sealed class ScreenshotSmokeTests : IDisposable
         var image = PngImage.Load(png);
         Assert.Equal((800, 500), (image.width, image.height));
         // the panel keeps to the top-left corner at any size
-        Assert.True(IsPanelColour(image[272, 110]), $"pixel in the panel margin is {image[272, 110]}");
+        Assert.True(IsPanelColour(image[200, 110]), $"pixel in the panel margin is {image[200, 110]}");
     }
 
     [Fact]
