@@ -29,14 +29,14 @@ public readonly struct ComplexRequest<T1>
     public ComplexRequest<T1> Not<N1>()
     {
         var data = m_data;
-        data.Exclude(typeof(N1), null);
+        data.Exclude(m_allPools, typeof(N1), null);
         return new ComplexRequest<T1>(m_allPools, data);
     }
 
     public ComplexRequest<T1> Not<N1, N2>()
     {
         var data = m_data;
-        data.Exclude(typeof(N1), typeof(N2));
+        data.Exclude(m_allPools, typeof(N1), typeof(N2));
         return new ComplexRequest<T1>(m_allPools, data);
     }
 
@@ -107,14 +107,14 @@ public readonly struct ComplexRequest<T1, T2>
     public ComplexRequest<T1, T2> Not<N1>()
     {
         var data = m_data;
-        data.Exclude(typeof(N1), null);
+        data.Exclude(m_allPools, typeof(N1), null);
         return new ComplexRequest<T1, T2>(m_allPools, data);
     }
 
     public ComplexRequest<T1, T2> Not<N1, N2>()
     {
         var data = m_data;
-        data.Exclude(typeof(N1), typeof(N2));
+        data.Exclude(m_allPools, typeof(N1), typeof(N2));
         return new ComplexRequest<T1, T2>(m_allPools, data);
     }
 
@@ -187,14 +187,14 @@ public readonly struct ComplexRequest<T1, T2, T3>
     public ComplexRequest<T1, T2, T3> Not<N1>()
     {
         var data = m_data;
-        data.Exclude(typeof(N1), null);
+        data.Exclude(m_allPools, typeof(N1), null);
         return new ComplexRequest<T1, T2, T3>(m_allPools, data);
     }
 
     public ComplexRequest<T1, T2, T3> Not<N1, N2>()
     {
         var data = m_data;
-        data.Exclude(typeof(N1), typeof(N2));
+        data.Exclude(m_allPools, typeof(N1), typeof(N2));
         return new ComplexRequest<T1, T2, T3>(m_allPools, data);
     }
 
@@ -269,14 +269,14 @@ public readonly struct ComplexRequest<T1, T2, T3, T4>
     public ComplexRequest<T1, T2, T3, T4> Not<N1>()
     {
         var data = m_data;
-        data.Exclude(typeof(N1), null);
+        data.Exclude(m_allPools, typeof(N1), null);
         return new ComplexRequest<T1, T2, T3, T4>(m_allPools, data);
     }
 
     public ComplexRequest<T1, T2, T3, T4> Not<N1, N2>()
     {
         var data = m_data;
-        data.Exclude(typeof(N1), typeof(N2));
+        data.Exclude(m_allPools, typeof(N1), typeof(N2));
         return new ComplexRequest<T1, T2, T3, T4>(m_allPools, data);
     }
 

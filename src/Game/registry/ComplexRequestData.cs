@@ -79,15 +79,12 @@ public struct ComplexRequestData
     }
 
     /// <summary>Sets the exclusions of <c>Not</c>: the first replaces <see cref="poolNegative1"/>, a second goes to the next free slot.</summary>
-    internal void Exclude(Type first, Type? second)
+    /// <summary>Sets the exclusion pools from the registry's pools; a type without a pool excludes nothing.</summary>
+    internal void Exclude(IReadOnlyDictionary<Type, ObjectsPool> allPools, Type first, Type? second)
     {
-        var firstPool = ObjectTracker.ExistingPoolOf(first);
-        if (firstPool is not null)
+        if (allPools.TryGetValue(first, out var firstPool))
             poolNegative1 = firstPool;
-        if (second is null)
-            return;
-        var secondPool = ObjectTracker.ExistingPoolOf(second);
-        if (secondPool is null)
+        if (second is null || !allPools.TryGetValue(second, out var secondPool))
             return;
         if (poolNegative1 is not null)
             poolNegative2 = secondPool;

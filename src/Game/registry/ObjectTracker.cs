@@ -71,7 +71,5 @@ public static partial class ObjectTracker
 
     internal static ObjectsPool PoolOf(Type type) => s_instances.TryGetValue(type, out var pool) ? pool : s_emptyPool;
 
-    internal static ObjectsPool? ExistingPoolOf(Type type) => s_instances.TryGetValue(type, out var pool) ? pool : null;
-
     internal static ObjectsPool emptyPool => s_emptyPool;
 }
