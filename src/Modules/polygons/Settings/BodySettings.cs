@@ -42,16 +42,14 @@ public struct BodySettings : IEquatable<BodySettings>
     [JsonIgnore]
     public readonly BodySettings normalizedForKey => m_hasBody ? this : default;
 
-    public static BodySettings WithoutBody() => new() { m_hasBody = false, m_color = Color.white, m_antialiasing = DefaultEdge() };
+    public static BodySettings WithoutBody() => new() { m_hasBody = false, m_color = Color.white, m_antialiasing = LineWidth.SoftEdge() };
 
     public static BodySettings DefaultValues() => Colored(Color.white);
 
-    public static BodySettings Colored(Color color) => Custom(color, DefaultEdge());
+    public static BodySettings Colored(Color color) => Custom(color, LineWidth.SoftEdge());
 
     public static BodySettings Custom(Color color, LineWidth antialiasing) =>
         new() { m_hasBody = true, m_color = color, m_antialiasing = antialiasing };
-
-    private static LineWidth DefaultEdge() => LineWidth.Custom(1f, OutlinePosition.Outside);
 
     public void Validate() => m_antialiasing.Validate();
 

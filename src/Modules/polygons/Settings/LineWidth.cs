@@ -26,6 +26,9 @@ public struct LineWidth : IEquatable<LineWidth>
 
     public static LineWidth DefaultValues() => Custom(0f, OutlinePosition.Center);
 
+    /// <summary>The default soft edge of bodies and shadows: one unit, outside the outline.</summary>
+    public static LineWidth SoftEdge() => Custom(1f, OutlinePosition.Outside);
+
     public static LineWidth Custom(float width, OutlinePosition position) => new() { m_width = width, m_position = position };
 
     public void Validate() => m_width = MathF.Max(m_width, 0f);

@@ -76,7 +76,7 @@ public struct ShadowSettings : IEquatable<ShadowSettings>
         m_offset = 5f,
         m_angle = 0f,
         m_color = Color.black,
-        m_antialiasing = LineWidth.Custom(1f, OutlinePosition.Outside),
+        m_antialiasing = LineWidth.SoftEdge(),
     };
 
     public static ShadowSettings DefaultValues() => WithoutShadow();
