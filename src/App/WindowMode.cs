@@ -46,12 +46,13 @@ public static class WindowMode
         return 0;
     }
 
-    /// <summary>Registers the built-in scenes and loads the one asked for (the showcase by default).</summary>
+    /// <summary>Registers the built-in scenes and loads the one asked for (the town by default).</summary>
     internal static bool StartScene(EngineRuntime runtime, AppOptions options, TextWriter error)
     {
         Game.Preloading.BeforeSceneLoad();
         ShowcaseScene.Register(runtime);
-        var name = options.scene ?? ShowcaseScene.Name;
+        Game.TownScene.Register(runtime);
+        var name = options.scene ?? Game.TownScene.Name;
         if (!runtime.scenes.IsRegistered(name))
         {
             error.WriteLine($"emberwick: no scene named '{name}' (known: {string.Join(", ", runtime.scenes.registeredNames.Order())})");

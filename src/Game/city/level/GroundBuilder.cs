@@ -1,0 +1,56 @@
+using Emberwick.Engine;
+
+namespace Game;
+
+/// <summary>Builds the flat parts of a level: the grass, the districts' patches and the roads between road nodes.</summary>
+internal static class GroundBuilder
+{
+    public const float RoadWidth = 3.2f;
+    private const float TrackWidth = 1.6f;
+
+    public static void Build(LevelData level, TownSolids solids, Transform parent)
+    {
+        var ground = level.ground;
+        solids.Box("Ground", parent, solids.Material(ground.color), new Vec3(ground.center.X, -0.25f, ground.center.Y),
+            new Vec3(ground.size.X, 0.5f, ground.size.Y));
+        foreach (var district in level.districts)
+            solids.Box($"District {district.id}", parent, solids.Material(district.color),
+                new Vec3(district.center.X, 0.005f, district.center.Y), new Vec3(district.size.X, 0.01f, district.size.Y));
+        BuildRoads(level, solids, parent);
+    }
+
+    /// <summary>Every link once: an asphalt street with pavements when both ends are built, a dirt track otherwise.</summary>
+    private static void BuildRoads(LevelData level, TownSolids solids, Transform parent)
+    {
+        var nodes = level.roadNodes.ToDictionary(n => n.id, StringComparer.Ordinal);
+        var asphalt = solids.Material("#5B5E66");
+        var pavement = solids.Material("#C9C2B2");
+        var track = solids.Material("#BFA77E");
+        var roads = new GameObject("Roads");
+        roads.transform.SetParent(parent, false);
+        foreach (var node in level.roadNodes)
+        {
+            foreach (var id in node.links)
+            {
+                if (string.CompareOrdinal(node.id, id) > 0)
+                    continue;
+                var other = nodes[id];
+                var a = new Vec3(node.position.X, 0f, node.position.Y);
+                var b = new Vec3(other.position.X, 0f, other.position.Y);
+                var mid = (a + b) * 0.5f;
+                var delta = b - a;
+                var yaw = MathF.Atan2(delta.X, delta.Z) * 180f / MathF.PI;
+                var length = delta.Length();
+                if (node.built && other.built)
+                {
+                    solids.Box($"Pavement {node.id}-{id}", roads.transform, pavement, mid + new Vec3(0f, 0.02f, 0f), new Vec3(RoadWidth + 1.2f, 0.04f, length + RoadWidth + 1.2f), yaw);
+                    solids.Box($"Road {node.id}-{id}", roads.transform, asphalt, mid + new Vec3(0f, 0.04f, 0f), new Vec3(RoadWidth, 0.04f, length + RoadWidth), yaw);
+                }
+                else
+                {
+                    solids.Box($"Track {node.id}-{id}", roads.transform, track, mid + new Vec3(0f, 0.015f, 0f), new Vec3(TrackWidth, 0.02f, length + TrackWidth), yaw);
+                }
+            }
+        }
+    }
+}

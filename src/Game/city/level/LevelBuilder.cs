@@ -1,0 +1,79 @@
+using Emberwick.Engine;
+
+namespace Game;
+
+/// <summary>
+/// Turns a validated level into scene objects: light, ground, roads, scenery, the building slots with their
+/// unlock tree, the camera and the interface. Every slot is created before any is activated, so the unlock tree
+/// is complete when the slots wake up.
+/// </summary>
+public static class LevelBuilder
+{
+    public static TownLevel Build(LevelData level)
+    {
+        ArgumentNullException.ThrowIfNull(level);
+        var root = new GameObject($"Level {level.title}");
+        var solids = new TownSolids();
+        BuildLight(root.transform);
+        GroundBuilder.Build(level, solids, root.transform);
+        BuildScenery(level, root.transform);
+
+        var slotsRoot = new GameObject("Slots");
+        slotsRoot.transform.SetParent(root.transform, false);
+        var slots = new Dictionary<string, BuildingSlot>(StringComparer.Ordinal);
+        foreach (var data in level.slots)
+            slots.Add(data.id, SlotBuilder.Build(data, slotsRoot.transform));
+        foreach (var data in level.slots)
+            slots[data.id].unlocksOtherSlots = data.unlocks.Select(id => slots[id]).ToArray();
+        foreach (var slot in slots.Values)
+            slot.gameObject.SetActive(true);
+
+        var ui = TownInterfaceStandIn.Create();
+        var mover = CameraRigBuilder.Build(level.camera, ui.scaler, root.transform);
+        var input = new GameObject("Input").AddComponent<InputController>();
+        input.transform.SetParent(root.transform, false);
+        input.inputRect = ui.inputArea;
+        input.cameraMover = mover;
+        input.maxClickDistance = 12f;
+        mover.virtualCamera?.Apply();
+
+        return new TownLevel
+        {
+            data = level,
+            root = root,
+            slots = slots,
+            cameraMover = mover,
+            inputController = input,
+            canvas = ui.canvas,
+            inputArea = ui.inputArea,
+        };
+    }
+
+    private static void BuildLight(Transform parent)
+    {
+        RenderSettings.ambientColor = new Color(0.52f, 0.55f, 0.62f);
+        var sun = new GameObject("Sun");
+        sun.transform.SetParent(parent, false);
+        sun.transform.rotation = Rotation.Euler(55f, -20f, 0f);
+        var light = sun.AddComponent<Light>();
+        light.color = new Color(1f, 0.95f, 0.86f);
+        light.intensity = 0.75f;
+    }
+
+    private static void BuildScenery(LevelData level, Transform parent)
+    {
+        if (level.scenery.Count == 0)
+            return;
+        var scenery = new GameObject("Scenery");
+        scenery.transform.SetParent(parent, false);
+        foreach (var item in level.scenery)
+        {
+            if (!Templates.registry.TryGet(item.template, out var template) || template is null)
+                continue;
+            var go = EngineObject.Instantiate(template, scenery.transform);
+            go.transform.localPosition = new Vec3(item.position.X, 0f, item.position.Y);
+            go.transform.localRotation = Rotation.Euler(0f, item.rotation, 0f);
+            go.transform.localScale = new Vec3(item.scale);
+        }
+    }
+}

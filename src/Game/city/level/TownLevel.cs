@@ -1,0 +1,15 @@
+using Emberwick.Engine;
+
+namespace Game;
+
+/// <summary>A built level: its data and the objects that tests and the app reach for.</summary>
+public sealed class TownLevel
+{
+    public required LevelData data { get; init; }
+    public required GameObject root { get; init; }
+    public required IReadOnlyDictionary<string, BuildingSlot> slots { get; init; }
+    public required CameraMover cameraMover { get; init; }
+    public required InputController inputController { get; init; }
+    public required Canvas canvas { get; init; }
+    public required RectTransform inputArea { get; init; }
+}

@@ -1,0 +1,8 @@
+using Emberwick.Engine;
+
+namespace Game;
+
+/// <summary>A marker for the level's debug keys; it has no behaviour of its own.</summary>
+public sealed class DebugKeys : Behaviour
+{
+}
