@@ -38,10 +38,11 @@ public sealed class BuildingSlotInfluenceZoneVisual : Behaviour
 
         if (!animated || !isActiveAndEnabled)
         {
-            DrawCircle(newRadius);
+            // a circle too small to draw stays off even when asked to show
+            var drawn = DrawCircle(newRadius);
             line.startColor = target;
             line.endColor = target;
-            line.enabled = visible;
+            line.enabled = visible && drawn;
             return;
         }
 
@@ -83,17 +84,17 @@ public sealed class BuildingSlotInfluenceZoneVisual : Behaviour
             line.enabled = false;
     }
 
-    /// <summary>Draws the closed circle at radius <paramref name="r"/>; fewer than 3 points hide it.</summary>
-    private void DrawCircle(float r)
+    /// <summary>Draws the closed circle at radius <paramref name="r"/>; fewer than 3 points hide it (false).</summary>
+    private bool DrawCircle(float r)
     {
         if (line is null)
-            return;
+            return false;
         currentRadius = r;
         var n = (int)MathF.Ceiling(r * dotsPerRadius);
         if (n < 3)
         {
             line.enabled = false;
-            return;
+            return false;
         }
         line.enabled = true;
         line.material?.SetFloat(LineNumberOfPointsProperty, dotsPerRadius * r);
@@ -103,5 +104,6 @@ public sealed class BuildingSlotInfluenceZoneVisual : Behaviour
             var a = TwoPi * i / n;
             line.SetPosition(i, new Vec3(r * MathF.Cos(a), r * MathF.Sin(a), -0.001f));
         }
+        return true;
     }
 }
