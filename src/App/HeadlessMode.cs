@@ -10,11 +10,13 @@ public static class HeadlessMode
     public static int Run(AppOptions options, TextWriter output)
     {
         using var runtime = AppRuntime.Create(options);
-        Game.Preloading.BeforeSceneLoad();
+        if (!WindowMode.StartScene(runtime, options, Console.Error))
+            return 2;
         var host = new HeadlessHost(runtime, Step);
         var summary = host.Run(options.seconds);
+        var town = Game.TownSummary.Describe();
         runtime.NotifyQuit();
-        output.WriteLine(summary.ToString());
+        output.WriteLine(summary.ToString() + "; " + town);
         return 0;
     }
 }
