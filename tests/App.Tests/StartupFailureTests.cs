@@ -29,6 +29,9 @@ public sealed class StartupFailureTests : IDisposable
     [Theory]
     [InlineData("Buildings/FireStation.json", "{ \"id\": ")]          // does not parse
     [InlineData("AllBuildingsConfig.json", "{ \"buildings\": [\"Buildings/Nowhere\"] }")] // refers to a missing asset
+    [InlineData("Buildings/FireStation.json", "{ \"buildingId\": \"\\ud800\" }")]   // text the reader cannot decode
+    [InlineData("Houses/Cottage1x1.json", "{ \"visuals\": [{ \"level\": -7, \"visualTemplate\": \"Model.House.Cottage.L1\" }] }")] // read by nothing yet
+    [InlineData("ProtectedTime/Settings.json", "{ \"serverAddress\": [] }")]
     public void Headless_start_up_with_a_broken_configuration_file_exits_with_one_line_naming_it(string file, string text)
     {
         var content = CopyOfShippedContent();
@@ -49,5 +52,49 @@ public sealed class StartupFailureTests : IDisposable
 
         Assert.True(result.exitCode == 0, result.stderr);
         Assert.Contains("headless: 60 frames", result.stdout);
+    }
+
+    public enum Missing
+    {
+        ConfigurationFile,
+        FolderInPlaceOfTheFile,
+        ContentFolder,
+        ContentFolderIsAFile,
+    }
+
+    [Theory]
+    [InlineData(Missing.ConfigurationFile, "is missing")]
+    [InlineData(Missing.FolderInPlaceOfTheFile, "is a folder")]
+    [InlineData(Missing.ContentFolder, "does not exist")]
+    [InlineData(Missing.ContentFolderIsAFile, "is a file, not a folder")]
+    public void Headless_start_up_without_its_configuration_exits_with_one_line(Missing what, string problem)
+    {
+        var content = CopyOfShippedContent();
+        var config = Path.Combine(content, "AllBuildingsConfig.json");
+        var folder = content;
+        switch (what)
+        {
+            case Missing.ConfigurationFile:
+                File.Delete(config);
+                break;
+            case Missing.FolderInPlaceOfTheFile:
+                File.Delete(config);
+                Directory.CreateDirectory(config);
+                break;
+            case Missing.ContentFolder:
+                folder = Path.Combine(m_folder, "nowhere");
+                break;
+            case Missing.ContentFolderIsAFile:
+                folder = config;
+                break;
+        }
+
+        var result = AppProcess.RunWithoutDisplay("--headless", "--seconds", "1", "--content-dir", folder, "--data-dir", Path.Combine(m_folder, "data"));
+
+        Assert.Equal(Program.BadConfigurationExit, result.exitCode);
+        var line = Assert.Single(result.stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries), l => l.StartsWith("emberwick: start-up stopped:", StringComparison.Ordinal));
+        Assert.Contains("AllBuildingsConfig.json", line);
+        Assert.Contains(problem, line);
+        Assert.DoesNotContain("headless:", result.stdout);
     }
 }

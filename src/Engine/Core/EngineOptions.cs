@@ -21,10 +21,6 @@ public sealed record EngineOptions
     /// <summary>Options for a test: memory only, fixed seed, no console output.</summary>
     public static EngineOptions ForTests(string? contentFolder = null) => new() { contentFolder = contentFolder, randomSeed = 12345 };
 
-    /// <summary>The content folder next to the running program, when there is one.</summary>
-    public static string? DefaultContentFolder()
-    {
-        var path = Path.Combine(AppContext.BaseDirectory, "content");
-        return Directory.Exists(path) ? path : null;
-    }
+    /// <summary>The content folder next to the running program; whoever needs it reports when it is not there.</summary>
+    public static string DefaultContentFolder() => Path.Combine(AppContext.BaseDirectory, "content");
 }

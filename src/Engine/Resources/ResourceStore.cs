@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
@@ -7,10 +8,14 @@ namespace Emberwick.Engine;
 /// Read-only resources by name from the content folder: configuration assets (JSON files read into a type,
 /// public fields and properties by their names) and plain texts. A name may contain folders ("Analytics/Settings").
 /// Loaded assets are cached, so a name gives the same object every time. Assets can also be registered by code.
+/// Files larger than <see cref="MaxFileBytes"/> are refused unread, and numbers that a float cannot hold are refused.
 /// </summary>
 public sealed class ResourceStore
 {
     private readonly Dictionary<(string, Type), object> m_cache = new();
+
+    /// <summary>The largest resource file read (4 MiB): content files are small, and a huge one is a mistake.</summary>
+    public const long MaxFileBytes = 4L * 1024 * 1024;
 
     public ResourceStore(string? root)
     {
@@ -26,7 +31,7 @@ public sealed class ResourceStore
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
         NumberHandling = JsonNumberHandling.AllowReadingFromString,
-        Converters = { new JsonStringEnumConverter() },
+        Converters = { new JsonStringEnumConverter(), new FiniteFloatConverter() },
     };
 
     /// <summary>Puts an asset under a name, ahead of any file.</summary>
@@ -45,11 +50,12 @@ public sealed class ResourceStore
         T? asset;
         try
         {
-            using var stream = File.OpenRead(path);
+            using var stream = OpenWithinLimit(name, path);
             asset = JsonSerializer.Deserialize<T>(stream, jsonOptions);
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or InvalidOperationException or NotSupportedException or ArgumentException or FormatException)
         {
+            // every error the reader raises on the file's text is the file's fault
             throw new ResourceException($"Resource '{name}' in {path} is malformed: {e.Message}", e);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -74,7 +80,8 @@ public sealed class ResourceStore
             ?? throw new ResourceException($"Text resource '{name}' not found: no file {DescribePath(name)}[.txt|.json].");
         try
         {
-            return File.ReadAllText(path);
+            using var reader = new StreamReader(OpenWithinLimit(name, path));
+            return reader.ReadToEnd();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -83,6 +90,20 @@ public sealed class ResourceStore
     }
 
     public void ClearCache() => m_cache.Clear();
+
+    /// <summary>Opens a file for reading, refusing one over <see cref="MaxFileBytes"/> before reading any of it.</summary>
+    private static FileStream OpenWithinLimit(string name, string path)
+    {
+        var stream = File.OpenRead(path);
+        if (stream.Length > MaxFileBytes)
+        {
+            var size = stream.Length;
+            stream.Dispose();
+            throw new ResourceException(string.Format(CultureInfo.InvariantCulture,
+                "Resource '{0}' in {1} is {2:F1} MiB, over the {3} MiB limit for content files.", name, path, size / 1048576.0, MaxFileBytes / 1048576));
+        }
+        return stream;
+    }
 
     private string? FindFile(string name, string extension)
     {

@@ -64,4 +64,55 @@ public sealed class ResourceStoreTests : IDisposable
         store.Register("Analytics/Settings", registered);
         Assert.Same(registered, store.Load<Settings>("Analytics/Settings"));
     }
+
+    public sealed class Look
+    {
+        public float width;
+        public System.Numerics.Vector2 offset;
+        public string name = "";
+    }
+
+    [Theory]
+    [InlineData("{ \"width\": 1e39 }", "out of range")]
+    [InlineData("{ \"width\": -1e39 }", "out of range")]
+    [InlineData("{ \"width\": \"NaN\" }", "not a number")]
+    [InlineData("{ \"width\": \"Infinity\" }", "out of range")]
+    [InlineData("{ \"offset\": { \"X\": 1, \"Y\": 1e39 } }", "out of range")]
+    [InlineData("{ \"name\": \"\\ud800\" }", "malformed")]
+    [InlineData("{ \"name\\ud800\": \"x\" }", "malformed")]
+    public void Numbers_a_float_cannot_hold_and_undecodable_text_are_refused_naming_the_file(string json, string problem)
+    {
+        File.WriteAllText(m_dir.File("Look.json"), json);
+        var store = new ResourceStore(m_dir.path);
+
+        var error = Assert.Throws<ResourceException>(() => store.Load<Look>("Look"));
+
+        Assert.Contains(m_dir.File("Look.json"), error.Message);
+        Assert.Contains(problem, error.Message);
+    }
+
+    [Fact]
+    public void Finite_numbers_still_load_also_when_written_as_text()
+    {
+        File.WriteAllText(m_dir.File("Look.json"), "{ \"width\": 3.4e38, \"offset\": { \"X\": \"2.5\", \"Y\": -1 } }");
+        var look = new ResourceStore(m_dir.path).Load<Look>("Look");
+        Assert.Equal((3.4e38f, 2.5f, -1f), (look.width, look.offset.X, look.offset.Y));
+    }
+
+    [Fact]
+    public void Files_over_the_size_limit_are_refused_before_reading()
+    {
+        foreach (var name in new[] { "Huge.json", "Huge.txt" })
+            using (var file = File.OpenWrite(m_dir.File(name)))
+                file.SetLength(ResourceStore.MaxFileBytes + 1);
+        File.WriteAllText(m_dir.File("Small.txt"), new string('x', 1000));
+        var store = new ResourceStore(m_dir.path);
+
+        var asset = Assert.Throws<ResourceException>(() => store.Load<Settings>("Huge"));
+        var text = Assert.Throws<ResourceException>(() => store.LoadText("Huge.txt"));
+
+        Assert.All(new[] { asset, text }, e => Assert.Contains("over the 4 MiB limit", e.Message));
+        Assert.Contains(m_dir.File("Huge.json"), asset.Message);
+        Assert.Equal(1000, store.LoadText("Small").Length);
+    }
 }

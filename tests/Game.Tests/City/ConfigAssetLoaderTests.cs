@@ -22,6 +22,9 @@ public sealed class ConfigAssetLoaderTests : IDisposable
         Write("Buildings/Two", Building("two"));
         Write("AllBuildingsConfig", "{\"buildings\":[\"Buildings/One\",\"Buildings/Two\"]}");
         m_world = new TestWorld(withStorage: false, contentFolder: m_content);
+        // the fixture's model and car names exist as templates of this runtime
+        foreach (var template in new[] { "M", "M3", "C", "H" })
+            Templates.Register(template, _ => { });
     }
 
     public void Dispose()
@@ -65,6 +68,28 @@ public sealed class ConfigAssetLoaderTests : IDisposable
         { "AllBuildingsConfig", "AllBuildingsConfig.json", "{\"buildings\":[\"Buildings/One\"]}", "buildings", "at least two" },
         { "AllBuildingsConfig", "AllBuildingsConfig.json", "{\"buildings\":[\"Buildings/One\",\"Buildings/Gone\"]}", "buildings[1]", "'Buildings/Gone', which does not exist" },
         { "AllBuildingsConfig", "AllBuildingsConfig.json", "{}", "buildings", "lacks the required field 'buildings'" },
+        // numbers the game cannot use
+        { "Buildings/Two", "Buildings/Two.json", Building("two").Replace("\"maxLevel\":5", "\"maxLevel\":2e9"), "maxLevel", "out of range: it must be from 1 to 100" },
+        { "Buildings/Two", "Buildings/Two.json", Building("two").Replace("\"maxLevel\":5", "\"maxLevel\":101"), "maxLevel", "out of range" },
+        { "Buildings/Two", "Buildings/Two.json", Building("two").Replace("\"maxLevel\":5", "\"maxLevel\":1e12"), "maxLevel", "is out of range" },
+        { "Buildings/Two", "Buildings/Two.json", Building("two", levels: "[{\"level\":1,\"visualTemplate\":\"M\",\"carsAmount\":-1}]"), "levels[0].carsAmount", "is -1, out of range" },
+        { "Buildings/Two", "Buildings/Two.json", Building("two", levels: "[{\"level\":1,\"visualTemplate\":\"M\",\"carsAmount\":1},{\"level\":-7,\"visualTemplate\":\"M\",\"carsAmount\":1}]"), "levels[1].level", "is -7, out of range: it must be from 1 to 5" },
+        { "Buildings/Two", "Buildings/Two.json", Building("two", levels: "[{\"level\":1,\"visualTemplate\":\"M\",\"carsAmount\":1},{\"level\":6,\"visualTemplate\":\"M\",\"carsAmount\":1}]"), "levels[1].level", "is 6, out of range" },
+        { "Buildings/Two", "Buildings/Two.json", Building("two", levels: "[{\"level\":0,\"visualTemplate\":\"M\",\"carsAmount\":1}]"), "levels[0].level", "is 0, out of range" },
+        { "Influence/A", "Influence/A.json", "{\"influenceValue\":{\"initial\":1},\"influenceRadius\":{\"initial\":-5}}", "influenceRadius.initial", "must not be negative" },
+        { "Influence/A", "Influence/A.json", "{\"influenceValue\":{\"increasePerLevel\":-0.5},\"influenceRadius\":{\"initial\":5}}", "influenceValue.increasePerLevel", "must not be negative" },
+        { "Influence/A", "Influence/A.json", "{\"influenceValue\":{},\"influenceRadius\":{\"initial\":5}}", "influenceValue", "is empty" },
+        { "Influence/A", "Influence/A.json", "{\"influenceValue\":{\"initial\":1e39},\"influenceRadius\":{\"initial\":5}}", "influenceValue.initial", "is out of range" },
+        { "Influence/A", "Buildings/One.json", "{\"influenceValue\":{\"initial\":1},\"influenceRadius\":{\"initial\":5,\"increasePerLevel\":1e38}}", "influence", "'Influence/A.json', whose influence is out of range at level 5" },
+        // names that name nothing
+        { "Buildings/Two", "Buildings/Two.json", Building("two", levels: "[{\"level\":1,\"visualTemplate\":\"Model.Nothing\",\"carsAmount\":1}]"), "levels[0].visualTemplate", "model template 'Model.Nothing', which does not exist" },
+        { "Buildings/Two", "Buildings/Two.json", Building("two").Replace("\"carTemplate\":\"C\"", "\"carTemplate\":\"Car.Nothing\""), "carTemplate", "car template 'Car.Nothing', which does not exist" },
+        { "Buildings/Two", "Buildings/Two.json", Building("two", extra: ",\"buildingIcon\":\"Icon.Nothing\""), "buildingIcon", "icon 'Icon.Nothing', which does not exist" },
+        { "Buildings/Two", "Buildings/Two.json", Building("two", levels: "[{\"level\":1,\"visualTemplate\":\"\",\"carsAmount\":1}]"), "levels[0].visualTemplate", "must not be empty" },
+        // text the JSON reader cannot decode
+        { "Buildings/Two", "Buildings/Two.json", Building("two").Replace("\"title\":\"T\"", "\"title\":\"T\\ud800\""), "title", "cannot be decoded" },
+        { "Buildings/Two", "Buildings/Two.json", Building("two", extra: ",\"note\\ud800\":1"), "<key 7>", "cannot be decoded" },
+        { "Buildings/Two", "Buildings/Two.json", Building("two", levels: "[{\"level\":1,\"visualTemplate\":\"M\\udc00x\",\"carsAmount\":1}]"), "levels[0].visualTemplate", "cannot be decoded" },
     };
 
     [Theory]
@@ -121,17 +146,113 @@ public sealed class ConfigAssetLoaderTests : IDisposable
         Preloading.ResetForTests();
     }
 
-    [Fact]
-    public void Start_up_without_the_asset_registers_nothing()
+    public static TheoryData<string, string> FilesNothingReadsYet => new()
     {
-        File.Delete(Path.Combine(m_content, "AllBuildingsConfig.json"));
+        { "Houses/Broken", "{\"visuals\":[{\"level\":-7,\"visualTemplate\":\"H\"}]}" },
+        { "Houses/Broken", "{\"visuals\":[{\"level\":2,\"visualTemplate\":\"Model.House.Nothing\"}]}" },
+        { "Houses/Broken", "{\"blockSize\":[1,1,1],\"visuals\":" },
+        { "HouseGrids/Broken", "{\"allowedConfigs\":[{\"config\":\"Houses/Nope\"}]}" },
+        { "HouseGrids/Broken", "{\"minInfluenceMultiplier\":[1e39,1],\"allowedConfigs\":[]}" },
+        { "Buildings/Unlisted", Building("unlisted").Replace("\"maxLevel\":5", "\"maxLevel\":-3") },
+        { "ProtectedTime/Settings", "{\"serverAddress\":5}" },
+        { "ProtectedTime/Settings", "{\"serverAddress\":\"http://time.example.com\"}" },
+        { "ProtectedTime/Settings", "{\"serverAddress\":\"\\ud800\"}" },
+        { "ProtectedTime/Settings", "null" },
+    };
+
+    [Theory]
+    [MemberData(nameof(FilesNothingReadsYet))]
+    public void Start_up_stops_on_a_broken_file_that_nothing_reads_yet(string name, string json)
+    {
+        Write(name, json);
         Preloading.ResetForTests();
-        using var log = Log.Capture();
 
-        Preloading.BeforeSceneLoad();
+        var error = Assert.Throws<ConfigurationException>(Preloading.BeforeSceneLoad);
 
+        Assert.Equal(name + ".json", error.file);
+        Assert.Contains("'" + name + ".json'", error.Message);
+        Assert.DoesNotContain('\n', error.Message);
         Assert.False(Services.Has<AllBuildingsConfig>());
-        Assert.True(log.Contains(LogLevel.Error, "'AllBuildingsConfig' is not packed"));
         Preloading.ResetForTests();
+    }
+
+    [Fact]
+    public void Start_up_accepts_a_secure_time_server_and_no_time_settings_at_all()
+    {
+        Write("ProtectedTime/Settings", "{\"serverAddress\":\"https://time.example.com\"}");
+        Preloading.ResetForTests();
+        Preloading.BeforeSceneLoad();
+        Assert.True(Services.Has<AllBuildingsConfig>());
+
+        using var second = new TestWorld(withStorage: false, contentFolder: m_content);
+        foreach (var template in new[] { "M", "C" })
+            Templates.Register(template, _ => { });
+        File.Delete(Path.Combine(m_content, "ProtectedTime", "Settings.json"));
+        Preloading.ResetForTests();
+        Preloading.BeforeSceneLoad();
+        Assert.True(Services.Has<AllBuildingsConfig>());
+        Preloading.ResetForTests();
+    }
+
+    public enum MissingContent
+    {
+        NoConfigurationFile,
+        FolderInPlaceOfTheFile,
+        NoSuchContentFolder,
+        ContentFolderIsAFile,
+        NoContentFolderGiven,
+    }
+
+    [Theory]
+    [InlineData(MissingContent.NoConfigurationFile, "is missing from the content folder")]
+    [InlineData(MissingContent.FolderInPlaceOfTheFile, "is a folder")]
+    [InlineData(MissingContent.NoSuchContentFolder, "does not exist")]
+    [InlineData(MissingContent.ContentFolderIsAFile, "is a file, not a folder")]
+    [InlineData(MissingContent.NoContentFolderGiven, "without a content folder")]
+    public void Start_up_stops_when_the_configuration_cannot_be_found(MissingContent how, string problem)
+    {
+        var config = Path.Combine(m_content, "AllBuildingsConfig.json");
+        string? folder = m_content;
+        switch (how)
+        {
+            case MissingContent.NoConfigurationFile:
+                File.Delete(config);
+                break;
+            case MissingContent.FolderInPlaceOfTheFile:
+                File.Delete(config);
+                Directory.CreateDirectory(config);
+                break;
+            case MissingContent.NoSuchContentFolder:
+                folder = Path.Combine(m_content, "nowhere");
+                break;
+            case MissingContent.ContentFolderIsAFile:
+                folder = config;
+                break;
+            case MissingContent.NoContentFolderGiven:
+                folder = null;
+                break;
+        }
+        using var runtime = new EngineRuntime(EngineOptions.ForTests(folder));
+        Preloading.ResetForTests();
+
+        var error = Assert.Throws<ConfigurationException>(Preloading.BeforeSceneLoad);
+
+        Assert.Equal("AllBuildingsConfig.json", error.file);
+        Assert.Contains(problem, error.Message);
+        Assert.False(Services.Has<AllBuildingsConfig>());
+        Preloading.ResetForTests();
+    }
+
+    [Fact]
+    public void A_content_file_over_the_size_limit_is_refused_unread()
+    {
+        var path = Path.Combine(m_content, "Buildings", "Two.json");
+        using (var file = File.OpenWrite(path))
+            file.SetLength(ResourceStore.MaxFileBytes + 1);
+
+        var error = Assert.Throws<ConfigurationException>(() => new ConfigAssetLoader().LoadAllBuildingsConfig());
+
+        Assert.Equal("Buildings/Two.json", error.file);
+        Assert.Contains("over the 4 MiB limit", error.Message);
     }
 }

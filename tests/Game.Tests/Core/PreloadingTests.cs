@@ -5,6 +5,11 @@ namespace Emberwick.Game.Tests.Core;
 
 public sealed class PreloadingTests : FreshProcess
 {
+    // start-up loads the game's configuration, so it runs on the shipped content
+    public PreloadingTests() : base(EngineOptions.ForTests(EngineOptions.DefaultContentFolder()))
+    {
+    }
+
     [Fact]
     public void Sets_the_frame_rate_and_fixed_step_and_registers_the_core_services()
     {
@@ -68,7 +73,7 @@ public sealed class PreloadingTests : FreshProcess
         Preloading.BeforeSceneLoad();
         Assert.Null(GameObject.Find("ObjectTrackerDebugInfo"));
 
-        using var debug = new EngineRuntime(EngineOptions.ForTests() with { isDevelopmentBuild = true });
+        using var debug = new EngineRuntime(EngineOptions.ForTests(EngineOptions.DefaultContentFolder()) with { isDevelopmentBuild = true });
         Preloading.BeforeSceneLoad();
         var marker = GameObject.Find("ObjectTrackerDebugInfo");
         Assert.NotNull(marker);

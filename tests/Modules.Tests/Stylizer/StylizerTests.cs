@@ -191,4 +191,75 @@ public class StylizerTests : PolygonTestScope
         Assert.Equal(BodySettings.Custom(Color.blue, LineWidth.Custom(2f, OutlinePosition.Center)), style.bodyStyle!.body);
         Assert.Null(style.strokeStyle);
     }
+
+    public static TheoryData<string, Func<AProceduralPolygonStyle>, string> UnusableStyles => new()
+    {
+        { "corners {}", () => new CornersStyle(), "cornersColors has 0 entries for 4 corners" },
+        { "three colours", () => new CornersStyle { cornersColors = [Color.red, Color.red, Color.red] }, "has 3 entries for 4 corners" },
+        { "NaN colour", () => new CornersStyle { cornersColors = [Color.red, Color.red, new Color(float.NaN, 0f, 0f), Color.red] }, "cornersColors[2].r is NaN" },
+        { "rounding {}", () => new RoundingStyle(), "cornersRoundings has 0 entries for 4 corners" },
+        { "infinite rounding", () => new RoundingStyle { cornersRoundings = Enumerable.Repeat(new RoundingStyle.CornerRounding(false, float.PositiveInfinity), 4).ToArray() }, "cornersRoundings[0].value is" },
+        { "body NaN edge", () => new BodyStyle { body = BodySettings.Custom(Color.red, LineWidth.Custom(float.NaN, OutlinePosition.Outside)) }, "body.antialiasingWidth is NaN" },
+        { "stroke 1e39", () => new StrokeStyle { stroke = StrokeSettings.Colored(Color.red, float.PositiveInfinity, OutlinePosition.Inside) }, "stroke.width is" },
+        { "shadow offset", () => new ShadowStyle { shadow = ShadowSettings.Custom(1f, float.NegativeInfinity, 0f, Color.black, LineWidth.SoftEdge()) }, "shadow.offset is" },
+        { "whole {}", () => new ProceduralPolygonStyle(), "no bodyStyle" },
+        { "no shadow", () => WholeStyle(shadow: null), "no shadowStyle" },
+        { "bad part", () => WholeStyle(new ShadowStyle { shadow = ShadowSettings.Custom(float.NaN, 1f, 0f, Color.black, LineWidth.SoftEdge()) }), "shadowStyle: shadow.width is NaN" },
+        { "whole with {} corners", () => WholeStyle(new ShadowStyle(), new CornersStyle()), "cornersStyle: cornersColors has 0 entries" },
+    };
+
+    private static ProceduralPolygonStyle WholeStyle(ShadowStyle? shadow, CornersStyle? corners = null) => new()
+    {
+        bodyStyle = new BodyStyle { body = BodySettings.Colored(Color.green) },
+        strokeStyle = new StrokeStyle { stroke = StrokeSettings.Colored(Color.red, 2f, OutlinePosition.Outside) },
+        shadowStyle = shadow,
+        cornersStyle = corners ?? new CornersStyle { cornersColors = [Color.blue, Color.blue, Color.blue, Color.blue] },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnusableStyles))]
+    public void AStyleThatCannotBeUsedIsLoggedOnceAndThePolygonKeepsItsOwnSettings(string label, Func<AProceduralPolygonStyle> make, string problem)
+    {
+        var style = make();
+        var polygon = CreatePolygon();
+        var (body, stroke, shadow, corners) = (polygon.GetBodySettings(), polygon.GetStrokeSettings(), polygon.GetShadowSettings(), polygon.corners);
+        using var log = Log.Capture();
+
+        // two stylizers share the style: the problem is still logged once
+        AssignThroughItsStylizer(polygon, style);
+        AssignThroughItsStylizer(polygon, style);
+        polygon.Rebuild();
+
+        var warning = Assert.Single(log.At(LogLevel.Warning));
+        Assert.Contains(problem, warning.message);
+        Assert.Contains("keeps its own settings", warning.message);
+        Assert.Empty(log.At(LogLevel.Exception));
+        Assert.Equal((body, stroke, shadow), (polygon.GetBodySettings(), polygon.GetStrokeSettings(), polygon.GetShadowSettings()));
+        Assert.Same(corners, polygon.corners);
+        Assert.True(polygon.vertexBuffer.triangleCount > 0, label);
+        Assert.All(polygon.vertexBuffer.vertices, v => Assert.True(float.IsFinite(v.position.X) && float.IsFinite(v.position.Y), label));
+    }
+
+    /// <summary>Adds the stylizer of the style's own type to the polygon's object and assigns the style.</summary>
+    private static void AssignThroughItsStylizer(ProceduralPolygon polygon, AProceduralPolygonStyle style)
+    {
+        switch (style)
+        {
+            case BodyStyle body: Add<BodyStylizer, BodyStyle>(polygon).style = body; break;
+            case StrokeStyle stroke: Add<StrokeStylizer, StrokeStyle>(polygon).style = stroke; break;
+            case ShadowStyle shadow: Add<ShadowStylizer, ShadowStyle>(polygon).style = shadow; break;
+            case CornersStyle corners: Add<CornersStylizer, CornersStyle>(polygon).style = corners; break;
+            case RoundingStyle rounding: Add<RoundingStylizer, RoundingStyle>(polygon).style = rounding; break;
+            case ProceduralPolygonStyle whole: Add<ProceduralPolygonStylizer, ProceduralPolygonStyle>(polygon).style = whole; break;
+            default: throw new ArgumentException("unknown style", nameof(style));
+        }
+    }
+
+    private static TStylizer Add<TStylizer, TStyle>(ProceduralPolygon polygon)
+        where TStylizer : AProceduralPolygonStylizer<TStyle>, new() where TStyle : AProceduralPolygonStyle
+    {
+        var stylizer = polygon.gameObject.AddComponent<TStylizer>();
+        stylizer.proceduralPolygon = polygon;
+        return stylizer;
+    }
 }

@@ -3,6 +3,12 @@ namespace Game;
 /// <summary>One service building type: its id, title, level limit, influence, car and per-level model and car count.</summary>
 public sealed class BuildingConfig
 {
+    /// <summary>The highest <see cref="maxLevel"/> a configuration may give: prices and influence grow with the level.</summary>
+    public const int HighestMaxLevel = 100;
+
+    /// <summary>The most cars one building may keep at its parking.</summary>
+    public const int MostCars = 20;
+
     public string name { get; init; } = string.Empty;
     public string buildingId { get; init; } = string.Empty;
     public string title { get; init; } = string.Empty;

@@ -3,8 +3,9 @@ using Emberwick.Engine;
 namespace Game;
 
 /// <summary>
-/// Checks the configuration assets as a whole: every asset loads and every name it refers to exists; with a
-/// set of known template names, also every model and car template name. Reports problems instead of stopping.
+/// Checks the configuration assets as a whole: every asset in the content folders loads, every name it refers to
+/// exists, and the settings files read. <see cref="CheckAssets"/> reports every problem; start-up uses
+/// <see cref="LoadEveryAsset"/>, which stops at the first.
 /// </summary>
 public static class ConfigAssetCheck
 {
@@ -21,29 +22,49 @@ public static class ConfigAssetCheck
     public static List<string> CheckAssets()
     {
         var problems = new List<string>();
-        var loader = new ConfigAssetLoader();
-        Try(problems, () => loader.LoadAllBuildingsConfig());
+        foreach (var load in EveryAsset(new ConfigAssetLoader()))
+            Try(problems, load);
+        return problems;
+    }
+
+    /// <summary>
+    /// Loads every configuration asset with <paramref name="loader"/>, so that a broken file stops start-up even when
+    /// nothing reads it yet; the first problem is raised as a <see cref="ConfigurationException"/>.
+    /// </summary>
+    public static AllBuildingsConfig LoadEveryAsset(ConfigAssetLoader loader)
+    {
+        ArgumentNullException.ThrowIfNull(loader);
+        var all = loader.LoadAllBuildingsConfig();
+        foreach (var load in EveryAsset(loader))
+            load();
+        return all;
+    }
+
+    private static IEnumerable<Action> EveryAsset(ConfigAssetLoader loader)
+    {
+        yield return () => loader.LoadAllBuildingsConfig();
         var root = EngineRuntime.current.resources.root;
-        if (root is null)
-            return problems;
-        foreach (var (folder, kind) in assetFolders)
+        if (root is not null)
         {
-            var directory = Path.Combine(root, folder);
-            if (!Directory.Exists(directory))
-                continue;
-            foreach (var file in Directory.GetFiles(directory, "*.json").Order(StringComparer.Ordinal))
+            foreach (var (folder, kind) in assetFolders)
             {
-                var name = folder + "/" + Path.GetFileNameWithoutExtension(file);
-                Try(problems, kind switch
+                var directory = Path.Combine(root, folder);
+                if (!Directory.Exists(directory))
+                    continue;
+                foreach (var file in Directory.GetFiles(directory, "*.json").Order(StringComparer.Ordinal))
                 {
-                    nameof(BuildingConfig) => () => loader.LoadBuilding(name),
-                    nameof(BuildingInfluenceConfig) => () => loader.LoadInfluence(name),
-                    nameof(HouseConfig) => () => loader.LoadHouse(name),
-                    _ => () => loader.LoadHouseGridContent(name),
-                });
+                    var name = folder + "/" + Path.GetFileNameWithoutExtension(file);
+                    yield return kind switch
+                    {
+                        nameof(BuildingConfig) => () => loader.LoadBuilding(name),
+                        nameof(BuildingInfluenceConfig) => () => loader.LoadInfluence(name),
+                        nameof(HouseConfig) => () => loader.LoadHouse(name),
+                        _ => () => loader.LoadHouseGridContent(name),
+                    };
+                }
             }
         }
-        return problems;
+        yield return ProtectedTimeSettings.Check;
     }
 
     /// <summary>Template names in the loaded assets that are not among <paramref name="knownTemplates"/>.</summary>

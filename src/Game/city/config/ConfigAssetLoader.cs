@@ -7,8 +7,8 @@ namespace Game;
 /// <summary>
 /// Loads the city's configuration assets from JSON files in the content folder. Assets refer to each other by
 /// name ("influence": "Influence/FireStation"); each asset is read once per runtime and shared. A file that does
-/// not parse, lacks a required field or refers to a missing asset raises one <see cref="ConfigurationException"/>
-/// naming the file and the field.
+/// not parse, lacks a required field, holds a number out of the range the game can use, or refers to an asset,
+/// model, car or icon that does not exist raises one <see cref="ConfigurationException"/> naming the file and the field.
 /// </summary>
 public sealed class ConfigAssetLoader
 {
@@ -41,6 +41,7 @@ public sealed class ConfigAssetLoader
 
     public BuildingConfig LoadBuilding(string name) => Load(name, r =>
     {
+        var maxLevel = r.Int("maxLevel", 1, BuildingConfig.HighestMaxLevel);
         var levelElements = r.Array("levels", required: true);
         var levels = new BuildingConfig.DataByLevel[levelElements.Count];
         for (var i = 0; i < levels.Length; i++)
@@ -48,25 +49,24 @@ public sealed class ConfigAssetLoader
             var e = r.Element("levels", i, levelElements[i]);
             levels[i] = new BuildingConfig.DataByLevel
             {
-                level = e.Int("level", 1),
-                visualTemplate = e.String("visualTemplate"),
-                carsAmount = e.Int("carsAmount"),
+                level = e.Int("level", 1, 1, maxLevel),
+                visualTemplate = KnownName(e, "visualTemplate", KnownContentNames.Kind.Model),
+                carsAmount = e.Int("carsAmount", 0, BuildingConfig.MostCars),
             };
         }
-        if (!levels.Any(l => l.level is 0 or 1))
+        if (!levels.Any(l => l.level == 1))
             throw r.Fail("levels", "must have an entry that applies from level 1");
-        var maxLevel = r.Int("maxLevel");
-        if (maxLevel < 1)
-            throw r.Fail("maxLevel", "must be 1 or more");
+        var influence = Reference(r, "influence", r.String("influence"), LoadInfluence);
+        CheckInfluenceAtTopLevel(r, influence, maxLevel);
         return new BuildingConfig
         {
             name = name,
             buildingId = NonEmpty(r, "buildingId"),
             title = NonEmpty(r, "title"),
             maxLevel = maxLevel,
-            buildingIcon = r.String("buildingIcon", string.Empty),
-            influence = Reference(r, "influence", r.String("influence"), LoadInfluence),
-            carTemplate = NonEmpty(r, "carTemplate"),
+            buildingIcon = r.Has("buildingIcon") ? KnownName(r, "buildingIcon", KnownContentNames.Kind.Icon) : string.Empty,
+            influence = influence,
+            carTemplate = KnownName(r, "carTemplate", KnownContentNames.Kind.Car),
             levels = levels,
         };
     });
@@ -74,8 +74,8 @@ public sealed class ConfigAssetLoader
     public BuildingInfluenceConfig LoadInfluence(string name) => Load(name, r => new BuildingInfluenceConfig
     {
         name = name,
-        influenceValue = LevelFormula(r.Object("influenceValue")),
-        influenceRadius = LevelFormula(r.Object("influenceRadius")),
+        influenceValue = LevelFormula(r, "influenceValue"),
+        influenceRadius = LevelFormula(r, "influenceRadius"),
     });
 
     public HouseConfig LoadHouse(string name) => Load(name, r =>
@@ -85,7 +85,11 @@ public sealed class ConfigAssetLoader
         for (var i = 0; i < visuals.Length; i++)
         {
             var e = r.Element("visuals", i, visualElements[i]);
-            visuals[i] = new HouseConfig.VisualByLevel { level = e.Int("level"), visualTemplate = e.String("visualTemplate") };
+            visuals[i] = new HouseConfig.VisualByLevel
+            {
+                level = AtLeastOne(e, "level"),
+                visualTemplate = KnownName(e, "visualTemplate", KnownContentNames.Kind.Model),
+            };
         }
         var optionElements = r.Array("allowedRotationFixedOptions", required: false);
         var options = new float[optionElements.Count];
@@ -125,11 +129,46 @@ public sealed class ConfigAssetLoader
         };
     });
 
-    private static BuildingInfluenceConfig.DataByLevel LevelFormula(ConfigReader r) => new()
+    /// <summary>A level formula; neither number may be negative, and an empty object is a mistake rather than "all defaults".</summary>
+    private static BuildingInfluenceConfig.DataByLevel LevelFormula(ConfigReader parent, string field)
     {
-        initial = r.Float("initial", 1f),
-        increasePerLevel = r.Float("increasePerLevel", 1f),
-    };
+        var r = parent.Object(field);
+        if (r.IsEmpty)
+            throw parent.Fail(field, "is empty: set 'initial' and 'increasePerLevel'");
+        return new BuildingInfluenceConfig.DataByLevel
+        {
+            initial = NotNegative(r, "initial", 1f),
+            increasePerLevel = NotNegative(r, "increasePerLevel", 1f),
+        };
+    }
+
+    private static int AtLeastOne(ConfigReader r, string field)
+    {
+        var value = r.Int(field);
+        return value >= 1 ? value : throw r.Fail(field, FormattableString.Invariant($"is {value}: it must be 1 or more"));
+    }
+
+    private static float NotNegative(ConfigReader r, string field, float fallback)
+    {
+        var value = r.Float(field, fallback);
+        return value >= 0f ? value : throw r.Fail(field, FormattableString.Invariant($"is {value}: it must not be negative"));
+    }
+
+    /// <summary>The influence stays a usable number up to the building's top level (a huge increase would overflow).</summary>
+    private static void CheckInfluenceAtTopLevel(ConfigReader building, BuildingInfluenceConfig influence, int maxLevel)
+    {
+        if (!float.IsFinite(influence.influenceRadius.AtLevel(maxLevel)) || !float.IsFinite(influence.influenceValue.AtLevel(maxLevel)))
+            throw building.Fail("influence", FormattableString.Invariant($"refers to '{FileOf(influence.name)}', whose influence is out of range at level {maxLevel}"));
+    }
+
+    /// <summary>A name of a model, car or icon that exists (<see cref="KnownContentNames"/>).</summary>
+    private static string KnownName(ConfigReader r, string field, KnownContentNames.Kind kind)
+    {
+        var value = NonEmpty(r, field);
+        return KnownContentNames.IsKnown(kind, value)
+            ? value
+            : throw r.Fail(field, $"names the {KnownContentNames.Describe(kind)} '{value}', which does not exist");
+    }
 
     private static string NonEmpty(ConfigReader r, string field)
     {
@@ -179,7 +218,19 @@ public sealed class ConfigAssetLoader
             {
                 if (document.RootElement.ValueKind != JsonValueKind.Object)
                     throw new ConfigurationException(file, null, $"Configuration file '{file}' does not hold a JSON object.");
-                var asset = build(new ConfigReader(file, document.RootElement, string.Empty));
+                if (ConfigReader.FindUndecodableText(document.RootElement, string.Empty) is { } field)
+                    throw new ConfigurationException(file, field,
+                        $"Configuration file '{file}': field '{field}' holds text that cannot be decoded (an escaped lone surrogate such as \\ud800).");
+                T asset;
+                try
+                {
+                    asset = build(new ConfigReader(file, document.RootElement, string.Empty));
+                }
+                catch (Exception e) when (e is InvalidOperationException or FormatException)
+                {
+                    // whatever else the JSON reader raises on the file's text is still the file's fault
+                    throw new ConfigurationException(file, null, $"Configuration file '{file}' cannot be read: {e.Message}", e);
+                }
                 m_loaded[name] = asset;
                 return asset;
             }

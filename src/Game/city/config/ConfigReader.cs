@@ -38,6 +38,25 @@ internal readonly struct ConfigReader
 
     public int Int(string field, int fallback) => Has(field) ? AsInt(field, m_element.GetProperty(field)) : fallback;
 
+    /// <summary>A required whole number from <paramref name="min"/> to <paramref name="max"/>.</summary>
+    public int Int(string field, int min, int max) => InRange(field, Int(field), min, max);
+
+    /// <summary>An optional whole number from <paramref name="min"/> to <paramref name="max"/>.</summary>
+    public int Int(string field, int fallback, int min, int max) => Has(field) ? InRange(field, Int(field), min, max) : fallback;
+
+    /// <summary>Whether the object has no fields at all.</summary>
+    public bool IsEmpty
+    {
+        get
+        {
+            using var properties = m_element.EnumerateObject();
+            return !properties.MoveNext();
+        }
+    }
+
+    private int InRange(string field, int value, int min, int max) =>
+        value >= min && value <= max ? value : throw Fail(field, FormattableString.Invariant($"is {value}, out of range: it must be from {min} to {max}"));
+
     public float Float(string field, float fallback) => Has(field) ? AsFloat(field, m_element.GetProperty(field)) : fallback;
 
     public bool Bool(string field, bool fallback)
@@ -134,9 +153,89 @@ internal readonly struct ConfigReader
     private string AsString(string field, JsonElement v) =>
         v.ValueKind == JsonValueKind.String ? v.GetString()! : throw Fail(field, "must be a text");
 
-    private int AsInt(string field, JsonElement v) =>
-        v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out var i) ? i : throw Fail(field, "must be a whole number");
+    private int AsInt(string field, JsonElement v)
+    {
+        if (v.ValueKind != JsonValueKind.Number)
+            throw Fail(field, "must be a whole number");
+        if (v.TryGetInt32(out var i))
+            return i;
+        // "2e9" and "5.0" are whole numbers too; what is whole but beyond an int is out of range, not malformed
+        if (!v.TryGetDouble(out var d) || !double.IsFinite(d))
+            throw Fail(field, "is out of range");
+        if (d != Math.Floor(d))
+            throw Fail(field, "must be a whole number");
+        if (d < int.MinValue || d > int.MaxValue)
+            throw Fail(field, FormattableString.Invariant($"is out of range: a whole number must be from {int.MinValue} to {int.MaxValue}"));
+        return (int)d;
+    }
 
-    private float AsFloat(string field, JsonElement v) =>
-        v.ValueKind == JsonValueKind.Number && v.TryGetSingle(out var f) && float.IsFinite(f) ? f : throw Fail(field, "must be a number");
+    private float AsFloat(string field, JsonElement v)
+    {
+        if (v.ValueKind != JsonValueKind.Number)
+            throw Fail(field, "must be a number");
+        return v.TryGetSingle(out var f) && float.IsFinite(f)
+            ? f
+            : throw Fail(field, "is out of range: a number must lie within about ±3.4e38");
+    }
+
+    /// <summary>
+    /// The path of the first text or key of <paramref name="element"/> that does not decode (an escaped lone
+    /// surrogate such as "\ud800"), or null when all of them do.
+    /// </summary>
+    public static string? FindUndecodableText(JsonElement element, string path)
+    {
+        switch (element.ValueKind)
+        {
+            case JsonValueKind.String:
+                return Decodes(element.GetString) ? null : path;
+            case JsonValueKind.Array:
+                var index = 0;
+                foreach (var item in element.EnumerateArray())
+                {
+                    if (FindUndecodableText(item, $"{path}[{index}]") is { } inItem)
+                        return inItem;
+                    index++;
+                }
+                return null;
+            case JsonValueKind.Object:
+                var position = 0;
+                using (var properties = element.EnumerateObject())
+                {
+                    while (true)
+                    {
+                        JsonProperty property;
+                        try
+                        {
+                            if (!properties.MoveNext())
+                                return null;
+                            property = properties.Current;
+                            _ = property.Name;
+                        }
+                        catch (InvalidOperationException)
+                        {
+                            return (path.Length == 0 ? "" : path + ".") + $"<key {position + 1}>";
+                        }
+                        var child = path.Length == 0 ? property.Name : path + "." + property.Name;
+                        if (FindUndecodableText(property.Value, child) is { } inValue)
+                            return inValue;
+                        position++;
+                    }
+                }
+            default:
+                return null;
+        }
+    }
+
+    private static bool Decodes(Func<string?> read)
+    {
+        try
+        {
+            read();
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            return false;
+        }
+    }
 }

@@ -55,13 +55,13 @@ public static class PolygonGallery
 
     private static void AddCard(RectTransform root, Vec2 position)
     {
+        // the built-in look first: a shipped style that is missing or cannot be used leaves it in place
         var card = AddPolygon(root, "Card", position, new Vec2(220f, 150f));
-        if (TryApplyShippedStyles(card))
-            return;
         card.SetCorners(RoundedCorners(14f, percent: false));
         card.SetBodySettings(BodySettings.Colored(new Color(0.98f, 0.95f, 0.88f)));
         card.SetStrokeSettings(StrokeSettings.Colored(new Color(0.45f, 0.27f, 0.13f), 3f, OutlinePosition.Inside));
         card.SetShadowSettings(ShadowSettings.Custom(2f, 6f, 270f, new Color(0f, 0f, 0f, 0.35f), LineWidth.Custom(6f, OutlinePosition.Outside)));
+        TryApplyShippedStyles(card);
     }
 
     /// <summary>Styles the card through stylizers from the content folder; false when the styles are not available.</summary>

@@ -1,4 +1,5 @@
 using BModules.Stylizer;
+using Emberwick.Engine;
 
 namespace BModules.ProceduralPolygons;
 
@@ -14,10 +15,22 @@ public abstract class AProceduralPolygonStylizer<T> : AStylizer<T> where T : APr
         set => m_proceduralPolygon = value;
     }
 
+    /// <summary>
+    /// Applies the style when it can be used on the target; a style that cannot is logged once and not applied
+    /// at all, so the polygon keeps drawing with its own settings.
+    /// </summary>
     public override void ApplyStyle()
     {
         if (style is null)
             return;
-        style.ApplyTo(m_proceduralPolygon ?? throw new InvalidOperationException($"Stylizer '{name}' has no target polygon."));
+        var polygon = m_proceduralPolygon ?? throw new InvalidOperationException($"Stylizer '{name}' has no target polygon.");
+        var problem = style.FindProblem(polygon);
+        if (problem is not null)
+        {
+            if (style.FirstReport(problem))
+                Log.Warning($"[Procedural Polygons] The {style.GetType().Name} of '{name}' cannot be used ({problem}); the polygon keeps its own settings.");
+            return;
+        }
+        style.ApplyTo(polygon);
     }
 }

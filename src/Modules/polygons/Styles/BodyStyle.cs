@@ -10,4 +10,7 @@ public sealed class BodyStyle : AProceduralPolygonStyle
         ArgumentNullException.ThrowIfNull(polygon);
         polygon.SetBodySettings(body);
     }
+
+    public override string? FindProblem(ProceduralPolygon polygon) =>
+        StyleNumbers.NonFinite("body.color", body.color) ?? StyleNumbers.NonFinite("body.antialiasingWidth", body.antialiasingWidth);
 }

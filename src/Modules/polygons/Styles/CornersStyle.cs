@@ -23,4 +23,17 @@ public sealed class CornersStyle : AProceduralPolygonStyle
         }
         polygon.SetCorners(copies);
     }
+
+    public override string? FindProblem(ProceduralPolygon polygon)
+    {
+        ArgumentNullException.ThrowIfNull(polygon);
+        var colors = cornersColors ?? [];
+        var corners = polygon.corners.Count;
+        if (StyleNumbers.TooFew(nameof(cornersColors), colors.Length, corners) is { } tooFew)
+            return tooFew;
+        for (var i = 0; i < corners; i++)
+            if (StyleNumbers.NonFinite($"{nameof(cornersColors)}[{i}]", colors[i]) is { } bad)
+                return bad;
+        return null;
+    }
 }

@@ -31,6 +31,16 @@ public sealed class ProceduralPolygonStyle : AProceduralPolygonStyle
         Require(cornersStyle, nameof(cornersStyle)).ApplyTo(polygon);
     }
 
+    /// <summary>A missing part, or the first problem of a part, in the order they are applied.</summary>
+    public override string? FindProblem(ProceduralPolygon polygon) =>
+        Check(bodyStyle, nameof(bodyStyle), polygon)
+        ?? Check(strokeStyle, nameof(strokeStyle), polygon)
+        ?? Check(shadowStyle, nameof(shadowStyle), polygon)
+        ?? Check(cornersStyle, nameof(cornersStyle), polygon);
+
+    private static string? Check(AProceduralPolygonStyle? style, string field, ProceduralPolygon polygon) =>
+        style is null ? $"it has no {field}" : style.FindProblem(polygon) is { } problem ? $"{field}: {problem}" : null;
+
     private static T Require<T>(T? style, string field) where T : AProceduralPolygonStyle =>
         style ?? throw new InvalidOperationException($"Procedural polygon style has no {field}.");
 }

@@ -24,6 +24,19 @@ public sealed class RoundingStyle : AProceduralPolygonStyle
         polygon.SetCorners(copies);
     }
 
+    public override string? FindProblem(ProceduralPolygon polygon)
+    {
+        ArgumentNullException.ThrowIfNull(polygon);
+        var roundings = cornersRoundings ?? [];
+        var corners = polygon.corners.Count;
+        if (StyleNumbers.TooFew(nameof(cornersRoundings), roundings.Length, corners) is { } tooFew)
+            return tooFew;
+        for (var i = 0; i < corners; i++)
+            if (StyleNumbers.NonFinite($"{nameof(cornersRoundings)}[{i}].value", roundings[i].value) is { } bad)
+                return bad;
+        return null;
+    }
+
     /// <summary>The rounding of one corner: a tangent length, or a fraction of the largest one.</summary>
     public struct CornerRounding
     {

@@ -10,4 +10,11 @@ public sealed class ShadowStyle : AProceduralPolygonStyle
         ArgumentNullException.ThrowIfNull(polygon);
         polygon.SetShadowSettings(shadow);
     }
+
+    public override string? FindProblem(ProceduralPolygon polygon) =>
+        StyleNumbers.NonFinite("shadow.width", shadow.width)
+        ?? StyleNumbers.NonFinite("shadow.offset", shadow.offset)
+        ?? StyleNumbers.NonFinite("shadow.angle", shadow.angle)
+        ?? StyleNumbers.NonFinite("shadow.color", shadow.color)
+        ?? StyleNumbers.NonFinite("shadow.antialiasingWidth", shadow.antialiasingWidth);
 }

@@ -10,4 +10,11 @@ public sealed class StrokeStyle : AProceduralPolygonStyle
         ArgumentNullException.ThrowIfNull(polygon);
         polygon.SetStrokeSettings(stroke);
     }
+
+    public override string? FindProblem(ProceduralPolygon polygon) =>
+        StyleNumbers.NonFinite("stroke.width", stroke.width)
+        ?? StyleNumbers.NonFinite("stroke.color", stroke.color)
+        ?? StyleNumbers.NonFinite("stroke.antialiasingWidth", stroke.antialiasingWidth)
+        ?? StyleNumbers.NonFinite("stroke.tilingScale", stroke.tilingScale)
+        ?? StyleNumbers.NonFinite("stroke.tilingOffset", stroke.tilingOffset);
 }
