@@ -18,7 +18,7 @@ public sealed class ScreenshotSmokeTests : IDisposable
     public void ShowcaseScreenshot_IsAFullSizeColourfulPicture_WithThePanelDrawnOverTheTown()
     {
         var png = Path.Combine(m_folder, "shots", "showcase.png");
-        var result = AppProcess.RunWithDisplay("--screenshot", png, "--frames", "20", "--data-dir", Path.Combine(m_folder, "data"));
+        var result = AppProcess.RunWithDisplay("--scene", "showcase", "--screenshot", png, "--frames", "20", "--data-dir", Path.Combine(m_folder, "data"));
 
         Assert.True(result.exitCode == 0, $"exit {result.exitCode}: {result.stderr}");
         var image = PngImage.Load(png);
@@ -68,7 +68,7 @@ public sealed class ScreenshotSmokeTests : IDisposable
     public void ScreenshotSize_FollowsTheWindowSizeAsked()
     {
         var png = Path.Combine(m_folder, "small.png");
-        var result = AppProcess.RunWithDisplay("--screenshot", png, "--frames", "3", "--width", "800", "--height", "500", "--data-dir", Path.Combine(m_folder, "data"));
+        var result = AppProcess.RunWithDisplay("--scene", "showcase", "--screenshot", png, "--frames", "3", "--width", "800", "--height", "500", "--data-dir", Path.Combine(m_folder, "data"));
 
         Assert.True(result.exitCode == 0, $"exit {result.exitCode}: {result.stderr}");
         var image = PngImage.Load(png);
