@@ -10,6 +10,7 @@ public static class HeadlessMode
     public static int Run(AppOptions options, TextWriter output)
     {
         using var runtime = AppRuntime.Create(options);
+        using var signals = QuitSignals.Listen(runtime);
         Game.Preloading.BeforeSceneLoad();
         var host = new HeadlessHost(runtime, Step);
         var summary = host.Run(options.seconds);

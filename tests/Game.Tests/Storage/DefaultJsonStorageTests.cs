@@ -283,6 +283,22 @@ public sealed class DefaultJsonStorageTests : IDisposable
     }
 
     [Fact]
+    public void Quitting_writes_every_held_record_then_flushes()
+    {
+        var progress = Storage.GetRef<PlayerProgress>();
+        progress.moneyValue = 77;
+        Storage.GetRef<PlainRecord>().count = 2;
+        using var log = Log.Capture();
+
+        m_world.runtime.NotifyQuit();
+
+        Assert.True(log.Contains(LogLevel.Info, "Saving all storage data on disk..."));
+        var reopened = new PreferenceStore(m_world.dataFolder, new Logger());
+        Assert.Contains("\"moneyValue\":77", reopened.GetString(ProgressKey));
+        Assert.Equal("{\"count\":2}", reopened.GetString(DefaultJsonStorage.GetPreferencesKey<PlainRecord>()));
+    }
+
+    [Fact]
     public void Resuming_does_not_save()
     {
         m_world.runtime.SetPaused(true);
