@@ -138,6 +138,8 @@ public sealed class DefaultJsonStorageTests : IDisposable
     [InlineData("{not json")]
     [InlineData("{\"slotsProgress\":[1,2,3]}")]
     [InlineData("{\"moneyValue\":\"lots\"}")]
+    [InlineData("null")]
+    [InlineData(" null ")]
     public void Unreadable_text_gives_a_fresh_record_and_is_kept_aside_first(string corrupt)
     {
         Preferences.SetString(ProgressKey, corrupt);

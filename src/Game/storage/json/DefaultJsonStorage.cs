@@ -110,6 +110,7 @@ public sealed class DefaultJsonStorage : IStorage
         if (text.Length == 0)
             return false;
         T? parsed = default;
+        var keptAside = false;
         try
         {
             parsed = (T?)m_json.Deserialize(text, typeof(T));
@@ -125,7 +126,11 @@ public sealed class DefaultJsonStorage : IStorage
         {
             UnreadableRecordKeeper.KeepAside(typeof(T).FullName!, text, e);
             parsed = default;
+            keptAside = true;
         }
+        // "null" parses without an error but gives no record: it is as unreadable as broken text
+        if (parsed is null && !keptAside)
+            UnreadableRecordKeeper.KeepAside(typeof(T).FullName!, text, new FormatException("the stored text '" + text.Trim() + "' holds no record"));
         if (typeof(IDataSecured).IsAssignableFrom(typeof(T)))
         {
             // a missing digest reads as the empty text, which no Base64 SHA-1 ever equals
