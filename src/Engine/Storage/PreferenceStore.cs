@@ -115,6 +115,7 @@ public sealed class PreferenceStore
         }
         try
         {
+            Directory.CreateDirectory(Path.GetDirectoryName(m_path)!);
             MoveObstacleAside(TempPath);
             MoveObstacleAside(m_path);
             MoveObstacleAside(PreviousTempPath);

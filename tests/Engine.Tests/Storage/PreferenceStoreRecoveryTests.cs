@@ -148,6 +148,18 @@ public sealed class PreferenceStoreRecoveryTests : IDisposable
         Assert.Equal(text, File.ReadAllText(Assert.Single(KeptAside(MainPath))));
     }
 
+    [Fact]
+    public void A_data_folder_removed_during_a_session_is_made_again_at_the_next_save()
+    {
+        var store = StoreWithTwoSaves();
+        Directory.Delete(m_dir.path, recursive: true);
+
+        store.SetInt("level", 3);
+        store.Flush();
+
+        Assert.Equal(3, Open().GetInt("level"));
+    }
+
     [Theory]
     [InlineData("", true)]
     [InlineData(".tmp", true)]
