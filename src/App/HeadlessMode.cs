@@ -10,6 +10,7 @@ public static class HeadlessMode
     public static int Run(AppOptions options, TextWriter output)
     {
         using var runtime = AppRuntime.Create(options);
+        using var signals = QuitSignals.Listen(runtime);
         if (!WindowMode.StartScene(runtime, options, Console.Error))
             return 2;
         var host = new HeadlessHost(runtime, Step);

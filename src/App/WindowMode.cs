@@ -23,6 +23,7 @@ public static class WindowMode
             return 3;
         }
         using var runtime = AppRuntime.Create(options);
+        using var signals = QuitSignals.Listen(runtime);
         if (!StartScene(runtime, options, error))
             return 2;
         var window = RaylibWindow.TryOpen(runtime, windowOptions with

@@ -144,13 +144,24 @@ public sealed class EngineRuntime : IDisposable
         loop.RunFocus(focused);
     }
 
-    /// <summary>Tells every behaviour the application quits, then flushes the preferences.</summary>
+    /// <summary>Raised once when the application quits, after behaviours heard of it and before the preferences are flushed.</summary>
+    public event Action? quitting;
+
+    /// <summary>Tells every behaviour and <see cref="quitting"/> the application quits, then flushes the preferences.</summary>
     public void NotifyQuit()
     {
         if (application.isQuitting)
             return;
         application.isQuitting = true;
         loop.RunQuit();
+        try
+        {
+            quitting?.Invoke();
+        }
+        catch (Exception e)
+        {
+            log.Write(LogLevel.Exception, "a quit handler failed", e);
+        }
         preferences.Flush();
     }
 

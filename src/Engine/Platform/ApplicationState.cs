@@ -31,10 +31,12 @@ public sealed class ApplicationState
     /// <summary>A stable identifier of this device (made once and kept in the preferences).</summary>
     public string deviceUniqueIdentifier => EngineRuntime.current.DeviceIdentifier();
 
-    /// <summary>Set when something asked the application to quit; the host ends the loop.</summary>
-    public bool quitRequested { get; private set; }
+    private volatile bool m_quitRequested;
 
-    public void Quit() => quitRequested = true;
+    /// <summary>Set when something asked the application to quit; the host ends the loop. Any thread may ask.</summary>
+    public bool quitRequested => m_quitRequested;
+
+    public void Quit() => m_quitRequested = true;
 
     /// <summary>The standard data folder: $XDG_DATA_HOME/emberwick, else ~/.local/share/emberwick.</summary>
     public static string DefaultDataFolder()

@@ -7,18 +7,32 @@ namespace Emberwick.Engine;
 /// <summary>
 /// The key-value preferences: strings, ints and floats, kept in one JSON file in the data folder.
 /// <see cref="Flush"/> writes a temporary file, forces it to disk and renames it over the old file, after
-/// copying the old file aside as the previous copy. Loading falls back to the previous copy when the file is
-/// missing or unreadable; it never throws. Without a folder the store lives in memory only.
+/// making the previous copy the same way (a complete copy of the old file, written aside and renamed into place).
+/// Loading falls back to the previous copy when the file is missing or unreadable; it never throws. A file that
+/// cannot be read is moved aside under a stamped name of its own, and a folder standing where one of the files
+/// belongs is moved aside too. Without a folder the store lives in memory only.
 /// </summary>
 public sealed class PreferenceStore
 {
     public const string FileName = "preferences.json";
 
+    /// <summary>Put between a file's name and a time stamp when an unreadable copy is kept aside.</summary>
+    public const string UnreadableInfix = ".unreadable-";
+
+    /// <summary>Put between a file's name and a time stamp when a folder in its place is moved aside.</summary>
+    public const string ObstacleInfix = ".in-the-way-";
+
+    private const string TempSuffix = ".tmp";
+
     private readonly Dictionary<string, string> m_strings = new(StringComparer.Ordinal);
     private readonly Dictionary<string, int> m_ints = new(StringComparer.Ordinal);
     private readonly Dictionary<string, float> m_floats = new(StringComparer.Ordinal);
+    private readonly HashSet<string> m_reportedObstacles = new(StringComparer.Ordinal);
     private readonly string? m_path;
     private readonly Logger m_log;
+
+    /// <summary>Whether the file at <see cref="filePath"/> is known to be complete, so it may become the previous copy.</summary>
+    private bool m_fileIsComplete;
 
     public PreferenceStore(string? folder, Logger log)
     {
@@ -27,12 +41,17 @@ public sealed class PreferenceStore
             return;
         Directory.CreateDirectory(folder);
         m_path = Path.Combine(folder, FileName);
+        RemoveUnfinishedWrites();
         Load();
     }
 
     public string? filePath => m_path;
 
     public string previousCopyPath => m_path + ".previous";
+
+    private string TempPath => m_path + TempSuffix;
+
+    private string PreviousTempPath => previousCopyPath + TempSuffix;
 
     /// <summary>Whether anything changed since the last flush.</summary>
     public bool isDirty { get; private set; }
@@ -94,18 +113,22 @@ public sealed class PreferenceStore
             isDirty = false;
             return;
         }
-        var temp = m_path + ".tmp";
         try
         {
-            var bytes = Serialize();
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            Directory.CreateDirectory(Path.GetDirectoryName(m_path)!);
+            MoveObstacleAside(TempPath);
+            MoveObstacleAside(m_path);
+            MoveObstacleAside(PreviousTempPath);
+            MoveObstacleAside(previousCopyPath);
+            WriteDurably(TempPath, Serialize());
+            if (m_fileIsComplete && File.Exists(m_path))
             {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
+                // the previous copy is made aside and renamed into place, so it is always whole
+                WriteDurably(PreviousTempPath, File.ReadAllBytes(m_path));
+                File.Move(PreviousTempPath, previousCopyPath, overwrite: true);
             }
-            if (File.Exists(m_path))
-                File.Copy(m_path, previousCopyPath, overwrite: true);
-            File.Move(temp, m_path, overwrite: true);
+            File.Move(TempPath, m_path, overwrite: true);
+            m_fileIsComplete = true;
             isDirty = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -114,11 +137,90 @@ public sealed class PreferenceStore
         }
     }
 
+    private static void WriteDurably(string path, byte[] bytes)
+    {
+        using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
+        stream.Write(bytes);
+        stream.Flush(flushToDisk: true);
+    }
+
+    /// <summary>A write cut short by a crash leaves its temporary file behind; it holds nothing worth keeping.</summary>
+    private void RemoveUnfinishedWrites()
+    {
+        foreach (var temp in new[] { TempPath, PreviousTempPath })
+        {
+            MoveObstacleAside(temp);
+            if (!File.Exists(temp))
+                continue;
+            try
+            {
+                File.Delete(temp);
+                m_log.Write(LogLevel.Info, $"[Preferences] removed {temp}, left by a write that did not finish");
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                m_log.Write(LogLevel.Warning, $"[Preferences] could not remove {temp}, left by a write that did not finish: {e.Message}");
+            }
+        }
+    }
+
+    /// <summary>
+    /// A folder where one of the store's files belongs would make every save fail: it is moved aside under a
+    /// stamped name, with one line naming the path. When it cannot be moved, that is said once.
+    /// </summary>
+    private void MoveObstacleAside(string path)
+    {
+        if (!Directory.Exists(path))
+            return;
+        var aside = StampedName(path, ObstacleInfix);
+        try
+        {
+            Directory.Move(path, aside);
+            m_log.Write(LogLevel.Warning, $"[Preferences] a folder stood where the file {path} belongs; moved it to {aside} so that saving works");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (m_reportedObstacles.Add(path))
+                m_log.Write(LogLevel.Error, $"[Preferences] a folder stands where the file {path} belongs and could not be moved aside ({e.Message}); nothing can be saved until it is removed");
+        }
+    }
+
+    /// <summary>Moves an unreadable file aside under a stamped name of its own; returns the new name or why it failed.</summary>
+    private static string KeepAside(string path)
+    {
+        var aside = StampedName(path, UnreadableInfix);
+        try
+        {
+            File.Move(path, aside);
+            return aside;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return "(could not move it aside: " + e.Message + ")";
+        }
+    }
+
+    /// <summary>The path plus the infix and a UTC time stamp, with a counter when that name is taken.</summary>
+    private static string StampedName(string path, string infix)
+    {
+        var stem = path + infix + DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmssfff", CultureInfo.InvariantCulture);
+        var name = stem;
+        for (var i = 1; File.Exists(name) || Directory.Exists(name); i++)
+            name = stem + "-" + i.ToString(CultureInfo.InvariantCulture);
+        return name;
+    }
+
     private void Load()
     {
         var path = m_path!;
+        MoveObstacleAside(path);
+        MoveObstacleAside(previousCopyPath);
         if (TryRead(path, out var error))
+        {
+            m_fileIsComplete = true;
+            CheckPreviousCopy();
             return;
+        }
         if (error is null && !File.Exists(previousCopyPath))
         {
             m_log.Write(LogLevel.Info, $"[Preferences] no saved preferences at {path}; starting empty");
@@ -126,26 +228,17 @@ public sealed class PreferenceStore
         }
         if (error is not null)
         {
-            var aside = path + ".unreadable";
-            try
-            {
-                File.Copy(path, aside, overwrite: true);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                aside = "(could not copy it aside: " + e.Message + ")";
-            }
+            var aside = KeepAside(path);
             m_log.Write(LogLevel.Error, $"[Preferences] could not read {path}: {error}; kept it as {aside}; using the previous copy");
         }
         else
         {
             m_log.Write(LogLevel.Warning, $"[Preferences] {path} is missing; using the previous copy");
         }
-        Clear();
         if (!TryRead(previousCopyPath, out var previousError))
         {
-            Clear();
-            m_log.Write(LogLevel.Error, $"[Preferences] the previous copy {previousCopyPath} is not usable either ({previousError ?? "missing"}); starting empty");
+            var kept = previousError is null ? "" : "; kept it as " + KeepAside(previousCopyPath);
+            m_log.Write(LogLevel.Error, $"[Preferences] the previous copy {previousCopyPath} is not usable either ({previousError ?? "missing"}){kept}; starting empty");
         }
         else
         {
@@ -154,11 +247,20 @@ public sealed class PreferenceStore
         }
     }
 
-    private void Clear()
+    /// <summary>The next save replaces the previous copy: one that cannot be read is kept aside and reported first.</summary>
+    private void CheckPreviousCopy()
     {
-        m_strings.Clear();
-        m_ints.Clear();
-        m_floats.Clear();
+        if (!File.Exists(previousCopyPath))
+            return;
+        try
+        {
+            Parse(File.ReadAllBytes(previousCopyPath));
+        }
+        catch (Exception e) when (IsReadError(e))
+        {
+            var aside = KeepAside(previousCopyPath);
+            m_log.Write(LogLevel.Error, $"[Preferences] the previous copy {previousCopyPath} could not be read: {e.Message}; kept it as {aside}");
+        }
     }
 
     /// <summary>Reads a file into the store; false with error null when the file is missing.</summary>
@@ -169,25 +271,65 @@ public sealed class PreferenceStore
             return false;
         try
         {
-            var bytes = File.ReadAllBytes(path);
-            using var doc = JsonDocument.Parse(bytes);
-            var root = doc.RootElement;
-            if (root.ValueKind != JsonValueKind.Object)
-                throw new JsonException("the top level is not an object");
-            foreach (var p in Section(root, "strings"))
-                m_strings[p.Name] = p.Value.GetString() ?? throw new JsonException($"string '{p.Name}' is null");
-            foreach (var p in Section(root, "ints"))
-                m_ints[p.Name] = p.Value.GetInt32();
-            foreach (var p in Section(root, "floats"))
-                m_floats[p.Name] = p.Value.GetSingle();
+            var (strings, ints, floats) = Parse(File.ReadAllBytes(path));
+            foreach (var (k, v) in strings) m_strings[k] = v;
+            foreach (var (k, v) in ints) m_ints[k] = v;
+            foreach (var (k, v) in floats) m_floats[k] = v;
             return true;
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException or FormatException)
+        catch (Exception e) when (IsReadError(e))
         {
-            Clear();
             error = e.Message;
             return false;
         }
+    }
+
+    private static bool IsReadError(Exception e) =>
+        e is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException or FormatException;
+
+    /// <summary>
+    /// The values of a stored file. A file is refused whole when a float does not fit a float (it would read as
+    /// infinity) or a key stands twice, in one section or in two: either way it says something the store cannot hold.
+    /// </summary>
+    private static (Dictionary<string, string>, Dictionary<string, int>, Dictionary<string, float>) Parse(byte[] bytes)
+    {
+        var strings = new Dictionary<string, string>(StringComparer.Ordinal);
+        var ints = new Dictionary<string, int>(StringComparer.Ordinal);
+        var floats = new Dictionary<string, float>(StringComparer.Ordinal);
+        var sectionOf = new Dictionary<string, string>(StringComparer.Ordinal);
+        using var doc = JsonDocument.Parse(bytes);
+        var root = doc.RootElement;
+        if (root.ValueKind != JsonValueKind.Object)
+            throw new JsonException("the top level is not an object");
+        foreach (var p in Section(root, "strings"))
+        {
+            Claim(sectionOf, p.Name, "strings");
+            strings[p.Name] = p.Value.GetString() ?? throw new JsonException($"string '{p.Name}' is null");
+        }
+        foreach (var p in Section(root, "ints"))
+        {
+            Claim(sectionOf, p.Name, "ints");
+            ints[p.Name] = p.Value.GetInt32();
+        }
+        foreach (var p in Section(root, "floats"))
+        {
+            Claim(sectionOf, p.Name, "floats");
+            if (!p.Value.TryGetSingle(out var value) || !float.IsFinite(value))
+                throw new JsonException($"float '{p.Name}' is out of range ({p.Value.GetRawText()})");
+            floats[p.Name] = value;
+        }
+        return (strings, ints, floats);
+    }
+
+    private static void Claim(Dictionary<string, string> sectionOf, string key, string section)
+    {
+        if (sectionOf.TryGetValue(key, out var earlier))
+        {
+            throw new JsonException(earlier == section
+                ? $"key '{key}' stands twice in '{section}'"
+                : $"key '{key}' stands in both '{earlier}' and '{section}'");
+        }
+        sectionOf[key] = section;
     }
 
     private static JsonElement.ObjectEnumerator Section(JsonElement root, string name)

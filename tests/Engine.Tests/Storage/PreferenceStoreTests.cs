@@ -57,7 +57,8 @@ public sealed class PreferenceStoreTests : IDisposable
 
         Assert.Equal(1, recovered.GetInt("level"));
         Assert.Contains(capture.entries, e => e.level == LogLevel.Error && e.message.Contains(store.filePath!));
-        Assert.Equal(text[..(text.Length / 2)], File.ReadAllText(store.filePath + ".unreadable"));
+        var kept = Assert.Single(Directory.GetFiles(m_dir.path, PreferenceStore.FileName + PreferenceStore.UnreadableInfix + "*"));
+        Assert.Equal(text[..(text.Length / 2)], File.ReadAllText(kept));
     }
 
     [Fact]

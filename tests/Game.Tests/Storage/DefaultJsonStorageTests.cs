@@ -138,6 +138,8 @@ public sealed class DefaultJsonStorageTests : IDisposable
     [InlineData("{not json")]
     [InlineData("{\"slotsProgress\":[1,2,3]}")]
     [InlineData("{\"moneyValue\":\"lots\"}")]
+    [InlineData("null")]
+    [InlineData(" null ")]
     public void Unreadable_text_gives_a_fresh_record_and_is_kept_aside_first(string corrupt)
     {
         Preferences.SetString(ProgressKey, corrupt);
@@ -280,6 +282,22 @@ public sealed class DefaultJsonStorageTests : IDisposable
         Assert.Equal("{\"count\":2}", Preferences.GetString(DefaultJsonStorage.GetPreferencesKey<PlainRecord>()));
         var onDisk = File.ReadAllText(m_world.runtime.preferences.filePath!);
         Assert.Contains("moneyValue", onDisk);
+    }
+
+    [Fact]
+    public void Quitting_writes_every_held_record_then_flushes()
+    {
+        var progress = Storage.GetRef<PlayerProgress>();
+        progress.moneyValue = 77;
+        Storage.GetRef<PlainRecord>().count = 2;
+        using var log = Log.Capture();
+
+        m_world.runtime.NotifyQuit();
+
+        Assert.True(log.Contains(LogLevel.Info, "Saving all storage data on disk..."));
+        var reopened = new PreferenceStore(m_world.dataFolder, new Logger());
+        Assert.Contains("\"moneyValue\":77", reopened.GetString(ProgressKey));
+        Assert.Equal("{\"count\":2}", reopened.GetString(DefaultJsonStorage.GetPreferencesKey<PlainRecord>()));
     }
 
     [Fact]

@@ -86,6 +86,20 @@ public sealed class TypedJsonStorageTests : IDisposable
     }
 
     [Fact]
+    public void Quitting_writes_every_record_once_through_one_backend_commit()
+    {
+        var backend = new CountingBackend();
+        var storage = new TypedJsonStorage<KeyedRecord>(backend);
+        storage.GetRef("a").score = 1;
+        storage.GetRef("b").score = 2;
+
+        m_world.runtime.NotifyQuit();
+
+        Assert.Equal(["a", "b"], backend.sets.Order());
+        Assert.Equal(1, backend.commits);
+    }
+
+    [Fact]
     public void Without_a_bus_the_storage_does_not_listen_for_pauses()
     {
         Services.Set<IEventBus>(null);

@@ -18,6 +18,9 @@ public sealed class Currency
         new(1000, "k"),
     };
 
+    /// <summary>Income earned but not yet added to the balance: always less than one coin.</summary>
+    private double m_incomeFraction;
+
     public Currency()
     {
         if (!EngineRuntime.exists)
@@ -34,23 +37,32 @@ public sealed class Currency
 
     private static IStorage Storage => Services.Get<IStorage>()!;
 
-    /// <summary>The balance rounded down.</summary>
-    public int GetMoneyAmount() => (int)MathF.Floor(GetMoneyAmountRaw(Storage.GetRef<PlayerProgress>()));
+    /// <summary>The balance rounded down, in whole coins (a long: an idle balance passes int's range).</summary>
+    public long GetMoneyAmount() => (long)Math.Floor(Balance(Storage.GetRef<PlayerProgress>()));
 
     public bool TryToSpendMoney(int money)
     {
         var progress = Storage.GetRef<PlayerProgress>();
-        if (GetMoneyAmountRaw(progress) < money)
+        if (Balance(progress) < money)
             return false;
         progress.moneyValue -= money;
+        if (progress.moneyValue < 0d)
+        {
+            // the price took part of the coin still gathering
+            m_incomeFraction += progress.moneyValue;
+            progress.moneyValue = 0d;
+        }
         Storage.Commit(progress);
         Services.Get<IEventBus>()!.Post(new OnMoneySpent(money));
         return true;
     }
 
-    public float GetMoneyIncomePerSecond()
+    public float GetMoneyIncomePerSecond() => (float)IncomePerSecond();
+
+    /// <summary>The income summed in a double, so that it is exact for any number of buildings.</summary>
+    private static double IncomePerSecond()
     {
-        var total = 0f;
+        var total = 0d;
         foreach (var slot in Storage.GetRef<PlayerProgress>().slotsProgress.Values)
             if (slot is not null && slot.isBuilt)
                 total += CurrencyConfig.GetConfigBySequence(slot.sequence).GetIncomeByLevel(slot.powerLevel);
@@ -68,13 +80,15 @@ public sealed class Currency
     /// <summary>A debug aid: adds money and stores the balance at once.</summary>
     public void AddMoneyDebug(float money)
     {
+        if (!float.IsFinite(money))
+            throw new ArgumentOutOfRangeException(nameof(money), money, "The amount must be a finite number.");
         var progress = Storage.GetRef<PlayerProgress>();
-        progress.moneyValue = GetMoneyAmountRaw(progress) + money;
+        progress.moneyValue = Math.Clamp(GetMoneyAmountRaw(progress) + money, 0d, CurrencyConfig.MaxBalance);
         Storage.Commit<PlayerProgress>();
     }
 
     /// <summary>The display form of an amount: "1.5k", "2.0m", "1.0t", or the plain number below 1000.</summary>
-    public static string FormatCurrency(int value)
+    public static string FormatCurrency(long value)
     {
         foreach (var info in m_formatInfo)
         {
@@ -84,16 +98,30 @@ public sealed class Currency
         return string.Format(CultureInfo.CurrentCulture, "{0}", value);
     }
 
+    /// <summary>
+    /// Adds a frame's income. Its fraction of a coin gathers in <see cref="m_incomeFraction"/> and only whole coins
+    /// go into the balance, so the balance grows by exactly the income at any size up to <see cref="CurrencyConfig.MaxBalance"/>
+    /// (a fraction added to a large balance would be rounded away).
+    /// </summary>
     private void AddMoneyIncome(float seconds)
     {
         var progress = Storage.GetRef<PlayerProgress>();
-        progress.moneyValue = GetMoneyAmountRaw(progress) + GetMoneyIncomePerSecond() * seconds;
+        var balance = GetMoneyAmountRaw(progress);
+        m_incomeFraction += IncomePerSecond() * seconds;
+        if (m_incomeFraction < 1d)
+            return;
+        var whole = Math.Floor(m_incomeFraction);
+        m_incomeFraction -= whole;
+        progress.moneyValue = Math.Min(balance + whole, CurrencyConfig.MaxBalance);
     }
+
+    /// <summary>The balance including the part of a coin earned but not yet added.</summary>
+    private double Balance(PlayerProgress progress) => GetMoneyAmountRaw(progress) + m_incomeFraction;
 
     private void SaveMoneyToStorage() => Storage.Commit<PlayerProgress>();
 
     /// <summary>The balance; the first read ever sets it to the starting amount (not committed).</summary>
-    private static float GetMoneyAmountRaw(PlayerProgress progress)
+    private static double GetMoneyAmountRaw(PlayerProgress progress)
     {
         if (!progress.moneyInitialized)
         {

@@ -11,6 +11,18 @@ public static class CurrencyConfig
     public const int ConsecutiveBuildingMultiplierIncome = 2;
     public const int ConsecutiveBuildingMultiplierCost = 4;
 
+    /// <summary>
+    /// The highest creation order a building gets: the next one (15) would price a new building at
+    /// 30 × 4^14, past <see cref="int.MaxValue"/>. At 14 the price is 2,013,265,920 and the income 81,920 per second.
+    /// </summary>
+    public const int MaxSequence = 14;
+
+    /// <summary>
+    /// The highest balance: 2^53, the last amount at which a double still holds every whole coin. Income stops
+    /// adding there, and stored balances above it are brought down to it.
+    /// </summary>
+    public const double MaxBalance = 9_007_199_254_740_992d;
+
     public static BuildingCost GetConfigBySequence(int sequence) => new(sequence);
 
     /// <summary>Nearest integer, halves to the even neighbour (67.5 gives 68, 68.5 gives 68).</summary>

@@ -5,16 +5,20 @@ public sealed class PlayerProgress : IStorageData
 {
     public Dictionary<string, SlotProgress> slotsProgress = new(StringComparer.Ordinal);
     public bool moneyInitialized;
-    public float moneyValue;
+    /// <summary>The money balance. A double, so that income is added whole-coin exact up to <see cref="CurrencyConfig.MaxBalance"/>.</summary>
+    public double moneyValue;
     public int skinIndex;
 
-    /// <summary>One more than the greatest sequence of any slot, and at least 1.</summary>
+    /// <summary>
+    /// One more than the greatest sequence of any slot, and at least 1; never more than
+    /// <see cref="CurrencyConfig.MaxSequence"/>, so it cannot wrap and every price it sets stays an int.
+    /// </summary>
     public int GetNextBuildingSequenceNumber()
     {
         var next = 1;
         foreach (var slot in slotsProgress.Values)
-            if (slot is not null && slot.sequence + 1 > next)
-                next = slot.sequence + 1;
+            if (slot is not null && slot.sequence >= next)
+                next = slot.sequence >= CurrencyConfig.MaxSequence ? CurrencyConfig.MaxSequence : slot.sequence + 1;
         return next;
     }
 

@@ -67,6 +67,9 @@ public static partial class Preloading
     /// <summary>Loads and registers the "AllBuildingsConfig" asset (the game configuration implements it).</summary>
     static partial void RegisterBuildingsConfig();
 
+    /// <summary>Brings stored progress back to values the configuration allows (the player progress implements it).</summary>
+    static partial void RepairStoredProgress();
+
     /// <summary>Creates the first scene's "SoundManager" object (the sound library implements it).</summary>
     static partial void CreateSoundManager();
 
@@ -88,6 +91,7 @@ public static partial class Preloading
         StartAnalytics();
         RegisterCurrency();
         RegisterBuildingsConfig();
+        RepairStoredProgress();
         CreateSoundManager();
         Services.Set(CreatePersistent<BackButtonListener>("BackButtonListener"));
         yield return null;

@@ -6,7 +6,7 @@ namespace Game;
 /// <summary>
 /// The game's record storage: one record per type, kept in memory and written as JSON text into the engine's
 /// key-value preferences under the type's full name plus <see cref="KeySuffix"/>. Secured records also store a
-/// digest of that text. Every record is written when the application goes to the background.
+/// digest of that text. Every record is written when the application goes to the background and when it quits.
 /// </summary>
 public sealed class DefaultJsonStorage : IStorage
 {
@@ -26,9 +26,10 @@ public sealed class DefaultJsonStorage : IStorage
         EngineObject.DontDestroyOnLoad(listenerObject);
         pauseListener = listenerObject.AddComponent<PauseListener>();
         pauseListener.OnPaused += CommitEverything;
+        pauseListener.OnQuitting += CommitEverything;
     }
 
-    /// <summary>The component that saves everything on pause; null without a running engine.</summary>
+    /// <summary>The component that saves everything on pause and on quit; null without a running engine.</summary>
     public PauseListener? pauseListener { get; }
 
     public static string GetPreferencesKey<T>() => GetPreferencesKey(typeof(T));
@@ -109,6 +110,7 @@ public sealed class DefaultJsonStorage : IStorage
         if (text.Length == 0)
             return false;
         T? parsed = default;
+        var keptAside = false;
         try
         {
             parsed = (T?)m_json.Deserialize(text, typeof(T));
@@ -124,7 +126,11 @@ public sealed class DefaultJsonStorage : IStorage
         {
             UnreadableRecordKeeper.KeepAside(typeof(T).FullName!, text, e);
             parsed = default;
+            keptAside = true;
         }
+        // "null" parses without an error but gives no record: it is as unreadable as broken text
+        if (parsed is null && !keptAside)
+            UnreadableRecordKeeper.KeepAside(typeof(T).FullName!, text, new FormatException("the stored text '" + text.Trim() + "' holds no record"));
         if (typeof(IDataSecured).IsAssignableFrom(typeof(T)))
         {
             // a missing digest reads as the empty text, which no Base64 SHA-1 ever equals

@@ -5,7 +5,7 @@ namespace Game;
 
 /// <summary>
 /// Many records of one type, each under a key of the caller's choice, written as JSON text through an
-/// <see cref="IPersistentStorage"/> backend. Every record is written when the application is paused.
+/// <see cref="IPersistentStorage"/> backend. Every record is written when the application is paused and when it quits.
 /// Secured records are not supported here.
 /// </summary>
 public sealed class TypedJsonStorage<T> : ITypedStorage<T> where T : class, new()
@@ -23,6 +23,8 @@ public sealed class TypedJsonStorage<T> : ITypedStorage<T> where T : class, new(
         m_json = new StoredRecordJsonSerializer(customJsonConverters);
         if (Services.Get<IEventBus>() is { } bus)
             m_pauseSubscription = bus.Subscribe<OnApplicationPaused>(_ => CommitEverything());
+        if (EngineRuntime.exists)
+            EngineRuntime.current.quitting += CommitEverything;
     }
 
     /// <summary>Whether this storage saves itself when the app is paused.</summary>

@@ -15,10 +15,25 @@ internal static class UnreadableRecordKeeper
     /// <summary>Copies <paramref name="text"/> aside and logs where; returns the copy's path, or null when none was made.</summary>
     public static string? KeepAside(string recordName, string text, Exception error)
     {
+        var path = CopyAside(recordName, text, out var failure);
+        if (path is not null)
+            Log.Error($"[Storage] Stored record '{recordName}' could not be read ({error.Message}); its text was copied to '{path}'; starting with a fresh record.");
+        else
+            Log.Error($"[Storage] Stored record '{recordName}' could not be read ({error.Message}) and {failure}; starting with a fresh record.");
+        return path;
+    }
+
+    /// <summary>
+    /// Writes <paramref name="text"/> to a stamped file of its own in the "unreadable-records" folder without logging;
+    /// returns its path, or null with <paramref name="failure"/> saying why no copy was made.
+    /// </summary>
+    public static string? CopyAside(string recordName, string text, out string? failure)
+    {
+        failure = null;
         var folder = Application.persistentDataPath;
         if (folder is null)
         {
-            Log.Error($"[Storage] Stored record '{recordName}' could not be read ({error.Message}); there is no data folder to keep a copy in; starting with a fresh record.");
+            failure = "there is no data folder to keep a copy in";
             return null;
         }
         try
@@ -28,15 +43,14 @@ internal static class UnreadableRecordKeeper
             var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmssfff", CultureInfo.InvariantCulture);
             var baseName = SafeFileName(recordName) + "-" + stamp;
             var path = Path.Combine(directory, baseName + ".txt");
-            for (var i = 1; File.Exists(path); i++)
+            for (var i = 1; File.Exists(path) || Directory.Exists(path); i++)
                 path = Path.Combine(directory, baseName + "-" + i.ToString(CultureInfo.InvariantCulture) + ".txt");
             File.WriteAllText(path, text, new UTF8Encoding(false));
-            Log.Error($"[Storage] Stored record '{recordName}' could not be read ({error.Message}); its text was copied to '{path}'; starting with a fresh record.");
             return path;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"[Storage] Stored record '{recordName}' could not be read ({error.Message}) and could not be copied aside ({e.Message}); starting with a fresh record.");
+            failure = $"could not be copied aside ({e.Message})";
             return null;
         }
     }
