@@ -88,7 +88,7 @@ public static class FireStationModel
     private static void Tower(Transform t, Block hall, Spec spec, int level)
     {
         const float Size = 1.1f;
-        var tower = new Block(hall.left + Size * 0.5f - 0.1f, hall.back - Size * 0.5f, Size, Size, 0f, spec.towerHeight);
+        var tower = new Block(hall.left + Size * 0.5f + 0.1f, hall.back - Size * 0.5f, Size, Size, 0f, spec.towerHeight);
         Box(t, P.fireWall, tower.basePosition, tower.size);
         Facade.Band(t, tower, P.fireTrim, 0f, 0.16f);
         Facade.Band(t, tower, P.white, tower.top - 0.5f, 0.14f);

@@ -17,12 +17,12 @@ public static class HospitalModel
 
     private static readonly Spec[] s_levels =
     {
-        new(3.2f, 2.6f, 2, 0f, 0, 0, false),
+        new(3.2f, 2.6f, 1, 0f, 0, 0, false),
         new(3.4f, 2.8f, 2, 1.2f, 1, 1, false),
         new(3.6f, 3.0f, 3, 1.3f, 2, 1, false),
-        new(3.6f, 3.2f, 3, 1.1f, 2, 2, false),
-        new(3.8f, 3.4f, 4, 1.0f, 2, 2, false),
-        new(3.8f, 3.7f, 5, 1.0f, 3, 2, true),
+        new(3.6f, 3.2f, 4, 1.1f, 2, 2, false),
+        new(3.8f, 3.4f, 5, 1.0f, 3, 2, false),
+        new(3.8f, 3.7f, 6, 1.0f, 3, 2, true),
     };
 
     public static int maxModelLevel => s_levels.Length;
@@ -72,7 +72,16 @@ public static class HospitalModel
         Box(t, P.hospitalCross, new Vec3(main.x, 0.83f, z - 0.91f), new Vec3(1.5f, 0.07f, 0.02f));
         Box(t, P.hospitalTrim, new Vec3(main.x - 0.65f, 0f, z - 0.82f), new Vec3(0.07f, 0.82f, 0.07f));
         Box(t, P.hospitalTrim, new Vec3(main.x + 0.65f, 0f, z - 0.82f), new Vec3(0.07f, 0.82f, 0.07f));
+        // planters either side of the drive-up
+        foreach (var side in s_sides)
+        {
+            var p = new Vec3(main.x + side * 1.15f, 0f, z - 0.45f);
+            Box(t, P.concrete, p, new Vec3(0.5f, 0.22f, 0.5f));
+            Box(t, P.bush, p + new Vec3(0f, 0.22f, 0f), new Vec3(0.4f, 0.14f, 0.4f));
+        }
     }
+
+    private static readonly float[] s_sides = { -1f, 1f };
 
     /// <summary>The red cross on a white board standing on the roof's front edge: the building's name at a glance.</summary>
     private static void CrossSign(Transform t, Block main, bool helipad)

@@ -39,8 +39,9 @@ public static class ModelPalette
 
     // ground and markers
     public static readonly Color paving = Color.FromHex("#E6E1D6");
+    public static readonly Color plate = Color.FromHex("#CBC6BB");
     public static readonly Color pavingDark = Color.FromHex("#BDB7AA");
-    public static readonly Color kerb = Color.FromHex("#D8D4CC");
+    public static readonly Color kerb = Color.FromHex("#EDEAE3");
     public static readonly Color buildBorder = Color.FromHex("#FFC83D");
     public static readonly Color buildPlus = Color.FromHex("#34B36A");
     public static readonly Color trafficCone = Color.FromHex("#F28C28");

@@ -54,7 +54,7 @@ public static class SlotMarkers
     {
         ArgumentNullException.ThrowIfNull(root);
         var t = root.transform;
-        Box(t, P.paving, Vec3.Zero, new Vec3(5.8f, 0.06f, 5.8f));
+        Box(t, P.plate, Vec3.Zero, new Vec3(5.8f, 0.06f, 5.8f));
         Kerb(t, P.kerb, 5.9f, 0.2f, 0.14f);
         Box(t, P.pavingDark, new Vec3(0f, 0f, -2.6f), new Vec3(2.2f, 0.075f, 0.5f));
     }
