@@ -6,7 +6,7 @@ namespace Emberwick.App.Showcase;
 /// <summary>
 /// Every building model level in rows (fire station, hospital, police station), the slot markers and the scenery,
 /// lit like the town, with the building icons at the top left: the place to look at the town's models.
-/// "models-close" shows the top levels and the markers up close.
+/// "models-close" shows the first and the top levels up close.
 /// </summary>
 public static class ModelGalleryScene
 {
@@ -26,14 +26,13 @@ public static class ModelGalleryScene
     {
         GameTemplates.RegisterAll(runtime);
         Lights();
-        Camera(closeUp ? new Vec3(2.3f, 0f, -1.5f) : new Vec3(0.7f, 0f, 8f), closeUp ? 10f : 19f);
+        Camera(closeUp ? new Vec3(0.5f, 0f, -3.5f) : new Vec3(0.7f, 0f, 8f), closeUp ? 10f : 19f);
         ModelParts.Box(new GameObject("Ground").transform, Color.FromHex("#8CC474"), new Vec3(0f, -0.5f, 0f), new Vec3(120f, 0.5f, 120f));
 
         if (closeUp)
         {
             Row(-1f, new[] { GameTemplates.FireStationL5, GameTemplates.HospitalL6, GameTemplates.PoliceStationL5 }, onPlate: true);
-            Row(-1f - Spacing, new[] { GameTemplates.EmptySlot, GameTemplates.LockedSlot, GameTemplates.EmptySlot }, onPlate: false);
-            Place(GameTemplates.Highlight, new Vec3(Spacing, 0f, -1f - Spacing));
+            Row(-1f - Spacing, new[] { GameTemplates.FireStationL1, GameTemplates.HospitalL1, GameTemplates.PoliceStationL1 }, onPlate: true);
         }
         else
         {

@@ -91,9 +91,10 @@ public static class PoliceStationModel
         Box(t, P.white, new Vec3(main.x, 0.94f, z - 0.48f), new Vec3(1.55f, 0.14f, 0.96f));
         var board = new Block(main.x, z - 0.48f, 1.55f, 0.96f, 0f, 1f);
         Facade.FrontSign(t, board, main.x, 0.94f + 0.02f, 1.3f, 0.1f, P.policeBlue);
-        // the sign on the wall above the portico
-        Facade.FrontSign(t, main, main.x, 1.1f - 0.02f, 1.7f, 0.0f + MathF.Min(0.34f, main.height - 1.12f), P.policeBlue);
-        Facade.Lettering(t, main, main.x, 1.16f, 1.3f, 0.14f, 6, P.white);
+        // the name on the parapet, where it shows from the street and from above
+        var parapet = main with { depth = main.depth + 0.12f };
+        Facade.FrontSign(t, parapet, main.x, main.top + 0.015f, 1.8f, 0.17f, P.policeBlue);
+        Facade.Lettering(t, parapet, main.x, main.top + 0.055f, 1.4f, 0.09f, 6, P.white);
         // a blue lamp on a post beside the door
         var lamp = new Vec3(main.x + 1.0f, 0f, z - 0.95f);
         Cylinder(t, P.metal, lamp, 0.08f, 1.0f);
@@ -104,7 +105,7 @@ public static class PoliceStationModel
     /// <summary>The light bar on the roof's front edge: blue and red lamps on a dark base, longer with the level.</summary>
     private static void LightBar(Transform t, Block main, int level)
     {
-        var lamps = 2 + level / 2 * 2;
+        var lamps = 4 + level / 3 * 2;
         const float LampWidth = 0.26f;
         var width = lamps * LampWidth + 0.1f;
         var y = main.top + 0.2f;
