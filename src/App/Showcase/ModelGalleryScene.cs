@@ -6,7 +6,7 @@ namespace Emberwick.App.Showcase;
 /// <summary>
 /// Every building model level in rows (fire station, hospital, police station), the slot markers and the scenery,
 /// lit like the town, with the building icons at the top left: the place to look at the town's models.
-/// "models-close" shows the first and the top levels up close.
+/// "models-close" shows the first and the top levels and the scenery up close.
 /// </summary>
 public static class ModelGalleryScene
 {
@@ -26,13 +26,14 @@ public static class ModelGalleryScene
     {
         GameTemplates.RegisterAll(runtime);
         Lights();
-        Camera(closeUp ? new Vec3(0.5f, 0f, -3.5f) : new Vec3(0.7f, 0f, 8f), closeUp ? 10f : 19f);
+        Camera(closeUp ? new Vec3(0.5f, 0f, -6f) : new Vec3(0.7f, 0f, 8f), closeUp ? 11f : 19f);
         ModelParts.Box(new GameObject("Ground").transform, Color.FromHex("#8CC474"), new Vec3(0f, -0.5f, 0f), new Vec3(120f, 0.5f, 120f));
 
         if (closeUp)
         {
             Row(-1f, new[] { GameTemplates.FireStationL5, GameTemplates.HospitalL6, GameTemplates.PoliceStationL5 }, onPlate: true);
             Row(-1f - Spacing, new[] { GameTemplates.FireStationL1, GameTemplates.HospitalL1, GameTemplates.PoliceStationL1 }, onPlate: true);
+            SceneryRow(-1f - Spacing * 1.75f, 2.6f);
         }
         else
         {
@@ -41,9 +42,7 @@ public static class ModelGalleryScene
             Row(Spacing, new[] { GameTemplates.FireStationL1, GameTemplates.FireStationL3, GameTemplates.FireStationL5 }, onPlate: true);
             Row(0f, new[] { GameTemplates.EmptySlot, GameTemplates.BuiltSlot, GameTemplates.LockedSlot, GameTemplates.EmptySlot }, onPlate: false);
             Place(GameTemplates.Highlight, new Vec3(1.5f * Spacing, 0f, 0f));
-            var scenery = GameTemplates.scenery;
-            for (var i = 0; i < scenery.Count; i++)
-                Place(scenery[i].name, new Vec3((i - (scenery.Count - 1) * 0.5f) * 3.4f, 0f, -Spacing + 1f));
+            SceneryRow(-Spacing + 1f, 3.4f);
         }
         Icons();
     }
@@ -57,6 +56,13 @@ public static class ModelGalleryScene
                 Place(GameTemplates.BuiltSlot, p);
             Place(templates[i], p);
         }
+    }
+
+    private static void SceneryRow(float z, float step)
+    {
+        var scenery = GameTemplates.scenery;
+        for (var i = 0; i < scenery.Count; i++)
+            Place(scenery[i].name, new Vec3((i - (scenery.Count - 1) * 0.5f) * step, 0f, z));
     }
 
     private static void Place(string template, Vec3 position) =>

@@ -53,6 +53,7 @@ public static class ModelPalette
 
     // scenery
     public static readonly Color leaf = Color.FromHex("#5DA34A");
+    public static readonly Color leafLight = Color.FromHex("#6DB356");
     public static readonly Color leafDark = Color.FromHex("#3F8A3E");
     public static readonly Color pine = Color.FromHex("#2E6E48");
     public static readonly Color pineDark = Color.FromHex("#255C3C");

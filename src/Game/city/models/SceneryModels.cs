@@ -12,13 +12,14 @@ public static class SceneryModels
 {
     private static readonly Quat s_upsideDown = Rotation.Euler(180f, 0f, 0f);
 
-    /// <summary>A round leafy tree: a trunk under a two-cone crown.</summary>
+    /// <summary>A round leafy tree: a trunk under a crown with a rounded top and bottom.</summary>
     public static void Tree(GameObject root)
     {
         var t = Root(root);
         Cylinder(t, P.trunk, Vec3.Zero, 0.24f, 1.0f);
-        Part(t, ModelKit.cone, ModelKit.Lit(P.leafDark), new Vec3(0f, 1.45f, 0f), new Vec3(1.7f, 0.6f, 1.7f), s_upsideDown);
-        Cone(t, P.leaf, new Vec3(0f, 1.45f, 0f), 1.7f, 1.35f);
+        Part(t, ModelKit.cone, ModelKit.Lit(P.leafDark), new Vec3(0f, 1.25f, 0f), new Vec3(1.7f, 0.4f, 1.7f), s_upsideDown);
+        Cylinder(t, P.leaf, new Vec3(0f, 1.25f, 0f), 1.7f, 0.65f);
+        Cone(t, P.leafLight, new Vec3(0f, 1.9f, 0f), 1.7f, 0.7f);
     }
 
     /// <summary>A pine: three stacked cones on a short trunk.</summary>
@@ -35,8 +36,8 @@ public static class SceneryModels
     public static void Bush(GameObject root)
     {
         var t = Root(root);
-        Clump(t, new Vec3(0f, 0f, 0f), 1.0f, P.bush);
-        Clump(t, new Vec3(0.45f, 0f, 0.2f), 0.7f, P.leafDark);
+        Clump(t, new Vec3(0f, 0f, 0f), 1.2f, P.bush);
+        Clump(t, new Vec3(0.55f, 0f, 0.25f), 0.85f, P.leafDark);
     }
 
     /// <summary>Two grey boulders tilted against each other.</summary>
