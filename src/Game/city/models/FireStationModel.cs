@@ -148,12 +148,11 @@ public static class FireStationModel
     private static void Bollards(Transform t, Block hall, int doors)
     {
         // yellow posts between the door lanes keep cars out of the way of the engines
-        var y = 0f;
         var z = hall.front - 0.55f;
         for (var i = 0; i <= doors; i++)
         {
             var x = hall.left + 0.13f + (hall.width - 0.26f) * i / doors;
-            Cylinder(t, P.gold, new Vec3(x, y, z), 0.14f, 0.38f);
+            Cylinder(t, P.gold, new Vec3(x, 0f, z), 0.14f, 0.38f);
         }
     }
 

@@ -82,15 +82,14 @@ public static class PoliceStationModel
     private static void Portico(Transform t, Block main)
     {
         var z = main.front;
-        // steps, the door, two white columns under a white lintel, and the blue sign above it
+        // steps, the door, two white columns under a white lintel with a blue stripe
         Box(t, P.concrete, new Vec3(main.x, 0f, z - 0.5f), new Vec3(1.5f, 0.08f, 1.0f));
         Box(t, P.concrete, new Vec3(main.x, 0f, z - 0.3f), new Vec3(1.3f, 0.14f, 0.6f));
         Box(t, P.policeTrim, new Vec3(main.x, 0.14f, z - 0.04f), new Vec3(0.62f, 0.72f, 0.08f));
         Box(t, P.white, new Vec3(main.x - 0.62f, 0.14f, z - 0.85f), new Vec3(0.14f, 0.8f, 0.14f));
         Box(t, P.white, new Vec3(main.x + 0.62f, 0.14f, z - 0.85f), new Vec3(0.14f, 0.8f, 0.14f));
         Box(t, P.white, new Vec3(main.x, 0.94f, z - 0.48f), new Vec3(1.55f, 0.14f, 0.96f));
-        var board = new Block(main.x, z - 0.48f, 1.55f, 0.96f, 0f, 1f);
-        Facade.FrontSign(t, board, main.x, 0.94f + 0.02f, 1.3f, 0.1f, P.policeBlue);
+        Box(t, P.policeBlue, new Vec3(main.x, 0.96f, z - 0.98f), new Vec3(1.3f, 0.1f, 0.04f));
         // the name on the parapet, where it shows from the street and from above
         var parapet = main with { depth = main.depth + 0.12f };
         Facade.FrontSign(t, parapet, main.x, main.top + 0.015f, 1.8f, 0.17f, P.policeBlue);
