@@ -52,6 +52,7 @@ public static class WindowMode
     {
         Game.Preloading.BeforeSceneLoad();
         ShowcaseScene.Register(runtime);
+        ModelGalleryScene.Register(runtime);
         Game.TownScene.Register(runtime);
         var name = options.scene ?? Game.TownScene.Name;
         if (!runtime.scenes.IsRegistered(name))

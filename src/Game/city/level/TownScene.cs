@@ -11,7 +11,7 @@ public static class TownScene
     public static LevelData Register(EngineRuntime runtime, string levelName = LevelLoader.DefaultLevel)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        var level = LevelLoader.Load(levelName);
+        var level = LevelLoader.Load(levelName, runtime.templates.Contains);
         runtime.scenes.Register(Name, _ => LevelBuilder.Build(level));
         return level;
     }
