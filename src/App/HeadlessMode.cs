@@ -7,10 +7,11 @@ public static class HeadlessMode
 {
     public const float Step = 1f / 60f;
 
-    public static int Run(AppOptions options, TextWriter output)
+    public static int Run(AppOptions options, TextWriter output, TextWriter error)
     {
         using var runtime = AppRuntime.Create(options);
-        Game.Preloading.BeforeSceneLoad();
+        if (!SceneStart.Load(runtime, options.scene, error))
+            return Program.UsageExit;
         var host = new HeadlessHost(runtime, Step);
         var summary = host.Run(options.seconds);
         runtime.NotifyQuit();

@@ -1,4 +1,3 @@
-using Emberwick.App.Showcase;
 using Emberwick.Engine;
 using Emberwick.Engine.Raylib;
 
@@ -20,11 +19,11 @@ public static class WindowMode
         if (problem is not null)
         {
             error.WriteLine($"no display: {problem}");
-            return 3;
+            return Program.NoDisplayExit;
         }
         using var runtime = AppRuntime.Create(options);
-        if (!StartScene(runtime, options, error))
-            return 2;
+        if (!SceneStart.Load(runtime, options.scene, error))
+            return Program.UsageExit;
         var window = RaylibWindow.TryOpen(runtime, windowOptions with
         {
             captureFolder = runtime.application.persistentDataPath ?? windowOptions.captureFolder,
@@ -32,7 +31,7 @@ public static class WindowMode
         if (window is null)
         {
             error.WriteLine(openError);
-            return 3;
+            return Program.NoDisplayExit;
         }
         using (window)
         {
@@ -40,24 +39,9 @@ public static class WindowMode
             if (windowOptions.screenshotPath is not null && !window.screenshotSaved)
             {
                 error.WriteLine($"emberwick: could not write the screenshot to '{windowOptions.screenshotPath}'");
-                return 1;
+                return Program.FailureExit;
             }
         }
         return 0;
-    }
-
-    /// <summary>Registers the built-in scenes and loads the one asked for (the showcase by default).</summary>
-    internal static bool StartScene(EngineRuntime runtime, AppOptions options, TextWriter error)
-    {
-        Game.Preloading.BeforeSceneLoad();
-        ShowcaseScene.Register(runtime);
-        var name = options.scene ?? ShowcaseScene.Name;
-        if (!runtime.scenes.IsRegistered(name))
-        {
-            error.WriteLine($"emberwick: no scene named '{name}' (known: {string.Join(", ", runtime.scenes.registeredNames.Order())})");
-            return false;
-        }
-        runtime.scenes.LoadScene(name);
-        return true;
     }
 }
