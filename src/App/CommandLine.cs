@@ -59,28 +59,36 @@ public static class CommandLine
         {
             headless, seconds, screenshot, frames, dataDir, contentDir, scene, width, height,
         };
-        root.Validators.Add(r =>
+        // checked once every value is good, so a bad value is always named first
+        root.SetAction(parse =>
         {
-            bool Given(Option option) => r.GetResult(option) is { Implicit: false };
+            bool Given(Option option) => parse.GetResult(option) is { Implicit: false };
+            var clashes = new List<string>();
             if (Given(headless) && Given(screenshot))
-                r.AddError("--headless and --screenshot do not go together: a screenshot is rendered in a window");
+                clashes.Add("--headless and --screenshot do not go together: a screenshot is rendered in a window");
             if (Given(seconds) && !Given(headless))
-                r.AddError("--seconds applies only with --headless");
+                clashes.Add("--seconds applies only with --headless");
             if (Given(frames) && !Given(screenshot))
-                r.AddError("--frames applies only with --screenshot");
+                clashes.Add("--frames applies only with --screenshot");
+            if (clashes.Count > 0)
+            {
+                foreach (var clash in clashes)
+                    Usage(parse.InvocationConfiguration.Error, clash);
+                return Program.UsageExit;
+            }
+            return run(new AppOptions
+            {
+                headless = parse.GetValue(headless),
+                seconds = parse.GetValue(seconds),
+                screenshotPath = parse.GetValue(screenshot),
+                frames = parse.GetValue(frames),
+                dataDir = parse.GetValue(dataDir),
+                contentDir = parse.GetValue(contentDir),
+                scene = parse.GetValue(scene),
+                width = parse.GetValue(width),
+                height = parse.GetValue(height),
+            });
         });
-        root.SetAction(parse => run(new AppOptions
-        {
-            headless = parse.GetValue(headless),
-            seconds = parse.GetValue(seconds),
-            screenshotPath = parse.GetValue(screenshot),
-            frames = parse.GetValue(frames),
-            dataDir = parse.GetValue(dataDir),
-            contentDir = parse.GetValue(contentDir),
-            scene = parse.GetValue(scene),
-            width = parse.GetValue(width),
-            height = parse.GetValue(height),
-        }));
         return root;
     }
 
@@ -93,7 +101,7 @@ public static class CommandLine
     {
         foreach (var e in parse.Errors)
         {
-            var message = OneLine.Of(e.Message);
+            var message = OneLine.Message(e.Message);
             var option = e.SymbolResult switch
             {
                 OptionResult o => o.Option,
@@ -101,10 +109,13 @@ public static class CommandLine
                 _ => null,
             };
             if (option is not null && !message.StartsWith(option.Name, StringComparison.Ordinal) && s_accepted.TryGetValue(option.Name, out var accepted))
-                message += $" {option.Name} takes {accepted}.";
-            error.WriteLine($"emberwick: {message} (see --help)");
+                message += $"; {option.Name} takes {accepted}";
+            Usage(error, message);
         }
     }
+
+    /// <summary>Writes one usage line: what is wrong with the command line, and where to look.</summary>
+    public static void Usage(TextWriter error, string problem) => error.WriteLine($"emberwick: {problem} (see --help)");
 
     private static Option<double> Number(string name, double defaultValue, double min, double max, string accepted, string description) => new(name)
     {
@@ -158,17 +169,17 @@ public static class CommandLine
         }
         catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
         {
-            return $"--screenshot: '{OneLine.Of(path)}' is not a usable path: {OneLine.Of(e.Message)}";
+            return $"--screenshot: '{OneLine.Of(path)}' is not a usable path: {OneLine.Message(e.Message)}";
         }
         if (!string.Equals(Path.GetExtension(full), ScreenshotExtension, StringComparison.OrdinalIgnoreCase))
             return $"--screenshot: expected {ScreenshotAccepted}, got '{OneLine.Of(path)}'";
         if (Directory.Exists(full))
-            return $"--screenshot: '{full}' is a folder; expected {ScreenshotAccepted}";
+            return $"--screenshot: '{OneLine.Of(full)}' is a folder; expected {ScreenshotAccepted}";
         // a missing folder is made when the picture is saved, unless a file stands where a folder must be
         for (var folder = Path.GetDirectoryName(full); !string.IsNullOrEmpty(folder) && !Directory.Exists(folder); folder = Path.GetDirectoryName(folder))
         {
             if (File.Exists(folder))
-                return $"--screenshot: '{folder}' is a file, so the folder for '{full}' cannot be made";
+                return $"--screenshot: '{OneLine.Of(folder)}' is a file, so the folder for '{OneLine.Of(full)}' cannot be made";
         }
         return null;
     }

@@ -24,12 +24,12 @@ internal static class DataFolder
         }
         catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
         {
-            problem = $"{label}: '{OneLine.Of(requested ?? string.Empty)}' is not a usable path: {OneLine.Of(e.Message)}";
+            problem = $"{label}: '{OneLine.Of(requested ?? string.Empty)}' is not a usable path: {OneLine.Message(e.Message)}";
             return null;
         }
         if (File.Exists(full))
         {
-            problem = $"{label}: '{full}' is a file; expected {CommandLineLimits.FolderAccepted}";
+            problem = $"{label}: '{OneLine.Of(full)}' is a file; expected {CommandLineLimits.FolderAccepted}";
             return null;
         }
         try
@@ -38,12 +38,12 @@ internal static class DataFolder
         }
         catch (PathTooLongException)
         {
-            problem = $"{label}: cannot create the folder '{full}': the path or a name in it is longer than the file system allows";
+            problem = $"{label}: cannot create the folder '{OneLine.Of(full)}': the path or a name in it is longer than the file system allows";
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            problem = $"{label}: cannot create the folder '{full}': {OneLine.Of(e.Message)}";
+            problem = $"{label}: cannot create the folder '{OneLine.Of(full)}': {OneLine.Message(e.Message)}";
             return null;
         }
         var probe = Path.Combine(full, $".write-check-{Environment.ProcessId}");
@@ -54,7 +54,7 @@ internal static class DataFolder
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            problem = $"{label}: cannot write in the folder '{full}': {OneLine.Of(e.Message)}";
+            problem = $"{label}: cannot write in the folder '{OneLine.Of(full)}': {OneLine.Message(e.Message)}";
             return null;
         }
         return full;

@@ -38,10 +38,10 @@ public static class Program
         {
             if (options.dataDir is null)
             {
-                error.WriteLine("emberwick: " + problem);
+                error.WriteLine($"emberwick: {problem}; choose another with --data-dir");
                 return FailureExit;
             }
-            error.WriteLine($"emberwick: {problem} (see --help)");
+            CommandLine.Usage(error, problem);
             return UsageExit;
         }
         options = options with { dataDir = dataFolder };

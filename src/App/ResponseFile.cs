@@ -21,7 +21,7 @@ internal static class ResponseFile
     private static string? Read(string path, out List<string> tokens)
     {
         tokens = new List<string>();
-        var shown = "@" + path;
+        var shown = "@" + OneLine.Of(path);
         if (path.Length == 0)
             return $"{shown}: expected the path of a response file after '@'";
         string text;
@@ -38,7 +38,7 @@ internal static class ResponseFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            return $"{shown}: cannot read the response file: {OneLine.Of(e.Message)}";
+            return $"{shown}: cannot read the response file: {OneLine.Message(e.Message)}";
         }
         foreach (var raw in text.Split('\n'))
         {

@@ -35,6 +35,8 @@ public sealed class CommandLineTests : IDisposable
     [Theory]
     // numbers that do not parse, or lie outside the bounds
     [InlineData(new[] { "--headless", "--seconds", "abc" }, "--seconds: expected a number of seconds from 1/60 (one frame) to 604800 (7 days), got 'abc'")]
+    [InlineData(new[] { "--seconds", "abc" }, "--seconds: expected a number of seconds from 1/60 (one frame) to 604800 (7 days), got 'abc'")]
+    [InlineData(new[] { "--seconds", "abc", "--frames", "5" }, "--seconds: expected a number of seconds from 1/60")]
     [InlineData(new[] { "--headless", "--seconds", "1e300" }, "--seconds: expected a number of seconds from 1/60")]
     [InlineData(new[] { "--headless", "--seconds", "1e9" }, "--seconds: expected a number of seconds from 1/60")]
     [InlineData(new[] { "--headless", "--seconds", "604801" }, "--seconds: expected a number of seconds from 1/60")]
@@ -86,6 +88,25 @@ public sealed class CommandLineTests : IDisposable
         Assert.EndsWith("(see --help)", line);
         Assert.Equal(string.Empty, output);
         Assert.False(File.Exists(Path.Combine(m_folder, "shot.png")));
+    }
+
+    [Fact]
+    public void Every_clash_gets_its_own_line()
+    {
+        var (exitCode, output, errorLines) = Run("--headless", "--screenshot", "{tmp}/shot.png", "--seconds", "5", "--frames", "5");
+
+        Assert.Equal(Program.UsageExit, exitCode);
+        Assert.Equal(
+            ["emberwick: --headless and --screenshot do not go together: a screenshot is rendered in a window (see --help)"],
+            errorLines);
+        Assert.Equal(string.Empty, output);
+
+        (exitCode, _, errorLines) = Run("--seconds", "5", "--frames", "5");
+
+        Assert.Equal(Program.UsageExit, exitCode);
+        Assert.Equal(
+            ["emberwick: --seconds applies only with --headless (see --help)", "emberwick: --frames applies only with --screenshot (see --help)"],
+            errorLines);
     }
 
     [Fact]
