@@ -1,57 +1,186 @@
 using System.CommandLine;
+using System.CommandLine.Parsing;
+using System.Globalization;
+using static Emberwick.App.CommandLineLimits;
 
 namespace Emberwick.App;
 
-/// <summary>The command line: options, their checks, and which mode they pick.</summary>
+/// <summary>
+/// The command line: options, their checks, and which mode they pick. Every value is checked while parsing, so a
+/// bad one is refused in one line naming the option and what it takes, before anything starts.
+/// </summary>
 public static class CommandLine
 {
+    /// <summary>What each option with a value takes, added to the parser's own messages (a missing value, say).</summary>
+    private static readonly Dictionary<string, string> s_accepted = new(StringComparer.Ordinal)
+    {
+        ["--seconds"] = SecondsAccepted,
+        ["--frames"] = FramesAccepted,
+        ["--width"] = SizeAccepted,
+        ["--height"] = SizeAccepted,
+        ["--screenshot"] = ScreenshotAccepted,
+        ["--data-dir"] = FolderAccepted,
+        ["--content-dir"] = "a folder of the game's data files",
+        ["--scene"] = "a scene name",
+    };
+
     public static RootCommand Build(Func<AppOptions, int> run)
     {
-        var headless = new Option<bool>("--headless") { Description = "Run the frame loop without a window on a fixed step." };
-        var seconds = new Option<double>("--seconds") { Description = "Simulated seconds to run in headless mode.", DefaultValueFactory = _ => 10 };
-        var screenshot = new Option<string?>("--screenshot") { Description = "Render --frames frames, save a PNG to this file, and exit." };
-        var frames = new Option<int>("--frames") { Description = "Frames to render before the screenshot.", DefaultValueFactory = _ => 60 };
-        var dataDir = new Option<string?>("--data-dir") { Description = "Folder for saves and logs (default $XDG_DATA_HOME/emberwick or ~/.local/share/emberwick)." };
+        var headless = new Option<bool>("--headless") { Description = "Run the frame loop without a window on a fixed 1/60 s step (not with --screenshot)." };
+        var seconds = Number("--seconds", 10.0, MinSeconds, MaxSeconds, SecondsAccepted,
+            "Simulated seconds to run with --headless");
+        var screenshot = new Option<string?>("--screenshot")
+        {
+            Description = $"Render --frames frames in a window, save a PNG to this file, and exit; {ScreenshotAccepted}.",
+        };
+        var frames = Number("--frames", 60, MinFrames, MaxFrames, FramesAccepted, "Frames to render before the screenshot");
+        var dataDir = new Option<string?>("--data-dir")
+        {
+            Description = $"Folder for saves and logs (default $XDG_DATA_HOME/emberwick or ~/.local/share/emberwick); {FolderAccepted}.",
+        };
         var contentDir = new Option<string?>("--content-dir") { Description = "Folder of the game's data files (default: content/ next to the program)." };
-        var scene = new Option<string?>("--scene") { Description = "Scene to start in (for example 'showcase')." };
-        var width = new Option<int>("--width") { Description = "Window width in pixels.", DefaultValueFactory = _ => 1280 };
-        var height = new Option<int>("--height") { Description = "Window height in pixels.", DefaultValueFactory = _ => 720 };
+        var scene = new Option<string?>("--scene") { Description = $"Scene to start in, in the window or headless (default '{SceneStart.DefaultScene}')." };
+        var width = Number("--width", 1280, MinWindowSize, MaxWindowSize, SizeAccepted, "Window width");
+        var height = Number("--height", 720, MinWindowSize, MaxWindowSize, SizeAccepted, "Window height");
 
-        seconds.Validators.Add(r =>
+        screenshot.Validators.Add(r => AddProblem(r, ScreenshotProblem(r.GetValueOrDefault<string?>())));
+        dataDir.Validators.Add(r =>
         {
-            if (r.GetValueOrDefault<double>() is var s && (s <= 0 || double.IsNaN(s) || double.IsInfinity(s)))
-                r.AddError("--seconds must be a positive number.");
+            if (string.IsNullOrWhiteSpace(r.GetValueOrDefault<string?>()))
+                r.AddError($"--data-dir: expected {FolderAccepted}, got an empty value");
         });
-        frames.Validators.Add(r =>
+        contentDir.Validators.Add(r =>
         {
-            if (r.GetValueOrDefault<int>() < 1)
-                r.AddError("--frames must be at least 1.");
+            if (string.IsNullOrWhiteSpace(r.GetValueOrDefault<string?>()))
+                r.AddError("--content-dir: expected a folder of the game's data files, got an empty value");
         });
-        foreach (var size in new[] { width, height })
-        {
-            size.Validators.Add(r =>
-            {
-                if (r.GetValueOrDefault<int>() is < 64 or > 16384)
-                    r.AddError($"{r.Option.Name} must be between 64 and 16384.");
-            });
-        }
 
         var root = new RootCommand("Emberwick: an idle town builder.")
         {
             headless, seconds, screenshot, frames, dataDir, contentDir, scene, width, height,
         };
-        root.SetAction(parse => run(new AppOptions
+        // checked once every value is good, so a bad value is always named first
+        root.SetAction(parse =>
         {
-            headless = parse.GetValue(headless),
-            seconds = parse.GetValue(seconds),
-            screenshotPath = parse.GetValue(screenshot),
-            frames = parse.GetValue(frames),
-            dataDir = parse.GetValue(dataDir),
-            contentDir = parse.GetValue(contentDir),
-            scene = parse.GetValue(scene),
-            width = parse.GetValue(width),
-            height = parse.GetValue(height),
-        }));
+            bool Given(Option option) => parse.GetResult(option) is { Implicit: false };
+            var clashes = new List<string>();
+            if (Given(headless) && Given(screenshot))
+                clashes.Add("--headless and --screenshot do not go together: a screenshot is rendered in a window");
+            if (Given(seconds) && !Given(headless))
+                clashes.Add("--seconds applies only with --headless");
+            if (Given(frames) && !Given(screenshot))
+                clashes.Add("--frames applies only with --screenshot");
+            if (clashes.Count > 0)
+            {
+                foreach (var clash in clashes)
+                    Usage(parse.InvocationConfiguration.Error, clash);
+                return Program.UsageExit;
+            }
+            return run(new AppOptions
+            {
+                headless = parse.GetValue(headless),
+                seconds = parse.GetValue(seconds),
+                screenshotPath = parse.GetValue(screenshot),
+                frames = parse.GetValue(frames),
+                dataDir = parse.GetValue(dataDir),
+                contentDir = parse.GetValue(contentDir),
+                scene = parse.GetValue(scene),
+                width = parse.GetValue(width),
+                height = parse.GetValue(height),
+            });
+        });
         return root;
+    }
+
+    /// <summary>Parses <paramref name="args"/>; response files (@FILE) that cannot be read become parse errors.</summary>
+    public static ParseResult Parse(RootCommand root, IReadOnlyList<string> args) =>
+        root.Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = ResponseFile.TryRead });
+
+    /// <summary>One line for each parse error, each naming what was wrong.</summary>
+    public static void ReportErrors(ParseResult parse, TextWriter error)
+    {
+        foreach (var e in parse.Errors)
+        {
+            var message = OneLine.Message(e.Message);
+            var option = e.SymbolResult switch
+            {
+                OptionResult o => o.Option,
+                ArgumentResult { Parent: OptionResult o } => o.Option,
+                _ => null,
+            };
+            if (option is not null && !message.StartsWith(option.Name, StringComparison.Ordinal) && s_accepted.TryGetValue(option.Name, out var accepted))
+                message += $"; {option.Name} takes {accepted}";
+            Usage(error, message);
+        }
+    }
+
+    /// <summary>Writes one usage line: what is wrong with the command line, and where to look.</summary>
+    public static void Usage(TextWriter error, string problem) => error.WriteLine($"emberwick: {problem} (see --help)");
+
+    private static Option<double> Number(string name, double defaultValue, double min, double max, string accepted, string description) => new(name)
+    {
+        Description = $"{description}: {accepted}.",
+        DefaultValueFactory = _ => defaultValue,
+        CustomParser = r =>
+        {
+            var text = Token(r);
+            // the small margin lets 1/60 written out in decimals count as one frame
+            if (double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && value >= min * (1 - 1e-4) && value <= max)
+                return value;
+            r.AddError(Refusal(name, accepted, text));
+            return defaultValue;
+        },
+    };
+
+    private static Option<int> Number(string name, int defaultValue, int min, int max, string accepted, string description) => new(name)
+    {
+        Description = $"{description}: {accepted}.",
+        DefaultValueFactory = _ => defaultValue,
+        CustomParser = r =>
+        {
+            var text = Token(r);
+            if (int.TryParse(text, NumberStyles.AllowLeadingSign | NumberStyles.AllowLeadingWhite | NumberStyles.AllowTrailingWhite, CultureInfo.InvariantCulture, out var value)
+                && value >= min && value <= max)
+                return value;
+            r.AddError(Refusal(name, accepted, text));
+            return defaultValue;
+        },
+    };
+
+    private static string Token(ArgumentResult r) => r.Tokens.Count > 0 ? r.Tokens[0].Value : string.Empty;
+
+    private static string Refusal(string name, string accepted, string text) => $"{name}: expected {accepted}, got '{OneLine.Of(text)}'";
+
+    private static void AddProblem(SymbolResult r, string? problem)
+    {
+        if (problem is not null)
+            r.AddError(problem);
+    }
+
+    /// <summary>Why a screenshot cannot be written to <paramref name="path"/>, or null when it can be tried.</summary>
+    internal static string? ScreenshotProblem(string? path)
+    {
+        if (string.IsNullOrWhiteSpace(path))
+            return $"--screenshot: expected {ScreenshotAccepted}, got an empty value";
+        string full;
+        try
+        {
+            full = Path.GetFullPath(path);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            return $"--screenshot: '{OneLine.Of(path)}' is not a usable path: {OneLine.Message(e.Message)}";
+        }
+        if (!string.Equals(Path.GetExtension(full), ScreenshotExtension, StringComparison.OrdinalIgnoreCase))
+            return $"--screenshot: expected {ScreenshotAccepted}, got '{OneLine.Of(path)}'";
+        if (Directory.Exists(full))
+            return $"--screenshot: '{OneLine.Of(full)}' is a folder; expected {ScreenshotAccepted}";
+        // a missing folder is made when the picture is saved, unless a file stands where a folder must be
+        for (var folder = Path.GetDirectoryName(full); !string.IsNullOrEmpty(folder) && !Directory.Exists(folder); folder = Path.GetDirectoryName(folder))
+        {
+            if (File.Exists(folder))
+                return $"--screenshot: '{OneLine.Of(folder)}' is a file, so the folder for '{OneLine.Of(full)}' cannot be made";
+        }
+        return null;
     }
 }

@@ -7,12 +7,12 @@ public static class HeadlessMode
 {
     public const float Step = 1f / 60f;
 
-    public static int Run(AppOptions options, TextWriter output)
+    public static int Run(AppOptions options, TextWriter output, TextWriter error)
     {
         using var runtime = AppRuntime.Create(options);
         using var signals = QuitSignals.Listen(runtime);
-        if (!WindowMode.StartScene(runtime, options, Console.Error))
-            return 2;
+        if (!SceneStart.Load(runtime, options.scene, error))
+            return Program.UsageExit;
         var host = new HeadlessHost(runtime, Step);
         var summary = host.Run(options.seconds);
         var town = Game.TownSummary.Describe();

@@ -1,26 +1,62 @@
+using System.CommandLine;
+
 namespace Emberwick.App;
 
 public static class Program
 {
-    public static int Main(string[] args) => CommandLine.Build(Run).Parse(args).Invoke();
+    /// <summary>Exit code of a command line that cannot be used: a bad value, options that do not go together.</summary>
+    public const int UsageExit = 2;
+
+    /// <summary>Exit code of a window mode on a machine without a display.</summary>
+    public const int NoDisplayExit = 3;
 
     /// <summary>Exit code of a start-up stopped by configuration that cannot be used.</summary>
     public const int BadConfigurationExit = 4;
 
-    private static int Run(AppOptions options)
+    /// <summary>Exit code of a run stopped by something outside the command line (an unusable default data folder, a failed screenshot).</summary>
+    public const int FailureExit = 1;
+
+    public static int Main(string[] args) => Run(args, Console.Out, Console.Error);
+
+    /// <summary>Parses <paramref name="args"/> and runs the mode they pick; usage errors end here with one line each.</summary>
+    internal static int Run(string[] args, TextWriter output, TextWriter error)
     {
+        var root = CommandLine.Build(options => RunMode(options, output, error));
+        var parse = CommandLine.Parse(root, args);
+        if (parse.Errors.Count > 0)
+        {
+            CommandLine.ReportErrors(parse, error);
+            return UsageExit;
+        }
+        return parse.Invoke(new InvocationConfiguration { Output = output, Error = error });
+    }
+
+    private static int RunMode(AppOptions options, TextWriter output, TextWriter error)
+    {
+        var dataFolder = DataFolder.Prepare(options.dataDir, Engine.ApplicationState.DefaultDataFolder, out var problem);
+        if (dataFolder is null)
+        {
+            if (options.dataDir is null)
+            {
+                error.WriteLine($"emberwick: {problem}; choose another with --data-dir");
+                return FailureExit;
+            }
+            CommandLine.Usage(error, problem);
+            return UsageExit;
+        }
+        options = options with { dataDir = dataFolder };
         try
         {
             if (options.headless)
-                return HeadlessMode.Run(options, Console.Out);
+                return HeadlessMode.Run(options, output, error);
             if (options.screenshotPath is not null)
-                return ScreenshotMode.Run(options, Console.Error);
-            return WindowMode.Run(options, Console.Error);
+                return ScreenshotMode.Run(options, error);
+            return WindowMode.Run(options, error);
         }
         catch (Game.ConfigurationException e)
         {
             // the message names the file and the field at fault
-            Console.Error.WriteLine("emberwick: start-up stopped: " + e.Message);
+            error.WriteLine("emberwick: start-up stopped: " + e.Message);
             return BadConfigurationExit;
         }
     }

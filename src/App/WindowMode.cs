@@ -1,4 +1,3 @@
-using Emberwick.App.Showcase;
 using Emberwick.Engine;
 using Emberwick.Engine.Raylib;
 
@@ -20,12 +19,12 @@ public static class WindowMode
         if (problem is not null)
         {
             error.WriteLine($"no display: {problem}");
-            return 3;
+            return Program.NoDisplayExit;
         }
         using var runtime = AppRuntime.Create(options);
         using var signals = QuitSignals.Listen(runtime);
-        if (!StartScene(runtime, options, error))
-            return 2;
+        if (!SceneStart.Load(runtime, options.scene, error))
+            return Program.UsageExit;
         var window = RaylibWindow.TryOpen(runtime, windowOptions with
         {
             captureFolder = runtime.application.persistentDataPath ?? windowOptions.captureFolder,
@@ -33,7 +32,7 @@ public static class WindowMode
         if (window is null)
         {
             error.WriteLine(openError);
-            return 3;
+            return Program.NoDisplayExit;
         }
         using (window)
         {
@@ -41,26 +40,9 @@ public static class WindowMode
             if (windowOptions.screenshotPath is not null && !window.screenshotSaved)
             {
                 error.WriteLine($"emberwick: could not write the screenshot to '{windowOptions.screenshotPath}'");
-                return 1;
+                return Program.FailureExit;
             }
         }
         return 0;
-    }
-
-    /// <summary>Registers the built-in scenes and loads the one asked for (the town by default).</summary>
-    internal static bool StartScene(EngineRuntime runtime, AppOptions options, TextWriter error)
-    {
-        Game.Preloading.BeforeSceneLoad();
-        ShowcaseScene.Register(runtime);
-        ModelGalleryScene.Register(runtime);
-        Game.TownScene.Register(runtime);
-        var name = options.scene ?? Game.TownScene.Name;
-        if (!runtime.scenes.IsRegistered(name))
-        {
-            error.WriteLine($"emberwick: no scene named '{name}' (known: {string.Join(", ", runtime.scenes.registeredNames.Order())})");
-            return false;
-        }
-        runtime.scenes.LoadScene(name);
-        return true;
     }
 }

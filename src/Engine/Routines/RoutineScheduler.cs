@@ -64,7 +64,29 @@ public sealed class RoutineScheduler
         }
     }
 
+    /// <summary>Whether the routine's wait is over; a wait condition that throws stops the routine, logged like a failing step.</summary>
     private bool IsReady(Routine routine, bool endOfFrame)
+    {
+        try
+        {
+            return IsWaitOver(routine, endOfFrame);
+        }
+        catch (Exception e)
+        {
+            Log.Exception($"Routine on '{OwnerName(routine)}' failed in its wait condition", e);
+            routine.Finish();
+            m_hasFinished = true;
+            return false;
+        }
+    }
+
+    private static string OwnerName(Routine routine)
+    {
+        try { return routine.owner.name; }
+        catch (InvalidOperationException) { return "?"; }
+    }
+
+    private bool IsWaitOver(Routine routine, bool endOfFrame)
     {
         if (endOfFrame)
             return routine.m_wait == Routine.WaitKind.EndOfFrame;
@@ -101,7 +123,7 @@ public sealed class RoutineScheduler
             }
             catch (Exception e)
             {
-                Log.Exception($"Routine on '{routine.owner.name}' failed", e);
+                Log.Exception($"Routine on '{OwnerName(routine)}' failed", e);
                 routine.Finish();
                 m_hasFinished = true;
                 return;

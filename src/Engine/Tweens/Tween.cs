@@ -77,7 +77,16 @@ public sealed class Tween
         isComplete = true;
         var callback = m_onComplete;
         m_onComplete = null;
-        callback?.Invoke();
+        if (callback is null)
+            return;
+        try
+        {
+            callback();
+        }
+        catch (Exception e)
+        {
+            Log.Exception("A tween's completion failed", e);
+        }
     }
 
     private void Apply(float t)

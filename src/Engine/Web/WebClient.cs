@@ -1,3 +1,6 @@
+using System.Globalization;
+using System.Text;
+
 namespace Emberwick.Engine;
 
 /// <summary>HTTP GET for engine code; never throws for network trouble, it reports it in the response.</summary>
@@ -5,28 +8,66 @@ public static class WebClient
 {
     private static readonly HttpClient s_http = new() { Timeout = Timeout.InfiniteTimeSpan };
 
-    public static async Task<WebResponse> GetAsync(string url, TimeSpan timeout, CancellationToken cancellation = default)
+    /// <summary>
+    /// Gets <paramref name="url"/>; the whole request (headers and body) must finish within <paramref name="timeout"/>,
+    /// and a body over <paramref name="maxBodyBytes"/> bytes is refused without being read further.
+    /// </summary>
+    public static async Task<WebResponse> GetAsync(string url, TimeSpan timeout, int maxBodyBytes, CancellationToken cancellation = default)
     {
         ArgumentNullException.ThrowIfNull(url);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(maxBodyBytes);
+        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(maxBodyBytes, Array.MaxLength);
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
-            return new WebResponse(0, $"not an http(s) address: '{url}'", string.Empty);
+            return new WebResponse(0, $"not an http(s) address: '{url}'", string.Empty) { failure = WebFailure.BadAddress };
         using var cts = CancellationTokenSource.CreateLinkedTokenSource(cancellation);
         cts.CancelAfter(timeout);
         try
         {
-            using var response = await s_http.GetAsync(uri, cts.Token).ConfigureAwait(true);
-            var body = await response.Content.ReadAsStringAsync(cts.Token).ConfigureAwait(true);
+            using var response = await s_http.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, cts.Token).ConfigureAwait(true);
             var status = (int)response.StatusCode;
-            var error = response.IsSuccessStatusCode ? null : $"HTTP/1.1 {status} {response.ReasonPhrase}";
-            return new WebResponse(status, error, body);
+            if (!response.IsSuccessStatusCode)
+                return new WebResponse(status, $"HTTP/1.1 {status} {response.ReasonPhrase}", string.Empty) { failure = WebFailure.Status };
+            if (response.Content.Headers.ContentLength > maxBodyBytes)
+                return TooLarge(status, maxBodyBytes);
+            var body = await ReadCappedAsync(response.Content, maxBodyBytes, cts.Token).ConfigureAwait(true);
+            return body is null ? TooLarge(status, maxBodyBytes) : new WebResponse(status, null, body);
         }
         catch (OperationCanceledException) when (!cancellation.IsCancellationRequested)
         {
-            return new WebResponse(0, $"timed out after {timeout.TotalSeconds:0.##} s", string.Empty);
+            return new WebResponse(0, string.Create(CultureInfo.InvariantCulture, $"timed out after {timeout.TotalSeconds:0.###} s"), string.Empty)
+            {
+                failure = WebFailure.TimedOut,
+            };
         }
         catch (HttpRequestException e)
         {
-            return new WebResponse(0, e.Message, string.Empty);
+            return new WebResponse(0, e.Message, string.Empty) { failure = WebFailure.Connection };
         }
+        catch (IOException e)
+        {
+            return new WebResponse(0, e.Message, string.Empty) { failure = WebFailure.Connection };
+        }
+    }
+
+    private static WebResponse TooLarge(int status, int maxBodyBytes) =>
+        new(status, string.Create(CultureInfo.InvariantCulture, $"the answer is larger than {maxBodyBytes} bytes"), string.Empty)
+        {
+            failure = WebFailure.TooLarge,
+        };
+
+    /// <summary>The body as UTF-8 text, or null when it has more than <paramref name="maxBytes"/> bytes.</summary>
+    private static async Task<string?> ReadCappedAsync(HttpContent content, int maxBytes, CancellationToken cancellation)
+    {
+        await using var stream = await content.ReadAsStreamAsync(cancellation).ConfigureAwait(true);
+        var buffer = new byte[maxBytes + 1];
+        var filled = 0;
+        while (filled < buffer.Length)
+        {
+            var read = await stream.ReadAsync(buffer.AsMemory(filled), cancellation).ConfigureAwait(true);
+            if (read == 0)
+                return Encoding.UTF8.GetString(buffer, 0, filled);
+            filled += read;
+        }
+        return null;
     }
 }

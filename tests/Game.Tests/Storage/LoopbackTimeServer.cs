@@ -77,7 +77,8 @@ public sealed class LoopbackTimeServer : IDisposable
                 if (reply.gate is not null)
                     await reply.gate.Task.WaitAsync(m_stop.Token);
                 var body = Encoding.UTF8.GetBytes(reply.body);
-                var response = $"HTTP/1.1 {reply.status} {(reply.status == 200 ? "OK" : "Error")}\r\nContent-Type: text/plain\r\nContent-Length: {body.Length}\r\nConnection: close\r\n\r\n";
+                var length = reply.sendLength ? $"Content-Length: {body.Length}\r\n" : string.Empty;
+                var response = $"HTTP/1.1 {reply.status} {(reply.status == 200 ? "OK" : "Error")}\r\nContent-Type: text/plain\r\n{length}Connection: close\r\n\r\n";
                 await stream.WriteAsync(Encoding.ASCII.GetBytes(response), m_stop.Token);
                 await stream.WriteAsync(body, m_stop.Token);
                 await stream.FlushAsync(m_stop.Token);
@@ -95,5 +96,6 @@ public sealed class LoopbackTimeServer : IDisposable
         m_listener.Stop();
     }
 
-    public sealed record Reply(int status, string body, TaskCompletionSource? gate = null);
+    /// <summary>One scripted answer; without <paramref name="sendLength"/> the body simply runs until the connection closes.</summary>
+    public sealed record Reply(int status, string body, TaskCompletionSource? gate = null, bool sendLength = true);
 }

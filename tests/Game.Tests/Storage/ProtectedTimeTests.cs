@@ -141,13 +141,18 @@ public sealed class ProtectedTimeTests : IDisposable
     }
 
     [Theory]
-    [InlineData("0")]
-    [InlineData("-5")]
-    [InlineData("abc")]
-    [InlineData("")]
-    [InlineData("12.5")]
-    [InlineData("9223372036854775807")]
-    public void Unusable_bodies_change_nothing_and_log_nothing(string body)
+    [InlineData("0", "is not a time after 1970-01-01")]
+    [InlineData("-5", "is not a time after 1970-01-01")]
+    [InlineData("-99999999999999999999", "is not a time after 1970-01-01")]
+    [InlineData("abc", "is not a whole number of seconds")]
+    [InlineData("", "is not a whole number of seconds")]
+    [InlineData("+", "is not a whole number of seconds")]
+    [InlineData("12.5", "is not a whole number of seconds")]
+    [InlineData("253402300799", "is later than 32503680000 s")] // 9999-12-31: the clock could not run on from it
+    [InlineData("32503680001", "is later than 32503680000 s")]
+    [InlineData("9223372036854775807", "is later than 32503680000 s")]
+    [InlineData("99999999999999999999", "is later than 32503680000 s")]
+    public void Unusable_bodies_change_nothing_and_log_one_line_naming_the_fault(string body, string fault)
     {
         m_server.Enqueue(new LoopbackTimeServer.Reply(200, body));
         var time = CreateServerTime();
@@ -156,7 +161,74 @@ public sealed class ProtectedTimeTests : IDisposable
         Synchronise(time);
 
         Assert.False(time.isProtected);
-        Assert.DoesNotContain(log.entries, e => e.level != LogLevel.Info);
+        var line = Assert.Single(log.entries, e => e.level != LogLevel.Info);
+        Assert.Equal(LogLevel.Warning, line.level);
+        Assert.Contains(fault, line.message);
+        Assert.Contains($"'{body}'", line.message);
+        Assert.Equal(1, m_server.requestCount);
+        Assert.Equal([time], m_changes);
+    }
+
+    [Fact]
+    public void The_latest_accepted_server_time_keeps_running_on_the_steady_clock()
+    {
+        m_server.Enqueue(new LoopbackTimeServer.Reply(200, ServerProtectedTime.MaxServerSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        var time = CreateServerTime();
+        Synchronise(time);
+
+        Runtime.Step(2f);
+
+        Assert.True(time.isProtected);
+        Assert.Equal(new DateTime(3000, 1, 1, 0, 0, 2, DateTimeKind.Utc), time.UtcNow.AddTicks(-(time.UtcNow.Ticks % TimeSpan.TicksPerSecond)));
+        Assert.True(time.IsTimeSkipDetected());
+    }
+
+    [Theory]
+    [InlineData(ServerProtectedTime.MaxAnswerBytes + 1, true)]
+    [InlineData(ServerProtectedTime.MaxAnswerBytes + 1, false)]
+    [InlineData(1 << 20, false)]
+    public void An_answer_over_the_size_cap_is_refused_with_one_line(int size, bool sendLength)
+    {
+        m_server.Enqueue(new LoopbackTimeServer.Reply(200, "1700000000".PadLeft(size), sendLength: sendLength));
+        var time = CreateServerTime();
+        using var log = Log.Capture();
+
+        Synchronise(time);
+
+        var line = Assert.Single(log.entries, e => e.level != LogLevel.Info);
+        Assert.Equal($"Server request error: [200]: the answer is larger than {ServerProtectedTime.MaxAnswerBytes} bytes", line.message);
+        Assert.False(time.isProtected);
+        Assert.Equal(1, m_server.requestCount);
+        Assert.Equal([time], m_changes);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_answer_of_exactly_the_size_cap_is_read(bool sendLength)
+    {
+        m_server.Enqueue(new LoopbackTimeServer.Reply(200, "1700000000".PadLeft(ServerProtectedTime.MaxAnswerBytes), sendLength: sendLength));
+        var time = CreateServerTime();
+
+        Synchronise(time);
+
+        Assert.Equal(1700000000000L, time.syncPoint!.utcTimeMs);
+    }
+
+    [Fact]
+    public void A_server_that_never_answers_is_given_up_after_the_attempt_time_out_with_one_line()
+    {
+        m_server.Enqueue(new LoopbackTimeServer.Reply(200, "1700000000", new TaskCompletionSource()));
+        var time = CreateServerTime();
+        Assert.Equal(TimeSpan.FromMilliseconds(ServerProtectedTime.AttemptTimeoutMs), time.attemptTimeout);
+        time.attemptTimeout = TimeSpan.FromMilliseconds(200);
+        using var log = Log.Capture();
+
+        Synchronise(time);
+
+        var line = Assert.Single(log.entries, e => e.level != LogLevel.Info);
+        Assert.Equal("Server request error: [0]: timed out after 0.2 s", line.message);
+        Assert.False(time.isProtected);
         Assert.Equal(1, m_server.requestCount);
         Assert.Equal([time], m_changes);
     }

@@ -12,9 +12,6 @@ public static class ProtectedTimeHelpers
 
     public static DateTime ToDateTime(long milliseconds) => m_epochTime.AddTicks(milliseconds * TimeSpan.TicksPerMillisecond);
 
-    /// <summary>The largest millisecond count <see cref="ToDateTime"/> can turn into a date.</summary>
-    internal static long maxMs => ToMs(DateTime.MaxValue);
-
     /// <summary>The engine's steady clock: real seconds since start, times 1000 in single precision, truncated.</summary>
     public static long GetSteadyNowMs()
     {

@@ -16,6 +16,17 @@ public sealed class ServerProtectedTime : ProtectedTime
     public const long ReliableWindowMs = 3600000;
     public const long MaxDriftMs = 60001;
 
+    /// <summary>The largest answer read; a time in seconds takes a dozen bytes.</summary>
+    public const int MaxAnswerBytes = 1024;
+
+    /// <summary>How long one request may take before it is given up (answers after <see cref="SlowAnswerMs"/> are sent again).</summary>
+    public const long AttemptTimeoutMs = 30000;
+
+    /// <summary>The latest server time taken, 3000-01-01 00:00:00 UTC, far inside the dates the clock can hold.</summary>
+    public const long MaxServerSeconds = 32503680000;
+
+    private const int QuotedAnswerLength = 40;
+
     private SyncPoint? m_syncPoint;
     private bool m_requesting;
     private CancellationTokenSource? m_cancel;
@@ -26,6 +37,9 @@ public sealed class ServerProtectedTime : ProtectedTime
 
     /// <summary>How many requests the last synchronisation sent.</summary>
     public int lastAttemptCount { get; private set; }
+
+    /// <summary>How long one request may take; <see cref="AttemptTimeoutMs"/> unless a test shortens it.</summary>
+    internal TimeSpan attemptTimeout { get; set; } = TimeSpan.FromMilliseconds(AttemptTimeoutMs);
 
     public override DateTime UtcNow
     {
@@ -121,7 +135,7 @@ public sealed class ServerProtectedTime : ProtectedTime
             {
                 var requestStart = ProtectedTimeHelpers.GetSteadyNowMs();
                 lastAttemptCount++;
-                var response = await WebClient.GetAsync(endpoint, Timeout.InfiniteTimeSpan, cancellation);
+                var response = await WebClient.GetAsync(endpoint, attemptTimeout, MaxAnswerBytes, cancellation);
                 if (!response.isSuccess)
                 {
                     Log.Error(string.Format(CultureInfo.InvariantCulture, "Server request error: [{0}]: {1}", response.status, response.error ?? string.Empty));
@@ -134,8 +148,11 @@ public sealed class ServerProtectedTime : ProtectedTime
                         continue;
                     return;
                 }
-                if (TryParseServerSeconds(response.body, out var seconds))
+                var answer = ParseServerSeconds(response.body, out var seconds);
+                if (answer == ServerAnswer.Usable)
                     SetServerUtcTimeMs(seconds * 1000);
+                else
+                    Log.Warning(DescribeUnusable(answer, response.body));
                 return;
             }
         }
@@ -154,15 +171,55 @@ public sealed class ServerProtectedTime : ProtectedTime
         }
     }
 
-    /// <summary>Whole seconds since 1970 as a decimal integer; only values above 0 that make a date count.</summary>
-    internal static bool TryParseServerSeconds(string? body, out long seconds)
+    /// <summary>
+    /// Reads whole seconds since 1970 written as a decimal integer (white space and a sign allowed); only times after
+    /// 1970 and up to <see cref="MaxServerSeconds"/> are usable.
+    /// </summary>
+    internal static ServerAnswer ParseServerSeconds(string? body, out long seconds)
     {
-        if (!long.TryParse(body, NumberStyles.AllowLeadingWhite | NumberStyles.AllowTrailingWhite | NumberStyles.AllowLeadingSign,
-                CultureInfo.InvariantCulture, out seconds) || seconds <= 0 || seconds > ProtectedTimeHelpers.maxMs / 1000)
+        seconds = 0;
+        var text = (body ?? string.Empty).AsSpan().Trim();
+        var digits = text.Length > 0 && (text[0] == '+' || text[0] == '-') ? text[1..] : text;
+        if (digits.Length == 0 || digits.ContainsAnyExceptInRange('0', '9'))
+            return ServerAnswer.NotANumber;
+        var negative = text[0] == '-';
+        if (!long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value))
+            return negative ? ServerAnswer.NotAfter1970 : ServerAnswer.TooLate;
+        if (value <= 0)
+            return ServerAnswer.NotAfter1970;
+        if (value > MaxServerSeconds)
+            return ServerAnswer.TooLate;
+        seconds = value;
+        return ServerAnswer.Usable;
+    }
+
+    internal enum ServerAnswer
+    {
+        Usable,
+        NotANumber,
+        NotAfter1970,
+        TooLate,
+    }
+
+    private static string DescribeUnusable(ServerAnswer answer, string body) => answer switch
+    {
+        ServerAnswer.NotAfter1970 => $"[ProtectedTime] The time server's answer {Quote(body)} is not a time after 1970-01-01; the time stays as it was.",
+        ServerAnswer.TooLate => $"[ProtectedTime] The time server's answer {Quote(body)} is later than {MaxServerSeconds} s (3000-01-01), the latest time taken; the time stays as it was.",
+        _ => $"[ProtectedTime] The time server's answer {Quote(body)} is not a whole number of seconds; the time stays as it was.",
+    };
+
+    /// <summary>The answer in quotes, cut short and with control characters shown as '?', fit for one log line.</summary>
+    private static string Quote(string body)
+    {
+        var text = body.Trim();
+        var cut = text.Length > QuotedAnswerLength;
+        var shown = cut ? text[..QuotedAnswerLength] : text;
+        var chars = shown.ToCharArray();
+        for (var i = 0; i < chars.Length; i++)
         {
-            seconds = 0;
-            return false;
+            if (char.IsControl(chars[i]) || char.IsSurrogate(chars[i]))
+                chars[i] = '?';
         }
-        return true;
+        return "'" + new string(chars) + (cut ? "...'" : "'");
     }
 }

@@ -1,0 +1,69 @@
+namespace Emberwick.App.Tests;
+
+/// <summary>A headless run starts the way the window does (the scene asked for, or the default one) and keeps to its bounds.</summary>
+[Collection(RenderCollection.Name)]
+public sealed class HeadlessStartTests : IDisposable
+{
+    private readonly string m_folder = Path.Combine(Path.GetTempPath(), "emberwick-headless-" + Guid.NewGuid().ToString("N"));
+
+    public HeadlessStartTests() => Directory.CreateDirectory(m_folder);
+
+    public void Dispose()
+    {
+        try { Directory.Delete(m_folder, true); } catch (IOException) { }
+    }
+
+    private string dataDir => Path.Combine(m_folder, "data");
+
+    [Theory]
+    [InlineData(null, "town")]
+    [InlineData("showcase", "showcase")]
+    public void A_headless_run_loads_the_scene_asked_for_or_the_default_one(string? scene, string loaded)
+    {
+        var args = new List<string> { "--headless", "--seconds", "1", "--data-dir", dataDir };
+        if (scene is not null)
+            args.AddRange(["--scene", scene]);
+
+        var result = AppProcess.RunWithoutDisplay(args.ToArray());
+
+        Assert.True(result.exitCode == 0, result.stderr);
+        Assert.Contains($"[Scenes] Scene '{loaded}' loaded.", result.stdout);
+        Assert.Contains("headless: 60 frames", result.stdout);
+    }
+
+    [Fact]
+    public void A_headless_run_with_an_unknown_scene_is_refused_in_one_line()
+    {
+        var result = AppProcess.RunWithoutDisplay("--headless", "--seconds", "1", "--scene", "nowhere", "--data-dir", dataDir);
+
+        Assert.Equal(Program.UsageExit, result.exitCode);
+        var line = Assert.Single(result.stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Equal("emberwick: --scene: no scene named 'nowhere' (known: models, models-close, showcase, town)", line);
+        Assert.DoesNotContain("headless:", result.stdout);
+    }
+
+    [Theory]
+    [InlineData("0.0166666", "headless: 1 frames")] // 1/60 cut short in decimals still counts as one frame
+    [InlineData("0.5", "headless: 30 frames")]
+    public void The_shortest_runs_accepted_run_whole_frames(string seconds, string summary)
+    {
+        var result = AppProcess.RunWithoutDisplay("--headless", "--seconds", seconds, "--data-dir", dataDir);
+
+        Assert.True(result.exitCode == 0, result.stderr);
+        Assert.Contains(summary, result.stdout);
+    }
+
+    [Theory]
+    [InlineData("--headless", "--seconds", "abc")]
+    [InlineData("@/")]
+    public void The_program_itself_ends_a_bad_command_line_with_one_line_and_no_stack_trace(params string[] args)
+    {
+        var result = AppProcess.RunWithoutDisplay(args);
+
+        Assert.Equal(Program.UsageExit, result.exitCode);
+        var line = Assert.Single(result.stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("emberwick: ", line);
+        Assert.DoesNotContain("   at ", result.stderr);
+        Assert.Equal(string.Empty, result.stdout);
+    }
+}
