@@ -15,6 +15,21 @@ public static class FeedbackSoundBank
 
     private static readonly Lazy<SoundClip[]> s_clips = new(Synthesise);
 
+    private static int s_warming;
+
+    /// <summary>Whether the sounds have been synthesised (asking for them before then synthesises them on the spot).</summary>
+    public static bool isReady => s_clips.IsValueCreated;
+
+    /// <summary>
+    /// Starts synthesising the sounds on a worker thread, once, so start-up does not wait for them (about a tenth of
+    /// a second in a debug build). The recipes touch no engine state.
+    /// </summary>
+    public static void Warm()
+    {
+        if (Interlocked.Exchange(ref s_warming, 1) == 0 && !s_clips.IsValueCreated)
+            _ = Task.Run(static () => s_clips.Value);
+    }
+
     /// <summary>Every feedback sound, in the order of <see cref="FeedbackSounds.all"/>.</summary>
     public static IReadOnlyList<SoundClip> clips => s_clips.Value;
 

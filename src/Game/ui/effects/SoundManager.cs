@@ -3,7 +3,7 @@ using Emberwick.Engine;
 namespace Game;
 
 /// <summary>
-/// Keeps the feedback sounds ready and the mute choice: the M key turns sound off and on, and the choice is
+/// Gets the feedback sounds ready and keeps the mute choice: the M key turns sound off and on, and the choice is
 /// stored in the preferences, so it holds after a restart.
 /// </summary>
 public sealed class SoundManager : Behaviour
@@ -11,14 +11,22 @@ public sealed class SoundManager : Behaviour
     public const string MutedKey = "Settings.SoundMuted";
     public const Key MuteKey = Key.M;
 
+    private bool m_registered;
+
     protected override void Awake()
     {
-        FeedbackSoundBank.RegisterWith(EngineRuntime.current.audio);
         Audio.muted = Preferences.GetInt(MutedKey) != 0;
+        FeedbackSoundBank.Warm();
     }
 
     protected override void Update()
     {
+        // the sounds reach the runtime (and a device uploads them) in the frame after they are ready
+        if (!m_registered && FeedbackSoundBank.isReady)
+        {
+            FeedbackSoundBank.RegisterWith(EngineRuntime.current.audio);
+            m_registered = true;
+        }
         if (Input.GetKeyDown(MuteKey))
             SetMuted(!Audio.muted);
     }
