@@ -12,6 +12,9 @@ public sealed class AudioDeviceProbe
     private readonly string? m_runtimeFolder;
     private readonly string? m_pulseServer;
 
+    /// <param name="root">Where the machine's file system starts ("/", or a laid-out folder in tests).</param>
+    /// <param name="runtimeFolder">$XDG_RUNTIME_DIR, read under <paramref name="root"/>.</param>
+    /// <param name="pulseServer">$PULSE_SERVER: a configured sound server counts as a device.</param>
     public AudioDeviceProbe(string root, string? runtimeFolder, string? pulseServer = null)
     {
         ArgumentNullException.ThrowIfNull(root);
