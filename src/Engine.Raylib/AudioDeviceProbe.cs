@@ -76,8 +76,7 @@ public sealed class AudioDeviceProbe
     {
         try
         {
-            foreach (var path in Directory.EnumerateFileSystemEntries(Under("dev/snd"), "pcmC*p"))
-                if (Path.GetFileName(path).Length > 5) return true;
+            return Directory.EnumerateFileSystemEntries(Under("dev/snd"), "pcmC*p").Any();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -42,19 +42,23 @@ public sealed class SoundBuilder
         for (var i = 0; i < count; i++)
         {
             var t = (float)(i * dt);
-            var f = tone.frequency * MathF.Exp(glide * (t / tone.length));
+            var f = glide == 0f ? tone.frequency : tone.frequency * MathF.Exp(glide * (t / tone.length));
             var step = 2.0 * Math.PI * f * dt;
-            phase += step;
-            partialPhase += step * tone.partialRatio;
-            var value = MathF.Sin((float)phase);
+            // phases stay within one turn: sines of small arguments are fast and exact
+            phase = Wrap(phase + step);
+            partialPhase = Wrap(partialPhase + step * tone.partialRatio);
+            var sine = MathF.Sin((float)phase);
+            var value = sine;
             if (tone.brightness > 0f)
             {
-                var level = 1f;
-                for (var n = 2; n <= HighestHarmonic; n++)
+                // sin(n x) = 2 cos(x) sin((n - 1) x) - sin((n - 2) x)
+                var twoCos = 2f * MathF.Cos((float)phase);
+                float before = 0f, current = sine, level = 1f;
+                for (var n = 2; n <= HighestHarmonic && f * n < sampleRate * 0.45f; n++)
                 {
+                    (before, current) = (current, twoCos * current - before);
                     level *= tone.brightness;
-                    if (f * n < sampleRate * 0.45f)
-                        value += level / n * MathF.Sin((float)(phase * n));
+                    value += level / n * current;
                 }
             }
             if (tone.partialRatio > 0f && f * tone.partialRatio < sampleRate * 0.45f)
@@ -131,6 +135,8 @@ public sealed class SoundBuilder
             level *= 0.5f - 0.5f * MathF.Cos(MathF.PI * Math.Max(left, 0f) / release);
         return level;
     }
+
+    private static double Wrap(double phase) => phase >= 2.0 * Math.PI ? phase % (2.0 * Math.PI) : phase;
 
     private float OnePole(float cutoff) => 1f - MathF.Exp(-2f * MathF.PI * Math.Min(cutoff, sampleRate * 0.45f) / sampleRate);
 

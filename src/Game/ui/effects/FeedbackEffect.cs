@@ -10,7 +10,8 @@ namespace Game;
 /// The punch scales the target up by <see cref="PunchAmount"/> and lets it spring back with a small elastic
 /// undershoot over <see cref="PunchSeconds"/> of real time (it runs while the game is paused, too). The scale the
 /// target had before the first punch is kept: a second play mid-punch restarts from it instead of from the
-/// enlarged scale, and the end of a punch (or <see cref="Stop"/>) puts it back exactly.
+/// enlarged scale, and the end of a punch (or <see cref="Stop"/>) puts it back exactly. While it runs, the punch
+/// owns the target's scale.
 /// </remarks>
 public sealed class FeedbackEffect
 {
