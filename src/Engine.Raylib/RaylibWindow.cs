@@ -14,16 +14,18 @@ public sealed class RaylibWindow : IDisposable
     private readonly EngineRuntime m_runtime;
     private readonly WindowOptions m_options;
     private readonly SceneRenderer m_renderer;
+    private readonly RaylibAudioOutput? m_audio;
     private readonly bool[] m_keyHeld = new bool[KeyMap.all.Length];
     private int m_framesRun;
     private bool m_captureThisFrame;
     private bool m_closed;
 
-    private RaylibWindow(EngineRuntime runtime, WindowOptions options, SceneRenderer renderer)
+    private RaylibWindow(EngineRuntime runtime, WindowOptions options, SceneRenderer renderer, RaylibAudioOutput? audio)
     {
         m_runtime = runtime;
         m_options = options;
         m_renderer = renderer;
+        m_audio = audio;
         runtime.drawing += OnDrawing;
     }
 
@@ -94,7 +96,10 @@ public sealed class RaylibWindow : IDisposable
         }
         error = null;
         runtime.screen.SetSize(RL.GetScreenWidth(), RL.GetScreenHeight());
-        return new RaylibWindow(runtime, options, renderer);
+        var audio = RaylibAudioOutput.TryOpen(runtime.log);
+        if (audio is not null)
+            runtime.audio.SetOutput(audio);
+        return new RaylibWindow(runtime, options, renderer, audio);
     }
 
     /// <summary>Runs frames until the window closes, the app quits, or the frame budget is used up.</summary>
@@ -187,6 +192,11 @@ public sealed class RaylibWindow : IDisposable
         m_closed = true;
         m_runtime.drawing -= OnDrawing;
         m_renderer.Dispose();
+        if (m_audio is not null)
+        {
+            m_runtime.audio.SetOutput(null);
+            m_audio.Dispose();
+        }
         RL.CloseWindow();
     }
 }

@@ -2,7 +2,7 @@ namespace Emberwick.Engine;
 
 /// <summary>
 /// All engine state in one object: scenes, the frame loop, time, input, screen, application, preferences,
-/// resources, routines, tweens, the log and the main-thread context. The static facades (Time, Input, Log, ...)
+/// resources, routines, tweens, sounds, the log and the main-thread context. The static facades (Time, Input, Log, ...)
 /// forward to <see cref="current"/>; a test makes a fresh runtime and disposes it at the end.
 /// </summary>
 public sealed class EngineRuntime : IDisposable
@@ -60,6 +60,7 @@ public sealed class EngineRuntime : IDisposable
     public TemplateRegistry templates { get; }
     public RoutineScheduler routines { get; }
     public TweenRunner tweens { get; }
+    public AudioState audio { get; } = new();
     public ResourceStore resources { get; }
     public PreferenceStore preferences { get; }
     public MainThreadContext mainThread { get; }

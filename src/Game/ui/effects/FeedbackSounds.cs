@@ -10,4 +10,9 @@ public static class FeedbackSounds
     public const string PopupClose = "popup_close";
     public const string Click = "click";
     public const string NotEnough = "not_enough";
+
+    /// <summary>Every name above.</summary>
+    public static readonly IReadOnlyList<string> all = [Unlock, Build, Upgrade, PopupOpen, PopupClose, Click, NotEnough];
+
+    public static bool IsKnown(string name) => all.Contains(name);
 }

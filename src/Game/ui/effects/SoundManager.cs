@@ -1,0 +1,42 @@
+using Emberwick.Engine;
+
+namespace Game;
+
+/// <summary>
+/// Gets the feedback sounds ready and keeps the mute choice: the M key turns sound off and on, and the choice is
+/// stored in the preferences, so it holds after a restart.
+/// </summary>
+public sealed class SoundManager : Behaviour
+{
+    public const string MutedKey = "Settings.SoundMuted";
+    public const Key MuteKey = Key.M;
+
+    private bool m_registered;
+
+    protected override void Awake()
+    {
+        Audio.muted = Preferences.GetInt(MutedKey) != 0;
+        FeedbackSoundBank.Warm();
+    }
+
+    protected override void Update()
+    {
+        // the sounds reach the runtime (and a device uploads them) in the frame after they are ready
+        if (!m_registered && FeedbackSoundBank.isReady)
+        {
+            FeedbackSoundBank.RegisterWith(EngineRuntime.current.audio);
+            m_registered = true;
+        }
+        if (Input.GetKeyDown(MuteKey))
+            SetMuted(!Audio.muted);
+    }
+
+    /// <summary>Mutes or unmutes and stores the choice at once.</summary>
+    public static void SetMuted(bool muted)
+    {
+        Audio.muted = muted;
+        Preferences.SetInt(MutedKey, muted ? 1 : 0);
+        Preferences.Save();
+        Log.Info(muted ? "[Sound] muted (M turns sound back on)" : "[Sound] sound on (M mutes)");
+    }
+}
