@@ -6,6 +6,10 @@ namespace Emberwick.Game.Tests.Effects;
 
 public sealed class SoundStartupTests : FreshProcess
 {
+    public SoundStartupTests() : base(EngineOptions.ForTests(Storage.TestWorld.ContentFolder))
+    {
+    }
+
     [Fact]
     public void Startup_makes_a_sound_manager_that_outlives_the_first_scene_and_restores_the_mute_choice()
     {
