@@ -51,6 +51,7 @@ public static class WindowMode
     {
         Game.Preloading.BeforeSceneLoad();
         ShowcaseScene.Register(runtime);
+        Preview.UiPreviewScene.Register(runtime);
         var name = options.scene ?? ShowcaseScene.Name;
         if (!runtime.scenes.IsRegistered(name))
         {
