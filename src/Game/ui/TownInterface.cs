@@ -49,7 +49,9 @@ public sealed class TownInterface
     /// <summary>Builds the interface (under <paramref name="parent"/>, or at the scene root).</summary>
     public static TownInterface Create(Transform? parent = null)
     {
+        // built asleep, so every component wakes with its parts wired
         var go = new GameObject(CanvasName);
+        go.SetActive(false);
         if (parent is not null)
             go.transform.SetParent(parent, false);
         var canvas = go.AddComponent<Canvas>();
@@ -74,6 +76,7 @@ public sealed class TownInterface
         var create = CreateBuildingPopupBuilder.Build(go.transform);
         var upgrade = UpgradeBuildingPopupBuilder.Build(go.transform);
         go.AddComponent<HandCursorOverButtons>();
+        go.SetActive(true);
 
         return new TownInterface(canvas, scaler, inputArea, create, upgrade, money, population, messages);
     }

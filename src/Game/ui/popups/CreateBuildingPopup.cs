@@ -20,6 +20,7 @@ public sealed class CreateBuildingPopup : Behaviour
     private string? m_slotId;
     private PlayerProgress.SlotProgress? m_slotProgress;
     private readonly List<BuildingConfig> m_offers = new();
+    private bool m_awake;
 
     /// <summary>The slot served while open; null when closed.</summary>
     public string? slotId => m_slotId;
@@ -38,8 +39,11 @@ public sealed class CreateBuildingPopup : Behaviour
         m_animation = animation ?? throw new ArgumentNullException(nameof(animation));
         m_appearanceClip = appearanceClip;
         m_disappearanceClip = disappearanceClip;
+        UnhookCards();
         m_leftCard = leftCard ?? throw new ArgumentNullException(nameof(leftCard));
         m_rightCard = rightCard ?? throw new ArgumentNullException(nameof(rightCard));
+        if (m_awake)
+            HookCards();
         m_onAppearanceEffect = onAppearanceEffect;
         m_onDisappearanceEffect = onDisappearanceEffect;
         m_onClickedEffect = onClickedEffect;
@@ -47,11 +51,25 @@ public sealed class CreateBuildingPopup : Behaviour
 
     protected override void Awake()
     {
+        m_awake = true;
         this.Track();
+        HookCards();
+    }
+
+    private void HookCards()
+    {
         if (m_leftCard is not null)
             m_leftCard.onBuildPressed += OnBuildingSelected;
         if (m_rightCard is not null)
             m_rightCard.onBuildPressed += OnBuildingSelected;
+    }
+
+    private void UnhookCards()
+    {
+        if (m_leftCard is not null)
+            m_leftCard.onBuildPressed -= OnBuildingSelected;
+        if (m_rightCard is not null)
+            m_rightCard.onBuildPressed -= OnBuildingSelected;
     }
 
     public void Show(string slotId)
