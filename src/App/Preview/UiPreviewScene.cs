@@ -43,5 +43,7 @@ public static class UiPreviewScene
             ui.createPopup.Show("preview-empty");
         else if (popup == Popup.Upgrade)
             ui.upgradePopup.Show("preview-built");
+        else
+            Tweens.DelayedCall(null, 0.2f, () => Services.Get<Currency>()!.TryToSpendMoney(45)); // shows the spent flash
     }
 }

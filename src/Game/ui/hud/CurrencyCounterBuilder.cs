@@ -16,15 +16,16 @@ public static class CurrencyCounterBuilder
 
         Ui.Icon(pill.transform, "Coin", "Coin", new Vec2(0f, 0.5f), new Vec2(52f, 0f), new Vec2(68f, 68f));
         var value = Ui.Label(pill.transform, "Value", "0", 48, UiPalette.ink, TextAnchor.MiddleLeft,
-            new Vec2(0f, 1f), new Vec2(98f, -10f), new Vec2(size.X - 108f, 56f), new Vec2(0f, 1f));
+            new Vec2(0f, 1f), new Vec2(98f, -10f), new Vec2(size.X - 108f, 56f), new Vec2(0f, 1f), bold: true);
         var income = Ui.Label(pill.transform, "Income", "+0/s", 26, UiPalette.income, TextAnchor.MiddleLeft,
-            new Vec2(0f, 1f), new Vec2(100f, -64f), new Vec2(size.X - 108f, 32f), new Vec2(0f, 1f));
+            new Vec2(0f, 1f), new Vec2(100f, -64f), new Vec2(size.X - 108f, 32f), new Vec2(0f, 1f), bold: true);
 
         // the spent flash hangs under the balance and drifts down as it fades
-        var flash = Ui.Node("SpentFlash", pill.transform, new Vec2(0f, 0f), new Vec2(110f, -26f), new Vec2(200f, 44f), new Vec2(0f, 0.5f));
+        var flash = Ui.Node("SpentFlash", pill.transform, new Vec2(0f, 0f), new Vec2(96f, -28f), new Vec2(150f, 50f), new Vec2(0f, 0.5f));
         flash.gameObject.AddComponent<CanvasGroup>();
-        var flashText = Ui.Label(flash.transform, "Amount", string.Empty, 36, UiPalette.spent, TextAnchor.MiddleLeft,
-            new Vec2(0f, 0.5f), Vec2.Zero, new Vec2(200f, 44f), new Vec2(0f, 0.5f));
+        UiStyles.AddPolygon(Ui.Fill("Backdrop", flash.transform), UiStyles.HudPill, UiStyles.PillRounding);
+        var flashText = Ui.Label(flash.transform, "Amount", string.Empty, 34, UiPalette.spent, TextAnchor.MiddleCenter,
+            new Vec2(0.5f, 0.5f), new Vec2(0f, 1f), new Vec2(140f, 44f), bold: true);
 
         var animation = pill.gameObject.AddComponent<Animation>();
         animation.playAutomatically = false;

@@ -49,11 +49,11 @@ public sealed class PopupFrame
         var ribbonFace = UiStyles.AddPolygon(ribbon, UiStyles.ButtonFace, UiStyles.PillRounding);
         ribbonFace.tint = UiPalette.close;
         var ribbonText = Ui.Label(ribbon.transform, "Title", ribbonTitle, 30, Color.white, TextAnchor.MiddleCenter,
-            new Vec2(0.5f, 0.5f), new Vec2(0f, 1f), new Vec2(ribbonWidth - 24f, 50f));
+            new Vec2(0.5f, 0.5f), new Vec2(0f, 1f), new Vec2(ribbonWidth - 24f, 50f), bold: true);
 
         var close = UiButtons.Create(panel.transform, "CloseButton", new Vec2(1f, 1f), new Vec2(-16f, -12f), new Vec2(58f, 62f), UiStyles.PillRounding);
         var cross = Ui.Label(close.content.transform, "Cross", "\u00D7", 40, Color.white, TextAnchor.MiddleCenter,
-            new Vec2(0.5f, 0.5f), new Vec2(0f, 2f), new Vec2(50f, 50f));
+            new Vec2(0.5f, 0.5f), new Vec2(0f, 2f), new Vec2(50f, 50f), bold: true);
         UiButtons.Finish(close, cross);
         close.effects.SetColors(UiPalette.close, UiPalette.close, UiPalette.close, Color.white, Color.white, Color.white);
         var back = close.root.gameObject.AddComponent<BackButton>();

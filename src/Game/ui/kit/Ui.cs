@@ -24,12 +24,13 @@ public static class Ui
         return rt;
     }
 
-    /// <summary>A single line of text filling its own rectangle.</summary>
+    /// <summary>A single line of text filling its own rectangle (in the bold face for numbers and titles).</summary>
     public static Text Label(Transform parent, string name, string text, int fontSize, Color color, TextAnchor alignment,
-        Vec2 anchor, Vec2 position, Vec2 size, Vec2? pivot = null)
+        Vec2 anchor, Vec2 position, Vec2 size, Vec2? pivot = null, bool bold = false)
     {
         var rt = Node(name, parent, anchor, position, size, pivot);
         var label = rt.gameObject.AddComponent<Text>();
+        label.font = bold ? UiTexts.BoldFont : null;
         label.text = text;
         label.fontSize = fontSize;
         label.color = color;

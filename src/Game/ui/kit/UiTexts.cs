@@ -9,6 +9,9 @@ public static class UiTexts
     /// <summary>The radius sprite tag and one space.</summary>
     public const string RadiusTag = "<sprite name=\"Radius\"> ";
 
+    /// <summary>The font name of the bold face (numbers and titles).</summary>
+    public const string BoldFont = "Bold";
+
     public const string LevelFormat = "Level {0}";
     public const string Max = "MAX";
     public const string PerSecond = "/s";

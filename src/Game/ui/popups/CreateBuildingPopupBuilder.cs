@@ -33,11 +33,11 @@ public static class CreateBuildingPopupBuilder
         UiStyles.AddPolygon(plate, UiStyles.IconPlate, UiStyles.PillRounding);
         var icon = Ui.Icon(plate.transform, "Icon", null, new Vec2(0.5f, 0.5f), Vec2.Zero, new Vec2(88f, 88f));
         var title = Ui.Label(rect.transform, "Title", string.Empty, 28, UiPalette.ink, TextAnchor.MiddleCenter,
-            new Vec2(0.5f, 1f), new Vec2(0f, -146f), new Vec2(s_cardSize.X - 20f, 40f));
+            new Vec2(0.5f, 1f), new Vec2(0f, -146f), new Vec2(s_cardSize.X - 20f, 40f), bold: true);
 
         var button = UiButtons.Create(rect.transform, "BuildButton", new Vec2(0.5f, 0f), new Vec2(0f, 58f), new Vec2(224f, 80f));
         var cost = Ui.Label(button.content.transform, "Cost", string.Empty, 34, UiPalette.textActive, TextAnchor.MiddleCenter,
-            new Vec2(0.5f, 0.5f), new Vec2(0f, 1f), new Vec2(210f, 56f));
+            new Vec2(0.5f, 0.5f), new Vec2(0f, 1f), new Vec2(210f, 56f), bold: true);
         UiButtons.Finish(button, cost);
 
         var card = rect.gameObject.AddComponent<CreateBuildingPopupCard>();

@@ -9,7 +9,7 @@ public static class UpgradeBuildingPopupBuilder
     public const int StarCount = 5;
     public const string UpgradeCaption = "Upgrade";
 
-    private static readonly Vec2 s_panelSize = new(580f, 352f);
+    private static readonly Vec2 s_panelSize = new(580f, 330f);
 
     public static UpgradeBuildingPopup Build(Transform parent)
     {
@@ -28,13 +28,13 @@ public static class UpgradeBuildingPopupBuilder
         }
 
         var profit = Ui.Label(panel, "ProfitAndRadius", string.Empty, 32, UiPalette.ink, TextAnchor.MiddleCenter,
-            new Vec2(0.5f, 1f), new Vec2(0f, -164f), new Vec2(520f, 44f));
+            new Vec2(0.5f, 1f), new Vec2(0f, -164f), new Vec2(520f, 44f), bold: true);
 
         var button = UiButtons.Create(panel, "UpgradeButton", new Vec2(0.5f, 0f), new Vec2(0f, 66f), new Vec2(290f, 96f));
         var caption = Ui.Label(button.content.transform, "Caption", UpgradeCaption, 20, UiPalette.textActive, TextAnchor.MiddleCenter,
-            new Vec2(0.5f, 0.5f), new Vec2(0f, 20f), new Vec2(270f, 26f));
+            new Vec2(0.5f, 0.5f), new Vec2(0f, 20f), new Vec2(270f, 26f), bold: true);
         var cost = Ui.Label(button.content.transform, "Cost", string.Empty, 34, UiPalette.textActive, TextAnchor.MiddleCenter,
-            new Vec2(0.5f, 0.5f), new Vec2(0f, -10f), new Vec2(270f, 44f));
+            new Vec2(0.5f, 0.5f), new Vec2(0f, -10f), new Vec2(270f, 44f), bold: true);
         UiButtons.Finish(button, caption, cost);
 
         var popup = frame.root.gameObject.AddComponent<UpgradeBuildingPopup>();
