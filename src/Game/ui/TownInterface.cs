@@ -61,14 +61,14 @@ public sealed class TownInterface
         scaler.matchWidthOrHeight = MatchWidthOrHeight;
         var root = canvas.rectTransform;
 
-        var inputArea = Ui.Fill(InputAreaName, go.transform);
+        var inputArea = UiNodes.Fill(InputAreaName, go.transform);
         inputArea.gameObject.AddComponent<TouchArea>();
 
-        var messagesRect = Ui.Fill("FloatingMessages", go.transform);
+        var messagesRect = UiNodes.Fill("FloatingMessages", go.transform);
         var messages = messagesRect.gameObject.AddComponent<FloatingMessageArea>();
         messages.canvasTransform = messagesRect;
 
-        var hud = Ui.Fill("HUD", go.transform);
+        var hud = UiNodes.Fill("HUD", go.transform);
         var money = CurrencyCounterBuilder.Build(hud.transform);
         var population = PopulationCounterBuilder.Build(hud.transform);
         hud.gameObject.AddComponent<HudPlacement>().Configure(root, money.GetComponent<RectTransform>()!, population.GetComponent<RectTransform>()!);

@@ -11,20 +11,20 @@ public static class CurrencyCounterBuilder
 
     public static CurrencyCounter Build(Transform parent)
     {
-        var pill = Ui.Node(Name, parent, new Vec2(0f, 1f), new Vec2(18f, -16f), size, new Vec2(0f, 1f));
+        var pill = UiNodes.Node(Name, parent, new Vec2(0f, 1f), new Vec2(18f, -16f), size, new Vec2(0f, 1f));
         UiStyles.AddPolygon(pill, UiStyles.HudPill, UiStyles.PanelRounding);
 
-        Ui.Icon(pill.transform, "Coin", "Coin", new Vec2(0f, 0.5f), new Vec2(52f, 0f), new Vec2(68f, 68f));
-        var value = Ui.Label(pill.transform, "Value", "0", 48, UiPalette.ink, TextAnchor.MiddleLeft,
+        UiNodes.Icon(pill.transform, "Coin", "Coin", new Vec2(0f, 0.5f), new Vec2(52f, 0f), new Vec2(68f, 68f));
+        var value = UiNodes.Label(pill.transform, "Value", "0", 48, UiPalette.ink, TextAnchor.MiddleLeft,
             new Vec2(0f, 1f), new Vec2(98f, -10f), new Vec2(size.X - 108f, 56f), new Vec2(0f, 1f), bold: true);
-        var income = Ui.Label(pill.transform, "Income", "+0/s", 26, UiPalette.income, TextAnchor.MiddleLeft,
+        var income = UiNodes.Label(pill.transform, "Income", "+0/s", 26, UiPalette.income, TextAnchor.MiddleLeft,
             new Vec2(0f, 1f), new Vec2(100f, -64f), new Vec2(size.X - 108f, 32f), new Vec2(0f, 1f), bold: true);
 
         // the spent flash hangs under the balance and drifts down as it fades
-        var flash = Ui.Node("SpentFlash", pill.transform, new Vec2(0f, 0f), new Vec2(96f, -28f), new Vec2(150f, 50f), new Vec2(0f, 0.5f));
+        var flash = UiNodes.Node("SpentFlash", pill.transform, new Vec2(0f, 0f), new Vec2(96f, -28f), new Vec2(150f, 50f), new Vec2(0f, 0.5f));
         flash.gameObject.AddComponent<CanvasGroup>();
-        UiStyles.AddPolygon(Ui.Fill("Backdrop", flash.transform), UiStyles.HudPill, UiStyles.PillRounding);
-        var flashText = Ui.Label(flash.transform, "Amount", string.Empty, 34, UiPalette.spent, TextAnchor.MiddleCenter,
+        UiStyles.AddPolygon(UiNodes.Fill("Backdrop", flash.transform), UiStyles.HudPill, UiStyles.PillRounding);
+        var flashText = UiNodes.Label(flash.transform, "Amount", string.Empty, 34, UiPalette.spent, TextAnchor.MiddleCenter,
             new Vec2(0.5f, 0.5f), new Vec2(0f, 1f), new Vec2(140f, 44f), bold: true);
 
         var animation = pill.gameObject.AddComponent<Animation>();

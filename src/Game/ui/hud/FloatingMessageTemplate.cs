@@ -12,10 +12,10 @@ public static class FloatingMessageTemplate
     {
         var rt = root.AddComponent<RectTransform>();
         rt.sizeDelta = new Vec2(220f, 56f);
-        var visuals = Ui.Fill("Visuals", root.transform);
+        var visuals = UiNodes.Fill("Visuals", root.transform);
         visuals.gameObject.AddComponent<CanvasGroup>();
-        UiStyles.AddPolygon(Ui.Fill("Pill", visuals.transform), UiStyles.HudPill, UiStyles.PillRounding);
-        var label = Ui.Label(visuals.transform, "Text", text, 28, UiPalette.ink, TextAnchor.MiddleCenter,
+        UiStyles.AddPolygon(UiNodes.Fill("Pill", visuals.transform), UiStyles.HudPill, UiStyles.PillRounding);
+        var label = UiNodes.Label(visuals.transform, "Text", text, 28, UiPalette.ink, TextAnchor.MiddleCenter,
             new Vec2(0.5f, 0.5f), Vec2.Zero, new Vec2(200f, 44f));
 
         var appear = new AnimationClip("FloatingMessage.Appear");

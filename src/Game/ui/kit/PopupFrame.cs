@@ -38,21 +38,21 @@ public sealed class PopupFrame
 
     public static PopupFrame Build(Transform parent, string name, Vec2 panelSize, string ribbonTitle, float ribbonWidth)
     {
-        var root = Ui.Fill(name, parent);
-        var visuals = Ui.Fill(VisualsName, root.transform);
+        var root = UiNodes.Fill(name, parent);
+        var visuals = UiNodes.Fill(VisualsName, root.transform);
         visuals.gameObject.AddComponent<CanvasGroup>();
 
-        var panel = Ui.Node(PanelName, visuals.transform, new Vec2(0.5f, 0f), new Vec2(0f, BottomMargin + panelSize.Y * 0.5f), panelSize);
+        var panel = UiNodes.Node(PanelName, visuals.transform, new Vec2(0.5f, 0f), new Vec2(0f, BottomMargin + panelSize.Y * 0.5f), panelSize);
         UiStyles.AddPolygon(panel, UiStyles.Panel, UiStyles.PanelRounding);
 
-        var ribbon = Ui.Node("Ribbon", panel.transform, new Vec2(0.5f, 1f), new Vec2(0f, 4f), new Vec2(ribbonWidth, 58f));
+        var ribbon = UiNodes.Node("Ribbon", panel.transform, new Vec2(0.5f, 1f), new Vec2(0f, 4f), new Vec2(ribbonWidth, 58f));
         var ribbonFace = UiStyles.AddPolygon(ribbon, UiStyles.ButtonFace, UiStyles.PillRounding);
         ribbonFace.tint = UiPalette.close;
-        var ribbonText = Ui.Label(ribbon.transform, "Title", ribbonTitle, 30, Color.white, TextAnchor.MiddleCenter,
+        var ribbonText = UiNodes.Label(ribbon.transform, "Title", ribbonTitle, 30, Color.white, TextAnchor.MiddleCenter,
             new Vec2(0.5f, 0.5f), new Vec2(0f, 1f), new Vec2(ribbonWidth - 24f, 50f), bold: true);
 
         var close = UiButtons.Create(panel.transform, "CloseButton", new Vec2(1f, 1f), new Vec2(-16f, -12f), new Vec2(58f, 62f), UiStyles.PillRounding);
-        var cross = Ui.Label(close.content.transform, "Cross", "\u00D7", 40, Color.white, TextAnchor.MiddleCenter,
+        var cross = UiNodes.Label(close.content.transform, "Cross", "\u00D7", 40, Color.white, TextAnchor.MiddleCenter,
             new Vec2(0.5f, 0.5f), new Vec2(0f, 2f), new Vec2(50f, 50f), bold: true);
         UiButtons.Finish(close, cross);
         close.effects.SetColors(UiPalette.close, UiPalette.close, UiPalette.close, Color.white, Color.white, Color.white);

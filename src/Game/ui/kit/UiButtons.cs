@@ -21,20 +21,20 @@ public static class UiButtons
     /// </summary>
     public static Parts Create(Transform parent, string name, Vec2 anchor, Vec2 position, Vec2 size, string rounding = UiStyles.ButtonRounding)
     {
-        var root = Ui.Node(name, parent, anchor, position, size);
+        var root = UiNodes.Node(name, parent, anchor, position, size);
         var hit = root.gameObject.AddComponent<TouchArea>();
         var depth = MathF.Round(size.Y * DepthPart);
 
-        var idle = Ui.Fill("Idle", root.transform);
-        var idleBase = Ui.Node("Base", idle.transform, new Vec2(0.5f, 0f), Vec2.Zero, new Vec2(size.X, size.Y - depth), new Vec2(0.5f, 0f));
+        var idle = UiNodes.Fill("Idle", root.transform);
+        var idleBase = UiNodes.Node("Base", idle.transform, new Vec2(0.5f, 0f), Vec2.Zero, new Vec2(size.X, size.Y - depth), new Vec2(0.5f, 0f));
         UiStyles.AddPolygon(idleBase, UiStyles.ButtonBase, rounding);
 
-        var pressed = Ui.Fill("Pressed", root.transform);
-        var pressedBase = Ui.Node("Base", pressed.transform, new Vec2(0.5f, 0f), Vec2.Zero, new Vec2(size.X, size.Y - depth), new Vec2(0.5f, 0f));
+        var pressed = UiNodes.Fill("Pressed", root.transform);
+        var pressedBase = UiNodes.Node("Base", pressed.transform, new Vec2(0.5f, 0f), Vec2.Zero, new Vec2(size.X, size.Y - depth), new Vec2(0.5f, 0f));
         UiStyles.AddPolygon(pressedBase, UiStyles.ButtonBase, rounding);
         pressed.gameObject.SetActive(false);
 
-        var content = Ui.Node("Content", root.transform, new Vec2(0.5f, 1f), Vec2.Zero, new Vec2(size.X, size.Y - depth), new Vec2(0.5f, 1f));
+        var content = UiNodes.Node("Content", root.transform, new Vec2(0.5f, 1f), Vec2.Zero, new Vec2(size.X, size.Y - depth), new Vec2(0.5f, 1f));
         var face = UiStyles.AddPolygon(content, UiStyles.ButtonFace, rounding);
 
         var button = root.gameObject.AddComponent<ButtonExposed>();

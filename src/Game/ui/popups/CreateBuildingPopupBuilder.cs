@@ -26,17 +26,17 @@ public static class CreateBuildingPopupBuilder
 
     private static CreateBuildingPopupCard Card(RectTransform panel, string name, float x)
     {
-        var rect = Ui.Node(name, panel.transform, new Vec2(0.5f, 0.5f), new Vec2(x, -14f), s_cardSize);
+        var rect = UiNodes.Node(name, panel.transform, new Vec2(0.5f, 0.5f), new Vec2(x, -14f), s_cardSize);
         PopupFrame.Card(rect);
 
-        var plate = Ui.Node("IconPlate", rect.transform, new Vec2(0.5f, 1f), new Vec2(0f, -66f), new Vec2(104f, 104f));
+        var plate = UiNodes.Node("IconPlate", rect.transform, new Vec2(0.5f, 1f), new Vec2(0f, -66f), new Vec2(104f, 104f));
         UiStyles.AddPolygon(plate, UiStyles.IconPlate, UiStyles.PillRounding);
-        var icon = Ui.Icon(plate.transform, "Icon", null, new Vec2(0.5f, 0.5f), Vec2.Zero, new Vec2(88f, 88f));
-        var title = Ui.Label(rect.transform, "Title", string.Empty, 28, UiPalette.ink, TextAnchor.MiddleCenter,
+        var icon = UiNodes.Icon(plate.transform, "Icon", null, new Vec2(0.5f, 0.5f), Vec2.Zero, new Vec2(88f, 88f));
+        var title = UiNodes.Label(rect.transform, "Title", string.Empty, 28, UiPalette.ink, TextAnchor.MiddleCenter,
             new Vec2(0.5f, 1f), new Vec2(0f, -146f), new Vec2(s_cardSize.X - 20f, 40f), bold: true);
 
         var button = UiButtons.Create(rect.transform, "BuildButton", new Vec2(0.5f, 0f), new Vec2(0f, 58f), new Vec2(224f, 80f));
-        var cost = Ui.Label(button.content.transform, "Cost", string.Empty, 34, UiPalette.textActive, TextAnchor.MiddleCenter,
+        var cost = UiNodes.Label(button.content.transform, "Cost", string.Empty, 34, UiPalette.textActive, TextAnchor.MiddleCenter,
             new Vec2(0.5f, 0.5f), new Vec2(0f, 1f), new Vec2(210f, 56f), bold: true);
         UiButtons.Finish(button, cost);
 

@@ -16,7 +16,7 @@ public static class UpgradeBuildingPopupBuilder
         var frame = PopupFrame.Build(parent, Name, s_panelSize, string.Empty, 360f);
         var panel = frame.panel.transform;
 
-        var level = Ui.Label(panel, "Level", string.Empty, 28, UiPalette.inkSoft, TextAnchor.MiddleCenter,
+        var level = UiNodes.Label(panel, "Level", string.Empty, 28, UiPalette.inkSoft, TextAnchor.MiddleCenter,
             new Vec2(0.5f, 1f), new Vec2(0f, -58f), new Vec2(400f, 36f));
 
         var stars = new Image[StarCount];
@@ -24,16 +24,16 @@ public static class UpgradeBuildingPopupBuilder
         for (var i = 0; i < StarCount; i++)
         {
             var x = (i - (StarCount - 1) * 0.5f) * starSpacing;
-            stars[i] = Ui.Icon(panel, "Star" + i, "Star", new Vec2(0.5f, 1f), new Vec2(x, -106f), new Vec2(48f, 48f));
+            stars[i] = UiNodes.Icon(panel, "Star" + i, "Star", new Vec2(0.5f, 1f), new Vec2(x, -106f), new Vec2(48f, 48f));
         }
 
-        var profit = Ui.Label(panel, "ProfitAndRadius", string.Empty, 32, UiPalette.ink, TextAnchor.MiddleCenter,
+        var profit = UiNodes.Label(panel, "ProfitAndRadius", string.Empty, 32, UiPalette.ink, TextAnchor.MiddleCenter,
             new Vec2(0.5f, 1f), new Vec2(0f, -164f), new Vec2(520f, 44f), bold: true);
 
         var button = UiButtons.Create(panel, "UpgradeButton", new Vec2(0.5f, 0f), new Vec2(0f, 66f), new Vec2(290f, 96f));
-        var caption = Ui.Label(button.content.transform, "Caption", UpgradeCaption, 20, UiPalette.textActive, TextAnchor.MiddleCenter,
+        var caption = UiNodes.Label(button.content.transform, "Caption", UpgradeCaption, 20, UiPalette.textActive, TextAnchor.MiddleCenter,
             new Vec2(0.5f, 0.5f), new Vec2(0f, 20f), new Vec2(270f, 26f), bold: true);
-        var cost = Ui.Label(button.content.transform, "Cost", string.Empty, 34, UiPalette.textActive, TextAnchor.MiddleCenter,
+        var cost = UiNodes.Label(button.content.transform, "Cost", string.Empty, 34, UiPalette.textActive, TextAnchor.MiddleCenter,
             new Vec2(0.5f, 0.5f), new Vec2(0f, -10f), new Vec2(270f, 44f), bold: true);
         UiButtons.Finish(button, caption, cost);
 

@@ -3,7 +3,7 @@ using Emberwick.Engine;
 namespace Game;
 
 /// <summary>Small builders for interface objects: placed rectangles, labels and icons.</summary>
-public static class Ui
+public static class UiNodes
 {
     /// <summary>A rectangle of <paramref name="size"/> whose pivot sits at <paramref name="position"/> from one anchor point.</summary>
     public static RectTransform Node(string name, Transform parent, Vec2 anchor, Vec2 position, Vec2 size, Vec2? pivot = null)
