@@ -76,7 +76,7 @@ public sealed class InterfaceTests : IDisposable
     }
 
     [Fact]
-    public void The_input_area_is_the_hit_on_the_town_and_buttons_cover_it()
+    public void The_input_area_is_the_hit_on_the_town_and_the_interface_covers_it()
     {
         m_world.Step();
         Assert.Same(m_world.ui.inputArea.gameObject, UiRaycaster.RaycastObject(new Vec2(640f, 400f)));
@@ -86,6 +86,13 @@ public sealed class InterfaceTests : IDisposable
         m_world.Step(30);
         var button = m_world.ui.createPopup.leftCard!.buttonEffects!.button!;
         Assert.Same(button.gameObject, UiRaycaster.RaycastObject(UiWorld.CentreOf(button.GetComponent<RectTransform>()!)));
+
+        // the panel around the buttons and the counters are interface too: a press there is not a press on the town
+        var panel = m_world.ui.createPopup.transform.Find("Visuals/Panel")!.GetComponent<RectTransform>()!;
+        var corner = panel.GetScreenRect().min + new Vec2(12f, 12f);
+        Assert.Same(panel.gameObject, UiRaycaster.RaycastObject(corner));
+        Assert.Same(m_world.ui.currencyCounter.gameObject, UiRaycaster.RaycastObject(UiWorld.CentreOf(m_world.ui.currencyCounter.GetComponent<RectTransform>()!)));
+        Assert.Same(m_world.ui.populationCounter.gameObject, UiRaycaster.RaycastObject(UiWorld.CentreOf(m_world.ui.populationCounter.GetComponent<RectTransform>()!)));
     }
 
     [Fact]

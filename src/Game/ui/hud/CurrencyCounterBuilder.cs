@@ -12,7 +12,7 @@ public static class CurrencyCounterBuilder
     public static CurrencyCounter Build(Transform parent)
     {
         var pill = UiNodes.Node(Name, parent, new Vec2(0f, 1f), new Vec2(18f, -16f), size, new Vec2(0f, 1f));
-        UiStyles.AddPolygon(pill, UiStyles.HudPill, UiStyles.PanelRounding);
+        UiStyles.AddPolygon(pill, UiStyles.HudPill, UiStyles.PanelRounding).SetRaycastTarget(true); // a press on the counter is not a press on the town
 
         UiNodes.Icon(pill.transform, "Coin", "Coin", new Vec2(0f, 0.5f), new Vec2(52f, 0f), new Vec2(68f, 68f));
         var value = UiNodes.Label(pill.transform, "Value", "0", 48, UiPalette.ink, TextAnchor.MiddleLeft,

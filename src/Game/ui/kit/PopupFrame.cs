@@ -43,7 +43,8 @@ public sealed class PopupFrame
         visuals.gameObject.AddComponent<CanvasGroup>();
 
         var panel = UiNodes.Node(PanelName, visuals.transform, new Vec2(0.5f, 0f), new Vec2(0f, BottomMargin + panelSize.Y * 0.5f), panelSize);
-        UiStyles.AddPolygon(panel, UiStyles.Panel, UiStyles.PanelRounding);
+        // the panel takes the touches that miss its buttons, so they never reach the town behind it
+        UiStyles.AddPolygon(panel, UiStyles.Panel, UiStyles.PanelRounding).SetRaycastTarget(true);
 
         var ribbon = UiNodes.Node("Ribbon", panel.transform, new Vec2(0.5f, 1f), new Vec2(0f, 4f), new Vec2(ribbonWidth, 58f));
         var ribbonFace = UiStyles.AddPolygon(ribbon, UiStyles.ButtonFace, UiStyles.PillRounding);
