@@ -8,7 +8,7 @@ namespace Emberwick.Benchmarks;
 public class BusBenchmarks
 {
     private readonly DefaultEventBus m_bus = new(false);
-    private int m_sum;
+    private long m_sum;
 
     [GlobalSetup]
     public void Setup()
@@ -19,7 +19,7 @@ public class BusBenchmarks
     }
 
     [Benchmark]
-    public int PostToTenSubscribers()
+    public long PostToTenSubscribers()
     {
         m_bus.Post(new OnMoneySpent(3));
         return m_sum;

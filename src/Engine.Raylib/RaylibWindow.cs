@@ -19,6 +19,7 @@ public sealed class RaylibWindow : IDisposable
     private int m_framesRun;
     private bool m_captureThisFrame;
     private bool m_closed;
+    private CursorShape m_cursorShown;
 
     private RaylibWindow(EngineRuntime runtime, WindowOptions options, SceneRenderer renderer, RaylibAudioOutput? audio)
     {
@@ -133,8 +134,18 @@ public sealed class RaylibWindow : IDisposable
             if (dt <= 0f) dt = 1f / 60f;
             m_captureThisFrame = m_options.screenshotPath is not null && m_options.frames is { } n && m_framesRun == n - 1;
             m_runtime.Step(dt, step is null ? RL.GetTime() : null);
+            ShowCursor(m_runtime.input.cursorShape);
             m_framesRun++;
         }
+    }
+
+    /// <summary>Shows the shape the frame ended with; the system is told only when it changes.</summary>
+    private void ShowCursor(CursorShape shape)
+    {
+        if (shape == m_cursorShown)
+            return;
+        m_cursorShown = shape;
+        RL.SetMouseCursor(shape == CursorShape.PointingHand ? MouseCursor.PointingHand : MouseCursor.Default);
     }
 
     private void FollowWindow()

@@ -28,11 +28,12 @@ internal sealed class TextLayout
     public float height;
     public TextAnchor alignment;
     public bool wordWrap;
+    public string? font;
     public int lastUsedFrame;
 
     public bool Matches(Text text, int size, float w, float h) =>
         textVersion == text.textVersion && pixelSize == size && alignment == text.alignment && wordWrap == text.wordWrap
-        && MathF.Abs(width - w) < 0.5f && MathF.Abs(height - h) < 0.5f;
+        && MathF.Abs(width - w) < 0.5f && MathF.Abs(height - h) < 0.5f && string.Equals(font, text.font, StringComparison.Ordinal);
 
     public void Build(Text text, IGlyphAdvance glyphs, int size, float w, float h)
     {
@@ -42,6 +43,7 @@ internal sealed class TextLayout
         height = h;
         alignment = text.alignment;
         wordWrap = text.wordWrap;
+        font = text.font;
         items.Clear();
         m_lineWidths.Clear();
 

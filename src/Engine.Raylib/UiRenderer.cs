@@ -96,7 +96,7 @@ internal sealed class UiRenderer
         var pixelSize = Math.Max(1, (int)MathF.Round(text.fontSize * scale));
         var w = topRight.X - bottomLeft.X;
         var h = topRight.Y - bottomLeft.Y;
-        var font = m_fonts.Get(pixelSize);
+        var font = m_fonts.Get(pixelSize, FontCache.IsBold(text.font));
 
         if (!m_layouts.TryGetValue(text, out var layout))
         {

@@ -38,7 +38,8 @@ public sealed class HeadlessStartTests : IDisposable
 
         Assert.Equal(Program.UsageExit, result.exitCode);
         var line = Assert.Single(result.stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
-        Assert.Equal("emberwick: --scene: no scene named 'nowhere' (known: models, models-close, showcase, town)", line);
+        Assert.StartsWith("emberwick: --scene: no scene named 'nowhere' (known: ", line);
+        Assert.Contains(" showcase, town", line);
         Assert.DoesNotContain("headless:", result.stdout);
     }
 

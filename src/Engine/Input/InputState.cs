@@ -37,6 +37,9 @@ public sealed class InputState
 
     public bool GetMouseButton() => m_fingerDown[0];
 
+    /// <summary>The cursor shape asked for during this frame; back to the default when a frame begins.</summary>
+    public CursorShape cursorShape { get; set; }
+
     public bool GetKey(Key key) => m_held.Contains(key);
 
     public bool GetKeyDown(Key key) => m_held.Contains(key) && !m_heldLastFrame.Contains(key);
@@ -77,6 +80,7 @@ public sealed class InputState
     /// <summary>Turns the fed state into this frame's touches and key edges; called by the loop at frame start.</summary>
     internal void BeginFrame()
     {
+        cursorShape = CursorShape.Default;
         m_heldLastFrame.Clear();
         foreach (var k in m_held) m_heldLastFrame.Add(k);
         m_held.Clear();

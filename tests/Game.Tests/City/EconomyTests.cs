@@ -10,7 +10,7 @@ public sealed class EconomyTests : IDisposable
 
     private readonly TestWorld m_world = new();
     private readonly Currency m_currency;
-    private readonly List<int> m_spent = new();
+    private readonly List<long> m_spent = new();
 
     public EconomyTests()
     {
@@ -36,7 +36,9 @@ public sealed class EconomyTests : IDisposable
     [InlineData(0, 30)]
     [InlineData(-4, 30)]
     [InlineData(4, 1920)]
-    public void Creation_costs_grow_fourfold_with_the_creation_order(int sequence, int cost)
+    [InlineData(15, 8053063680L)]   // the fifteenth building of the town: past an int, still exact
+    [InlineData(24, 2111062325329920L)]
+    public void Creation_costs_grow_fourfold_with_the_creation_order(int sequence, long cost)
     {
         Assert.Equal(cost, CurrencyConfig.GetConfigBySequence(sequence).GetInitialBuildingCost());
         Assert.Equal(Math.Max(sequence, 1), new CurrencyConfig.BuildingCost(sequence).sequenceId);
@@ -49,7 +51,8 @@ public sealed class EconomyTests : IDisposable
     [InlineData(1, 3, 101)]
     [InlineData(2, 1, 180)]
     [InlineData(2, 2, 270)]
-    public void Upgrade_costs_follow_the_level_and_the_creation_order(int sequence, int level, int cost)
+    [InlineData(14, 5, 15288238080L)]  // (1.5^5 x 30) x 4^13 in single precision
+    public void Upgrade_costs_follow_the_level_and_the_creation_order(int sequence, int level, long cost)
     {
         Assert.Equal(cost, CurrencyConfig.GetConfigBySequence(sequence).GetUpgradeCostByLevel(level));
     }

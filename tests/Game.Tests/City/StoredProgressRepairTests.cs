@@ -35,8 +35,8 @@ public sealed class StoredProgressRepairTests : IDisposable
         { "{\"moneyInitialized\":true,\"moneyValue\":1e300}", "balance 1E+300 became 9007199254740992", "balance 9007199254740992" },
         { Slot("{\"sequence\":1,\"powerLevel\":2000000000,\"buildingId\":\"fire_station\"}"), "slot 'a' level 2000000000 became 5 (the highest of 'fire_station')", "a:1/5/fire_station" },
         { Slot("{\"sequence\":1,\"powerLevel\":-7,\"buildingId\":\"hospital\"}"), "slot 'a' level -7 became 0", "a:1/0/hospital" },
-        { Slot("{\"sequence\":99,\"powerLevel\":1,\"buildingId\":\"hospital\"}"), "slot 'a' sequence 99 became 14", "a:14/1/hospital" },
-        { Slot("{\"sequence\":2147483647,\"powerLevel\":1,\"buildingId\":\"hospital\"}"), "slot 'a' sequence 2147483647 became 14", "a:14/1/hospital" },
+        { Slot("{\"sequence\":99,\"powerLevel\":1,\"buildingId\":\"hospital\"}"), "slot 'a' sequence 99 became 24", "a:24/1/hospital" },
+        { Slot("{\"sequence\":2147483647,\"powerLevel\":1,\"buildingId\":\"hospital\"}"), "slot 'a' sequence 2147483647 became 24", "a:24/1/hospital" },
         { Slot("{\"sequence\":-3,\"powerLevel\":1,\"buildingId\":\"hospital\"}"), "slot 'a' sequence -3 became 0", "a:0/1/hospital" },
         { Slot("{\"sequence\":1,\"powerLevel\":1,\"buildingId\":\"casino\"}"), "slot 'a' held the building 'casino', which the configuration does not have, and is empty again", "" },
         { Slot("null"), "slot 'a' held nothing and was removed", "" },
@@ -80,7 +80,7 @@ public sealed class StoredProgressRepairTests : IDisposable
         StoredProgressRepair.RepairHeldProgress(m_world.storage!, s_config);
 
         var line = Assert.Single(log.entries, e => e.level >= LogLevel.Warning);
-        Assert.Contains("balance NaN became 0; slot 'a' sequence 99 became 14; slot 'a' level 9 became 5 (the highest of 'fire_station'); slot 'b' held the building 'gone'", line.message);
+        Assert.Contains("balance NaN became 0; slot 'a' sequence 99 became 24; slot 'a' level 9 became 5 (the highest of 'fire_station'); slot 'b' held the building 'gone'", line.message);
     }
 
     [Fact]
@@ -112,8 +112,9 @@ public sealed class StoredProgressRepairTests : IDisposable
 
     [Theory]
     [InlineData(13, 14)]
-    [InlineData(14, 14)]
-    [InlineData(int.MaxValue, 14)]
+    [InlineData(23, 24)]
+    [InlineData(24, 24)]
+    [InlineData(int.MaxValue, 24)]
     public void The_next_sequence_never_passes_the_highest_and_never_wraps(int greatest, int next)
     {
         var progress = new PlayerProgress();

@@ -40,7 +40,7 @@ public sealed class Currency
     /// <summary>The balance rounded down, in whole coins (a long: an idle balance passes int's range).</summary>
     public long GetMoneyAmount() => (long)Math.Floor(Balance(Storage.GetRef<PlayerProgress>()));
 
-    public bool TryToSpendMoney(int money)
+    public bool TryToSpendMoney(long money)
     {
         var progress = Storage.GetRef<PlayerProgress>();
         if (Balance(progress) < money)

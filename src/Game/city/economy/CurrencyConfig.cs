@@ -12,10 +12,10 @@ public static class CurrencyConfig
     public const int ConsecutiveBuildingMultiplierCost = 4;
 
     /// <summary>
-    /// The highest creation order a building gets: the next one (15) would price a new building at
-    /// 30 × 4^14, past <see cref="int.MaxValue"/>. At 14 the price is 2,013,265,920 and the income 81,920 per second.
+    /// The highest creation order a building gets, so a stored order cannot wrap and every price stays far inside a
+    /// long: at 24 a new building costs 30 × 4^23, about 2.1e15, and earns 83,886,080 per second at level 1.
     /// </summary>
-    public const int MaxSequence = 14;
+    public const int MaxSequence = 24;
 
     /// <summary>
     /// The highest balance: 2^53, the last amount at which a double still holds every whole coin. Income stops
@@ -28,6 +28,16 @@ public static class CurrencyConfig
     /// <summary>Nearest integer, halves to the even neighbour (67.5 gives 68, 68.5 gives 68).</summary>
     public static int Round(float value) => (int)MathF.Round(value, MidpointRounding.ToEven);
 
+    /// <summary>
+    /// A price rounded like <see cref="Round"/>; prices are longs, since the fourteenth building already costs more
+    /// than an int holds. Amounts past a long's range, which no level table reaches, stay at its largest value.
+    /// </summary>
+    public static long RoundPrice(float value)
+    {
+        var rounded = MathF.Round(value, MidpointRounding.ToEven);
+        return rounded >= 9.2e18f ? long.MaxValue : (long)rounded;
+    }
+
     /// <summary>Costs and income of the building with a given creation order (at least 1).</summary>
     public readonly record struct BuildingCost
     {
@@ -39,14 +49,14 @@ public static class CurrencyConfig
         public int sequenceId { get; }
 
         /// <summary>30 × 4^(s − 1).</summary>
-        public int GetInitialBuildingCost() =>
-            Round(InitialBuildCost * MathF.Pow(2f, 2 * (sequenceId - 1)));
+        public long GetInitialBuildingCost() =>
+            RoundPrice(InitialBuildCost * MathF.Pow(2f, 2 * (sequenceId - 1)));
 
         /// <summary>The price of going from <paramref name="powerLevel"/> to the next level: (1.5^max(L, 1) × 30) × 4^(s − 1).</summary>
-        public int GetUpgradeCostByLevel(int powerLevel)
+        public long GetUpgradeCostByLevel(int powerLevel)
         {
             var levelPart = MathF.Pow(MultiplierCost, Math.Max(powerLevel, 1)) * InitialBuildCost;
-            return Round(levelPart * MathF.Pow(ConsecutiveBuildingMultiplierCost, sequenceId - 1));
+            return RoundPrice(levelPart * MathF.Pow(ConsecutiveBuildingMultiplierCost, sequenceId - 1));
         }
 
         /// <summary>Money per second at <paramref name="powerLevel"/>: (1.2^(max(L, 1) − 1) × 10) × 2^(s − 1).</summary>

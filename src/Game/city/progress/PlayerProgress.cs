@@ -11,7 +11,7 @@ public sealed class PlayerProgress : IStorageData
 
     /// <summary>
     /// One more than the greatest sequence of any slot, and at least 1; never more than
-    /// <see cref="CurrencyConfig.MaxSequence"/>, so it cannot wrap and every price it sets stays an int.
+    /// <see cref="CurrencyConfig.MaxSequence"/>, so it cannot wrap and every price it sets stays inside a long.
     /// </summary>
     public int GetNextBuildingSequenceNumber()
     {

@@ -1,4 +1,4 @@
 namespace Game;
 
 /// <summary>A spend of <paramref name="moneySpent"/> succeeded and the new balance is stored.</summary>
-public readonly record struct OnMoneySpent(int moneySpent);
+public readonly record struct OnMoneySpent(long moneySpent);

@@ -1,0 +1,115 @@
+using Emberwick.Engine;
+
+namespace Game;
+
+/// <summary>
+/// The money counter: the balance and the income per second, refreshed every <see cref="updateInterval"/>
+/// seconds and at once after spending or building; a spend flashes "-amount", whose clip fades it out and
+/// hides it again.
+/// </summary>
+public sealed class CurrencyCounter : Behaviour
+{
+    public const float DefaultUpdateInterval = 2f;
+
+    private Text? m_valueText;
+    private Text? m_incomeText;
+    private float m_updateInterval = DefaultUpdateInterval;
+    private GameObject? m_moneySpentContainer;
+    private Text? m_moneySpentText;
+    private Animation? m_animation;
+    private AnimationClip? m_moneySpentClip;
+    private float m_cooldown;
+    private ISubscription? m_onMoneySpent;
+    private ISubscription? m_onBuildingUpgraded;
+    private long m_shownBalance = int.MinValue;
+    private int m_shownIncome = int.MinValue;
+
+    public float updateInterval
+    {
+        get => m_updateInterval;
+        set => m_updateInterval = value;
+    }
+
+    public Text? valueText => m_valueText;
+    public Text? incomeText => m_incomeText;
+    public Text? moneySpentText => m_moneySpentText;
+    public GameObject? moneySpentContainer => m_moneySpentContainer;
+
+    /// <summary>Wires the counter's parts (a template calls this).</summary>
+    public void Configure(Text valueText, Text incomeText, GameObject moneySpentContainer, Text moneySpentText, Animation animation,
+        AnimationClip moneySpentClip)
+    {
+        m_valueText = valueText;
+        m_incomeText = incomeText;
+        m_moneySpentContainer = moneySpentContainer;
+        m_moneySpentText = moneySpentText;
+        m_animation = animation;
+        m_moneySpentClip = moneySpentClip;
+    }
+
+    protected override void Awake() => this.Track();
+
+    protected override void OnEnable()
+    {
+        if (Services.Get<IEventBus>() is not { } bus)
+            return;
+        m_onMoneySpent = bus.Subscribe<OnMoneySpent>(OnMoneySpent);
+        m_onBuildingUpgraded = bus.Subscribe<OnSlotBuildingUpgraded>(OnSlotBuildingUpgraded);
+    }
+
+    protected override void OnDisable()
+    {
+        m_onMoneySpent?.Unsubscribe();
+        m_onBuildingUpgraded?.Unsubscribe();
+        m_onMoneySpent = null;
+        m_onBuildingUpgraded = null;
+    }
+
+    protected override void Start()
+    {
+        Refresh();
+        m_cooldown = m_updateInterval;
+        m_moneySpentContainer?.SetActive(false);
+    }
+
+    protected override void Update()
+    {
+        m_cooldown -= Time.deltaTime;
+        if (m_cooldown > 0f)
+            return;
+        m_cooldown = m_updateInterval;
+        Refresh();
+    }
+
+    /// <summary>Writes both texts now; the balance on screen then stands still until the next refresh.</summary>
+    public void Refresh()
+    {
+        m_cooldown = m_updateInterval;
+        if (Services.Get<Currency>() is not { } currency)
+            return;
+        // texts are formatted only when their number changed, so a quiet town allocates nothing
+        var income = (int)MathF.Floor(currency.GetMoneyIncomePerSecond());
+        if (income != m_shownIncome && m_incomeText is not null)
+        {
+            m_shownIncome = income;
+            m_incomeText.text = "+" + Currency.FormatCurrency(income) + UiTexts.PerSecond;
+        }
+        var balance = currency.GetMoneyAmount();
+        if (balance != m_shownBalance && m_valueText is not null)
+        {
+            m_shownBalance = balance;
+            m_valueText.text = Currency.FormatCurrency(balance);
+        }
+    }
+
+    private void OnSlotBuildingUpgraded(OnSlotBuildingUpgraded e) => Refresh();
+
+    private void OnMoneySpent(OnMoneySpent e)
+    {
+        Refresh();
+        m_moneySpentContainer?.SetActive(true);
+        if (m_moneySpentText is not null)
+            m_moneySpentText.text = "-" + Currency.FormatCurrency(e.moneySpent);
+        m_animation?.SetAndAutoPlay(m_moneySpentClip, 1f);
+    }
+}

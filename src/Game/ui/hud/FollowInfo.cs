@@ -1,0 +1,6 @@
+using Emberwick.Engine;
+
+namespace Game;
+
+/// <summary>A floating message kept over a moving point of the town.</summary>
+public readonly record struct FollowInfo(FloatingMessage floatingMessage, RectTransform floatingMessageTransform, Transform target);

@@ -1,0 +1,52 @@
+using Emberwick.Engine;
+using Game;
+
+namespace Emberwick.Game.Tests.Ui;
+
+/// <summary>The interface at the window sizes the game is played in: wide, 4:3 and a tall window.</summary>
+public sealed class WindowSizeTests
+{
+    [Theory]
+    [MemberData(nameof(WindowSizes))]
+    public void The_button_states_colour_the_face_and_the_texts(int width, int height)
+    {
+        using var world = new UiWorld(width, height);
+        world.Slot("a");
+        world.ui.createPopup.Show("a");
+        world.Step(30);
+        var card = world.ui.createPopup.leftCard!;
+        var face = card.buttonEffects!.button!.transform.Find("Content")!.GetComponent<BModules.ProceduralPolygons.ProceduralPolygon>()!;
+        Assert.Equal(UiPalette.buttonActive, face.tint);
+        Assert.Equal(UiPalette.textActive, card.cost!.color);
+        world.SetMoney(0f);
+        world.Step();
+        Assert.Equal(UiPalette.buttonNotEnough, face.tint);
+        Assert.Equal(UiPalette.textNotEnough, card.cost.color);
+        card.buttonEffects.SetState(SimpleButtonEffects.State.Inactive);
+        Assert.Equal(UiPalette.buttonInactive, face.tint);
+        Assert.Equal(UiPalette.textInactive, card.cost.color);
+    }
+
+    public static TheoryData<int, int> WindowSizes => new() { { 1280, 720 }, { 800, 600 }, { 600, 1000 } };
+
+    [Theory]
+    [MemberData(nameof(WindowSizes))]
+    public void Every_part_of_the_interface_stays_on_screen_and_the_counters_do_not_overlap(int width, int height)
+    {
+        using var world = new UiWorld(width, height);
+        world.Slot("a");
+        world.ui.createPopup.Show("a");
+        world.Step(30);
+        var screen = new Rect(0f, 0f, width, height);
+        var money = world.ui.currencyCounter.GetComponent<RectTransform>()!.GetScreenRect();
+        var population = world.ui.populationCounter.GetComponent<RectTransform>()!.GetScreenRect();
+        var panel = world.ui.createPopup.transform.Find("Visuals/Panel")!.GetComponent<RectTransform>()!.GetScreenRect();
+        foreach (var r in new[] { money, population, panel })
+            Assert.True(r.xMin >= 0f && r.yMin >= 0f && r.xMax <= width && r.yMax <= height, $"{r} leaves {screen}");
+        Assert.True(money.xMax < population.xMin, $"money {money} overlaps population {population}");
+        Assert.True(panel.yMax < population.yMin, "the popup reaches the counters");
+        // a click on a card at this size still buys
+        world.Click(world.ui.createPopup.leftCard!.buttonEffects!.button!.GetComponent<RectTransform>()!);
+        Assert.Equal([30], world.spent);
+    }
+}
