@@ -28,8 +28,11 @@ public static class LevelBuilder
         foreach (var slot in slots.Values)
             slot.gameObject.SetActive(true);
 
-        var ui = TownInterfaceStandIn.Create();
-        var mover = CameraRigBuilder.Build(level.camera, ui.scaler, root.transform);
+        var ui = TownInterface.Create();
+        var population = ui.populationCounter;
+        population.Configure(population.valueText!, level.hud.populationBase, level.hud.populationPerBuildingLevel,
+            level.hud.populationPerHouseLevel, population.increaseEasing, population.increaseDuration);
+        var mover = CameraRigBuilder.Build(level.camera, ui.canvasScaler, root.transform);
         var input = new GameObject("Input").AddComponent<InputController>();
         input.transform.SetParent(root.transform, false);
         input.inputRect = ui.inputArea;
@@ -46,6 +49,7 @@ public static class LevelBuilder
             inputController = input,
             canvas = ui.canvas,
             inputArea = ui.inputArea,
+            ui = ui,
         };
     }
 

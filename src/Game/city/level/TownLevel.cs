@@ -12,4 +12,5 @@ public sealed class TownLevel
     public required InputController inputController { get; init; }
     public required Canvas canvas { get; init; }
     public required RectTransform inputArea { get; init; }
+    public required TownInterface ui { get; init; }
 }

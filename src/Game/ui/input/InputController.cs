@@ -47,6 +47,8 @@ public sealed class InputController : Behaviour
     protected override void Update()
     {
         hoveredTarget = FindHoveredTarget();
+        if (hoveredTarget is not null)
+            Cursor.ShowPointingHand();
         for (var i = 0; i < Input.touchCount; i++)
         {
             var touch = Input.GetTouch(i);
