@@ -69,7 +69,10 @@ public static partial class ObjectTracker
     /// <summary>Drops every pool (a fresh process for tests).</summary>
     public static void Clear() => s_instances.Clear();
 
-    internal static ObjectsPool PoolOf(Type type) => s_instances.TryGetValue(type, out var pool) ? pool : s_emptyPool;
+    internal static ObjectsPool PoolOf(Type type) => PoolOf(s_instances, s_emptyPool, type);
+
+    internal static ObjectsPool PoolOf(IReadOnlyDictionary<Type, ObjectsPool> pools, ObjectsPool emptyPool, Type type) =>
+        pools.TryGetValue(type, out var pool) ? pool : emptyPool;
 
     internal static ObjectsPool emptyPool => s_emptyPool;
 }
