@@ -112,26 +112,22 @@ public sealed class ConfigAssetLoaderTests : IDisposable
     public void Start_up_stops_on_a_broken_configuration()
     {
         Write("Buildings/Two", Building("two").Replace("\"carTemplate\":\"C\",", ""));
-        Preloading.ResetForTests();
 
         var error = Assert.Throws<ConfigurationException>(Preloading.BeforeSceneLoad);
 
         Assert.Equal(("Buildings/Two.json", "carTemplate"), (error.file, error.field));
         Assert.False(Services.Has<AllBuildingsConfig>());
-        Preloading.ResetForTests();
     }
 
     [Fact]
     public void Start_up_without_the_asset_registers_nothing()
     {
         File.Delete(Path.Combine(m_content, "AllBuildingsConfig.json"));
-        Preloading.ResetForTests();
         using var log = Log.Capture();
 
         Preloading.BeforeSceneLoad();
 
         Assert.False(Services.Has<AllBuildingsConfig>());
         Assert.True(log.Contains(LogLevel.Error, "'AllBuildingsConfig' is not packed"));
-        Preloading.ResetForTests();
     }
 }
