@@ -16,8 +16,6 @@ public class TownFrameBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        Services.Clear();
-        ObjectTracker.Clear();
         var data = Path.Combine(Path.GetTempPath(), "emberwick-bench-" + Guid.NewGuid().ToString("N"));
         m_runtime = new EngineRuntime(EngineOptions.ForTests(ContentFolder()) with { dataFolder = data });
         m_runtime.screen.SetSize(1280, 720);
@@ -41,8 +39,6 @@ public class TownFrameBenchmarks
     public void Cleanup()
     {
         m_runtime.Dispose();
-        Services.Clear();
-        ObjectTracker.Clear();
     }
 
     [Benchmark]

@@ -9,11 +9,16 @@ namespace Emberwick.RenderBench;
 /// <summary>
 /// Frames per second drawing N small lit boxes through the engine's renderer (full frame loop: step, draw, swap),
 /// then the same boxes drawn by a bare Raylib loop (one DrawMesh per box with the same lit shader) and by
-/// Raylib's immediate-mode DrawCube, in the same window. Run under a display, e.g.
+/// Raylib's immediate-mode DrawCube, in the same window. It then checks that the renderer alone and the whole frame
+/// loop allocate nothing over a run of frames in a row, and exits 1 with a line saying which one allocated when
+/// either does. Run under a display, e.g.
 /// xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/Emberwick.RenderBench -- 2000
 /// </summary>
 public static class Program
 {
+    /// <summary>Frames in a row over which the renderer, and then the whole loop, must allocate nothing.</summary>
+    private const int AllocationCheckFrames = 300;
+
     public static int Main(string[] args)
     {
         var count = args.Length > 0 ? int.Parse(args[0], System.Globalization.CultureInfo.InvariantCulture) : 2000;
@@ -50,23 +55,44 @@ public static class Program
             bareLoop.Dispose();
             // the renderer alone, without the rest of the frame loop
             var renderBefore = GC.GetAllocatedBytesForCurrentThread();
-            for (var i = 0; i < 300; i++)
+            for (var i = 0; i < AllocationCheckFrames; i++)
             {
                 RL.BeginDrawing();
                 window.renderer.Render(runtime);
                 RL.EndDrawing();
             }
-            var renderAllocated = (GC.GetAllocatedBytesForCurrentThread() - renderBefore) / 300.0;
+            var renderAllocated = GC.GetAllocatedBytesForCurrentThread() - renderBefore;
+            // the whole frame loop, frame after frame with nothing else between
+            var loopBefore = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < AllocationCheckFrames; i++)
+                runtime.Step(1f / 60f);
+            var loopAllocated = GC.GetAllocatedBytesForCurrentThread() - loopBefore;
             var engine = engineFrames / engineTime;
             var bare = bareFrames / bareTime;
             var cube = cubeFrames / cubeTime;
             var allocatedPerFrame = allocated / engineFrames;
             Console.WriteLine($"boxes: {count}, window {RL.GetScreenWidth()}x{RL.GetScreenHeight()}, msaa {(multisample ? "4x" : "off")}");
-            Console.WriteLine($"engine renderer: {engine:F1} fps ({window.renderer.meshDrawCalls} draw calls, {window.renderer.meshInstances} instances, {allocatedPerFrame:F1} bytes allocated per frame)");
-            Console.WriteLine($"renderer alone: {renderAllocated:F1} bytes allocated per frame");
+            // the timed slices also count what switching between the three loops costs, so they only inform
+            Console.WriteLine($"engine renderer: {engine:F1} fps ({window.renderer.meshDrawCalls} draw calls, {window.renderer.meshInstances} instances, {allocatedPerFrame:F1} bytes allocated per frame across the timed slices)");
+            Console.WriteLine($"renderer alone, {AllocationCheckFrames} frames in a row: {renderAllocated} bytes allocated");
+            Console.WriteLine($"frame loop, {AllocationCheckFrames} frames in a row: {loopAllocated} bytes allocated");
             Console.WriteLine($"bare raylib DrawMesh loop: {bare:F1} fps");
             Console.WriteLine($"bare raylib DrawCube loop: {cube:F1} fps");
             Console.WriteLine($"ratio engine / DrawMesh loop: {engine / bare:F2}; engine / DrawCube loop: {engine / cube:F2}");
+            var failed = false;
+            if (renderAllocated > 0)
+            {
+                Console.Error.WriteLine($"FAIL: the renderer allocated {renderAllocated} bytes over {AllocationCheckFrames} frames; it must allocate nothing per frame");
+                failed = true;
+            }
+            if (loopAllocated > 0)
+            {
+                Console.Error.WriteLine($"FAIL: the frame loop allocated {loopAllocated} bytes over {AllocationCheckFrames} frames; it must allocate nothing per frame");
+                failed = true;
+            }
+            if (failed)
+                return 1;
+            Console.WriteLine("allocation check passed: the renderer and the frame loop allocate nothing per frame");
         }
         return 0;
     }

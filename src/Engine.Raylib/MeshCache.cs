@@ -57,7 +57,7 @@ internal sealed unsafe class MeshCache : IDisposable
     private static void Upload(Mesh mesh, GpuMesh gpu)
     {
         var n = mesh.vertexCount;
-        var normals = mesh.normals.Length == n ? mesh.normals : SmoothNormals(mesh);
+        var normals = mesh.normals.Length == n ? mesh.normals : mesh.ComputeSmoothNormals();
         var parts = new List<RlMesh>(mesh.subMeshCount);
         for (var s = 0; s < mesh.subMeshCount; s++)
         {
@@ -154,27 +154,6 @@ internal sealed unsafe class MeshCache : IDisposable
         rl.Colors[target * 4 + 1] = c.g;
         rl.Colors[target * 4 + 2] = c.b;
         rl.Colors[target * 4 + 3] = c.a;
-    }
-
-    /// <summary>Normals for a mesh that has none, averaged from its faces, without changing the mesh.</summary>
-    private static Vec3[] SmoothNormals(Mesh mesh)
-    {
-        var n = new Vec3[mesh.vertexCount];
-        var v = mesh.vertices;
-        for (var s = 0; s < mesh.subMeshCount; s++)
-        {
-            var idx = mesh.GetTriangles(s);
-            for (var t = 0; t + 2 < idx.Length; t += 3)
-            {
-                var face = Vec3.Cross(v[idx[t + 1]] - v[idx[t]], v[idx[t + 2]] - v[idx[t]]);
-                n[idx[t]] += face;
-                n[idx[t + 1]] += face;
-                n[idx[t + 2]] += face;
-            }
-        }
-        for (var i = 0; i < n.Length; i++)
-            n[i] = n[i].LengthSquared() > 1e-20f ? Vec3.Normalize(n[i]) : Vec3.UnitY;
-        return n;
     }
 
     private static void Release(GpuMesh gpu)

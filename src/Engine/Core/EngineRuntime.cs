@@ -3,11 +3,17 @@ namespace Emberwick.Engine;
 /// <summary>
 /// All engine state in one object: scenes, the frame loop, time, input, screen, application, preferences,
 /// resources, routines, tweens, sounds, the log and the main-thread context. The static facades (Time, Input, Log, ...)
-/// forward to <see cref="current"/>; a test makes a fresh runtime and disposes it at the end.
+/// forward to <see cref="current"/>; a test makes a fresh runtime and disposes it at the end. Static facades outside
+/// the engine keep their state in <see cref="GetState{T}"/>, so it lives and dies with the runtime too.
 /// </summary>
-public sealed class EngineRuntime : IDisposable
+/// <remarks>
+/// <see cref="current"/> follows the logical flow of control, not the process: it is the runtime made (or stepped)
+/// last in this flow, and it flows into awaits and tasks started from it. The window and the headless host run one
+/// runtime on one thread, where this is simply "the runtime"; tests that run side by side each see their own.
+/// </remarks>
+public sealed partial class EngineRuntime : IDisposable
 {
-    private static EngineRuntime? s_current;
+    private static readonly AsyncLocal<EngineRuntime?> s_current = new();
 
     private readonly List<IFrameSystem> m_systems = new();
     private readonly List<EngineObject> m_destroyQueue = new();
@@ -19,7 +25,7 @@ public sealed class EngineRuntime : IDisposable
     {
         options ??= EngineOptions.ForTests();
         this.options = options;
-        s_current = this;
+        s_current.Value = this;
         log = new Logger();
         if (options.logToConsole)
             log.AddSink(new ConsoleLogSink());
@@ -44,10 +50,17 @@ public sealed class EngineRuntime : IDisposable
         SynchronizationContext.SetSynchronizationContext(mainThread);
     }
 
-    /// <summary>The runtime the static facades use: the one made last.</summary>
-    public static EngineRuntime current => s_current ?? throw new InvalidOperationException("No engine runtime exists; create an EngineRuntime first.");
+    /// <summary>The runtime the static facades use: the one made or stepped last in this flow.</summary>
+    public static EngineRuntime current => s_current.Value ?? throw new InvalidOperationException("No engine runtime exists; create an EngineRuntime first.");
 
-    public static bool exists => s_current is not null;
+    public static bool exists => s_current.Value is not null;
+
+    /// <summary>The current runtime, if there is one (one look-up instead of <see cref="exists"/> then <see cref="current"/>).</summary>
+    public static bool TryGetCurrent([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out EngineRuntime? runtime)
+    {
+        runtime = s_current.Value;
+        return runtime is not null;
+    }
 
     public EngineOptions options { get; }
     public Logger log { get; }
@@ -95,7 +108,9 @@ public sealed class EngineRuntime : IDisposable
     public void Step(float deltaSeconds, double? realtimeNow = null)
     {
         ThrowIfDisposed();
-        s_current = this;
+        // writing the flow's value costs an allocation; a runtime stepped frame after frame is already current
+        if (!ReferenceEquals(s_current.Value, this))
+            s_current.Value = this;
         if (SynchronizationContext.Current != mainThread)
             SynchronizationContext.SetSynchronizationContext(mainThread);
         mainThread.mainThreadId = Environment.CurrentManagedThreadId;
@@ -215,8 +230,8 @@ public sealed class EngineRuntime : IDisposable
             return;
         m_disposed = true;
         m_fileSink?.Dispose();
-        if (s_current == this)
-            s_current = null;
+        if (ReferenceEquals(s_current.Value, this))
+            s_current.Value = null;
         if (SynchronizationContext.Current == mainThread)
             SynchronizationContext.SetSynchronizationContext(null);
     }

@@ -155,8 +155,15 @@ public sealed class Mesh
         bounds = Bounds.FromMinMax(min, max);
     }
 
-    /// <summary>Normals averaged from the faces around each vertex (faces wound clockwise from outside).</summary>
-    public void RecalculateNormals()
+    /// <summary>Sets the normals to <see cref="ComputeSmoothNormals"/>.</summary>
+    public void RecalculateNormals() => normals = ComputeSmoothNormals();
+
+    /// <summary>
+    /// Normals averaged from the faces around each vertex (faces wound clockwise from outside), weighted by face
+    /// area, without changing the mesh. A vertex on no face gets up; triangles with an index outside the vertices
+    /// are left out.
+    /// </summary>
+    public Vec3[] ComputeSmoothNormals()
     {
         var n = new Vec3[m_vertices.Length];
         foreach (var indices in m_subMeshes)
@@ -164,6 +171,8 @@ public sealed class Mesh
             for (var t = 0; t + 2 < indices.Length; t += 3)
             {
                 int a = indices[t], b = indices[t + 1], c = indices[t + 2];
+                if ((uint)a >= (uint)n.Length || (uint)b >= (uint)n.Length || (uint)c >= (uint)n.Length)
+                    continue;
                 var face = Vec3.Cross(m_vertices[b] - m_vertices[a], m_vertices[c] - m_vertices[a]);
                 n[a] += face;
                 n[b] += face;
@@ -172,6 +181,6 @@ public sealed class Mesh
         }
         for (var i = 0; i < n.Length; i++)
             n[i] = n[i].LengthSquared() > 1e-20f ? Vec3.Normalize(n[i]) : Vec3.UnitY;
-        normals = n;
+        return n;
     }
 }

@@ -9,10 +9,10 @@ public readonly struct ComplexRequest<T1>
     private readonly IReadOnlyDictionary<Type, ObjectsPool> m_allPools;
     private readonly ComplexRequestData m_data;
 
-    internal ComplexRequest(IReadOnlyDictionary<Type, ObjectsPool> allPools)
+    internal ComplexRequest(IReadOnlyDictionary<Type, ObjectsPool> allPools, ObjectsPool emptyPool)
         : this(allPools, new ComplexRequestData
         {
-            pool1 = ObjectTracker.PoolOf(typeof(T1)),
+            pool1 = ObjectTracker.PoolOf(allPools, emptyPool, typeof(T1)),
         })
     {
     }
@@ -25,57 +25,27 @@ public readonly struct ComplexRequest<T1>
 
     internal ComplexRequestData data => m_data;
 
-    /// <summary>Excludes scene objects that have an <typeparamref name="N1"/> (nothing when that type has no pool).</summary>
-    public ComplexRequest<T1> Not<N1>()
-    {
-        var data = m_data;
-        data.Exclude(m_allPools, typeof(N1), null);
-        return new ComplexRequest<T1>(m_allPools, data);
-    }
+    /// <summary>Excludes scene objects that have an <typeparamref name="N1"/>, replacing an earlier first exclusion.</summary>
+    public ComplexRequest<T1> Not<N1>() => new(m_allPools, m_data.Excluding(m_allPools, typeof(N1), null));
 
-    public ComplexRequest<T1> Not<N1, N2>()
-    {
-        var data = m_data;
-        data.Exclude(m_allPools, typeof(N1), typeof(N2));
-        return new ComplexRequest<T1>(m_allPools, data);
-    }
+    /// <summary>Excludes both types; the second takes the next free exclusion slot.</summary>
+    public ComplexRequest<T1> Not<N1, N2>() => new(m_allPools, m_data.Excluding(m_allPools, typeof(N1), typeof(N2)));
 
     public TrackedObjectEnumeratorProxyComplex<T1> Get() => new(m_data);
 
     /// <summary>The number of results of a full walk.</summary>
-    public int Count()
-    {
-        var count = 0;
-        foreach (var _ in Get())
-            count++;
-        return count;
-    }
+    public int Count() => ComplexResults.Count(m_data);
 
-    public bool Exists()
-    {
-        foreach (var _ in Get())
-            return true;
-        return false;
-    }
+    public bool Exists() => ComplexResults.Exists(m_data);
 
     /// <summary>The first result, or null.</summary>
-    public T1? GetAny()
-    {
-        foreach (var item in Get())
-            return item;
-        return default;
-    }
+    public T1? GetAny() =>
+        ComplexResults.TryFirst<TrackedObjectEnumeratorComplex<T1>, T1>(Get().GetEnumerator(), out var value) ? value : null;
 
-    public bool TryGetAny(out T1? value)
-    {
-        foreach (var item in Get())
-        {
-            value = item;
-            return EngineObject.IsAlive(item as EngineObject);
-        }
-        value = default;
-        return false;
-    }
+    /// <summary>The first result, and whether it is a live object.</summary>
+    public bool TryGetAny(out T1? value) =>
+        ComplexResults.TryFirst<TrackedObjectEnumeratorComplex<T1>, T1>(Get().GetEnumerator(), out value)
+        && EngineObject.IsAlive(value as EngineObject);
 }
 
 /// <summary>A request over the components of 2 types on the same scene object, with optional exclusions.</summary>
@@ -86,11 +56,11 @@ public readonly struct ComplexRequest<T1, T2>
     private readonly IReadOnlyDictionary<Type, ObjectsPool> m_allPools;
     private readonly ComplexRequestData m_data;
 
-    internal ComplexRequest(IReadOnlyDictionary<Type, ObjectsPool> allPools)
+    internal ComplexRequest(IReadOnlyDictionary<Type, ObjectsPool> allPools, ObjectsPool emptyPool)
         : this(allPools, new ComplexRequestData
         {
-            pool1 = ObjectTracker.PoolOf(typeof(T1)),
-            pool2 = ObjectTracker.PoolOf(typeof(T2)),
+            pool1 = ObjectTracker.PoolOf(allPools, emptyPool, typeof(T1)),
+            pool2 = ObjectTracker.PoolOf(allPools, emptyPool, typeof(T2)),
         })
     {
     }
@@ -103,57 +73,26 @@ public readonly struct ComplexRequest<T1, T2>
 
     internal ComplexRequestData data => m_data;
 
-    /// <summary>Excludes scene objects that have an <typeparamref name="N1"/> (nothing when that type has no pool).</summary>
-    public ComplexRequest<T1, T2> Not<N1>()
-    {
-        var data = m_data;
-        data.Exclude(m_allPools, typeof(N1), null);
-        return new ComplexRequest<T1, T2>(m_allPools, data);
-    }
+    /// <summary>Excludes scene objects that have an <typeparamref name="N1"/>, replacing an earlier first exclusion.</summary>
+    public ComplexRequest<T1, T2> Not<N1>() => new(m_allPools, m_data.Excluding(m_allPools, typeof(N1), null));
 
-    public ComplexRequest<T1, T2> Not<N1, N2>()
-    {
-        var data = m_data;
-        data.Exclude(m_allPools, typeof(N1), typeof(N2));
-        return new ComplexRequest<T1, T2>(m_allPools, data);
-    }
+    /// <summary>Excludes both types; the second takes the next free exclusion slot.</summary>
+    public ComplexRequest<T1, T2> Not<N1, N2>() => new(m_allPools, m_data.Excluding(m_allPools, typeof(N1), typeof(N2)));
 
     public TrackedObjectEnumeratorProxyComplex<T1, T2> Get() => new(m_data);
 
     /// <summary>The number of results of a full walk.</summary>
-    public int Count()
-    {
-        var count = 0;
-        foreach (var _ in Get())
-            count++;
-        return count;
-    }
+    public int Count() => ComplexResults.Count(m_data);
 
-    public bool Exists()
-    {
-        foreach (var _ in Get())
-            return true;
-        return false;
-    }
+    public bool Exists() => ComplexResults.Exists(m_data);
 
     /// <summary>The first result, or a tuple of nulls.</summary>
-    public (T1? item1, T2? item2) GetAny()
-    {
-        foreach (var item in Get())
-            return item;
-        return default;
-    }
+    public (T1? item1, T2? item2) GetAny() =>
+        ComplexResults.TryFirst<TrackedObjectEnumeratorComplex<T1, T2>, (T1? item1, T2? item2)>(Get().GetEnumerator(), out var value) ? value : default;
 
-    public bool TryGetAny(out (T1? item1, T2? item2) value)
-    {
-        foreach (var item in Get())
-        {
-            value = item;
-            return true;
-        }
-        value = default;
-        return false;
-    }
+    /// <summary>The first result, and whether there is one.</summary>
+    public bool TryGetAny(out (T1? item1, T2? item2) value) =>
+        ComplexResults.TryFirst<TrackedObjectEnumeratorComplex<T1, T2>, (T1? item1, T2? item2)>(Get().GetEnumerator(), out value);
 }
 
 /// <summary>A request over the components of 3 types on the same scene object, with optional exclusions.</summary>
@@ -165,12 +104,12 @@ public readonly struct ComplexRequest<T1, T2, T3>
     private readonly IReadOnlyDictionary<Type, ObjectsPool> m_allPools;
     private readonly ComplexRequestData m_data;
 
-    internal ComplexRequest(IReadOnlyDictionary<Type, ObjectsPool> allPools)
+    internal ComplexRequest(IReadOnlyDictionary<Type, ObjectsPool> allPools, ObjectsPool emptyPool)
         : this(allPools, new ComplexRequestData
         {
-            pool1 = ObjectTracker.PoolOf(typeof(T1)),
-            pool2 = ObjectTracker.PoolOf(typeof(T2)),
-            pool3 = ObjectTracker.PoolOf(typeof(T3)),
+            pool1 = ObjectTracker.PoolOf(allPools, emptyPool, typeof(T1)),
+            pool2 = ObjectTracker.PoolOf(allPools, emptyPool, typeof(T2)),
+            pool3 = ObjectTracker.PoolOf(allPools, emptyPool, typeof(T3)),
         })
     {
     }
@@ -183,57 +122,26 @@ public readonly struct ComplexRequest<T1, T2, T3>
 
     internal ComplexRequestData data => m_data;
 
-    /// <summary>Excludes scene objects that have an <typeparamref name="N1"/> (nothing when that type has no pool).</summary>
-    public ComplexRequest<T1, T2, T3> Not<N1>()
-    {
-        var data = m_data;
-        data.Exclude(m_allPools, typeof(N1), null);
-        return new ComplexRequest<T1, T2, T3>(m_allPools, data);
-    }
+    /// <summary>Excludes scene objects that have an <typeparamref name="N1"/>, replacing an earlier first exclusion.</summary>
+    public ComplexRequest<T1, T2, T3> Not<N1>() => new(m_allPools, m_data.Excluding(m_allPools, typeof(N1), null));
 
-    public ComplexRequest<T1, T2, T3> Not<N1, N2>()
-    {
-        var data = m_data;
-        data.Exclude(m_allPools, typeof(N1), typeof(N2));
-        return new ComplexRequest<T1, T2, T3>(m_allPools, data);
-    }
+    /// <summary>Excludes both types; the second takes the next free exclusion slot.</summary>
+    public ComplexRequest<T1, T2, T3> Not<N1, N2>() => new(m_allPools, m_data.Excluding(m_allPools, typeof(N1), typeof(N2)));
 
     public TrackedObjectEnumeratorProxyComplex<T1, T2, T3> Get() => new(m_data);
 
     /// <summary>The number of results of a full walk.</summary>
-    public int Count()
-    {
-        var count = 0;
-        foreach (var _ in Get())
-            count++;
-        return count;
-    }
+    public int Count() => ComplexResults.Count(m_data);
 
-    public bool Exists()
-    {
-        foreach (var _ in Get())
-            return true;
-        return false;
-    }
+    public bool Exists() => ComplexResults.Exists(m_data);
 
     /// <summary>The first result, or a tuple of nulls.</summary>
-    public (T1? item1, T2? item2, T3? item3) GetAny()
-    {
-        foreach (var item in Get())
-            return item;
-        return default;
-    }
+    public (T1? item1, T2? item2, T3? item3) GetAny() =>
+        ComplexResults.TryFirst<TrackedObjectEnumeratorComplex<T1, T2, T3>, (T1? item1, T2? item2, T3? item3)>(Get().GetEnumerator(), out var value) ? value : default;
 
-    public bool TryGetAny(out (T1? item1, T2? item2, T3? item3) value)
-    {
-        foreach (var item in Get())
-        {
-            value = item;
-            return true;
-        }
-        value = default;
-        return false;
-    }
+    /// <summary>The first result, and whether there is one.</summary>
+    public bool TryGetAny(out (T1? item1, T2? item2, T3? item3) value) =>
+        ComplexResults.TryFirst<TrackedObjectEnumeratorComplex<T1, T2, T3>, (T1? item1, T2? item2, T3? item3)>(Get().GetEnumerator(), out value);
 }
 
 /// <summary>A request over the components of 4 types on the same scene object, with optional exclusions.</summary>
@@ -246,13 +154,13 @@ public readonly struct ComplexRequest<T1, T2, T3, T4>
     private readonly IReadOnlyDictionary<Type, ObjectsPool> m_allPools;
     private readonly ComplexRequestData m_data;
 
-    internal ComplexRequest(IReadOnlyDictionary<Type, ObjectsPool> allPools)
+    internal ComplexRequest(IReadOnlyDictionary<Type, ObjectsPool> allPools, ObjectsPool emptyPool)
         : this(allPools, new ComplexRequestData
         {
-            pool1 = ObjectTracker.PoolOf(typeof(T1)),
-            pool2 = ObjectTracker.PoolOf(typeof(T2)),
-            pool3 = ObjectTracker.PoolOf(typeof(T3)),
-            pool4 = ObjectTracker.PoolOf(typeof(T4)),
+            pool1 = ObjectTracker.PoolOf(allPools, emptyPool, typeof(T1)),
+            pool2 = ObjectTracker.PoolOf(allPools, emptyPool, typeof(T2)),
+            pool3 = ObjectTracker.PoolOf(allPools, emptyPool, typeof(T3)),
+            pool4 = ObjectTracker.PoolOf(allPools, emptyPool, typeof(T4)),
         })
     {
     }
@@ -265,55 +173,24 @@ public readonly struct ComplexRequest<T1, T2, T3, T4>
 
     internal ComplexRequestData data => m_data;
 
-    /// <summary>Excludes scene objects that have an <typeparamref name="N1"/> (nothing when that type has no pool).</summary>
-    public ComplexRequest<T1, T2, T3, T4> Not<N1>()
-    {
-        var data = m_data;
-        data.Exclude(m_allPools, typeof(N1), null);
-        return new ComplexRequest<T1, T2, T3, T4>(m_allPools, data);
-    }
+    /// <summary>Excludes scene objects that have an <typeparamref name="N1"/>, replacing an earlier first exclusion.</summary>
+    public ComplexRequest<T1, T2, T3, T4> Not<N1>() => new(m_allPools, m_data.Excluding(m_allPools, typeof(N1), null));
 
-    public ComplexRequest<T1, T2, T3, T4> Not<N1, N2>()
-    {
-        var data = m_data;
-        data.Exclude(m_allPools, typeof(N1), typeof(N2));
-        return new ComplexRequest<T1, T2, T3, T4>(m_allPools, data);
-    }
+    /// <summary>Excludes both types; the second takes the next free exclusion slot.</summary>
+    public ComplexRequest<T1, T2, T3, T4> Not<N1, N2>() => new(m_allPools, m_data.Excluding(m_allPools, typeof(N1), typeof(N2)));
 
     public TrackedObjectEnumeratorProxyComplex<T1, T2, T3, T4> Get() => new(m_data);
 
     /// <summary>The number of results of a full walk.</summary>
-    public int Count()
-    {
-        var count = 0;
-        foreach (var _ in Get())
-            count++;
-        return count;
-    }
+    public int Count() => ComplexResults.Count(m_data);
 
-    public bool Exists()
-    {
-        foreach (var _ in Get())
-            return true;
-        return false;
-    }
+    public bool Exists() => ComplexResults.Exists(m_data);
 
     /// <summary>The first result, or a tuple of nulls.</summary>
-    public (T1? item1, T2? item2, T3? item3, T4? item4) GetAny()
-    {
-        foreach (var item in Get())
-            return item;
-        return default;
-    }
+    public (T1? item1, T2? item2, T3? item3, T4? item4) GetAny() =>
+        ComplexResults.TryFirst<TrackedObjectEnumeratorComplex<T1, T2, T3, T4>, (T1? item1, T2? item2, T3? item3, T4? item4)>(Get().GetEnumerator(), out var value) ? value : default;
 
-    public bool TryGetAny(out (T1? item1, T2? item2, T3? item3, T4? item4) value)
-    {
-        foreach (var item in Get())
-        {
-            value = item;
-            return true;
-        }
-        value = default;
-        return false;
-    }
+    /// <summary>The first result, and whether there is one.</summary>
+    public bool TryGetAny(out (T1? item1, T2? item2, T3? item3, T4? item4) value) =>
+        ComplexResults.TryFirst<TrackedObjectEnumeratorComplex<T1, T2, T3, T4>, (T1? item1, T2? item2, T3? item3, T4? item4)>(Get().GetEnumerator(), out value);
 }

@@ -78,17 +78,21 @@ public struct ComplexRequestData
         return -1;
     }
 
-    /// <summary>Sets the exclusions of <c>Not</c>: the first replaces <see cref="poolNegative1"/>, a second goes to the next free slot.</summary>
-    /// <summary>Sets the exclusion pools from the registry's pools; a type without a pool excludes nothing.</summary>
-    internal void Exclude(IReadOnlyDictionary<Type, ObjectsPool> allPools, Type first, Type? second)
+    /// <summary>
+    /// A copy with the exclusions of <c>Not</c>: the first type's pool replaces <see cref="poolNegative1"/>, the
+    /// second's goes to the next free slot. A type without a pool excludes nothing and is not stored.
+    /// </summary>
+    internal readonly ComplexRequestData Excluding(IReadOnlyDictionary<Type, ObjectsPool> allPools, Type first, Type? second)
     {
+        var result = this;
         if (allPools.TryGetValue(first, out var firstPool))
-            poolNegative1 = firstPool;
+            result.poolNegative1 = firstPool;
         if (second is null || !allPools.TryGetValue(second, out var secondPool))
-            return;
-        if (poolNegative1 is not null)
-            poolNegative2 = secondPool;
+            return result;
+        if (result.poolNegative1 is not null)
+            result.poolNegative2 = secondPool;
         else
-            poolNegative1 = secondPool;
+            result.poolNegative1 = secondPool;
+        return result;
     }
 }

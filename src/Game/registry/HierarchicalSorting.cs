@@ -12,10 +12,13 @@ public static class HierarchicalSorting
         Sort(elements, ComponentComparers<T>.Get(reverse));
 
     public static void SortByHierarchyInPlace(IList<GameObject> elements, bool reverse) =>
-        Sort(elements, reverse ? s_gameObjectsReversed : s_gameObjects);
+        Sort(elements, reverse
+            ? s_gameObjectsReversed ??= new(CompareGameObjects, true)
+            : s_gameObjects ??= new(CompareGameObjects, false));
 
-    private static readonly RelayComparer<GameObject> s_gameObjects = new(CompareGameObjects, false);
-    private static readonly RelayComparer<GameObject> s_gameObjectsReversed = new(CompareGameObjects, true);
+    // the comparers own reusable stacks: one pair per thread, as tests sort in runtimes side by side
+    [ThreadStatic] private static RelayComparer<GameObject>? s_gameObjects;
+    [ThreadStatic] private static RelayComparer<GameObject>? s_gameObjectsReversed;
 
     private static void Sort<T>(IList<T> elements, IComparer<T> comparer)
     {
@@ -82,10 +85,12 @@ public static class HierarchicalSorting
 
     private static class ComponentComparers<T> where T : Component
     {
-        private static readonly RelayComparer<T> s_forward = new(CompareComponents, false);
-        private static readonly RelayComparer<T> s_reverse = new(CompareComponents, true);
+        [ThreadStatic] private static RelayComparer<T>? s_forward;
+        [ThreadStatic] private static RelayComparer<T>? s_reverse;
 
-        public static RelayComparer<T> Get(bool reverse) => reverse ? s_reverse : s_forward;
+        public static RelayComparer<T> Get(bool reverse) => reverse
+            ? s_reverse ??= new(CompareComponents, true)
+            : s_forward ??= new(CompareComponents, false);
 
         private static int CompareComponents(T? a, T? b, Stack<int> buffer1, Stack<int> buffer2) =>
             Compare(TransformOf(a), TransformOf(b), buffer1, buffer2);

@@ -3,13 +3,16 @@ using Emberwick.Engine;
 namespace Game;
 
 /// <summary>
-/// The process-wide registry of live components by exact type. Walking <c>Get&lt;T&gt;()</c> allocates nothing
-/// and tolerates changes to the registry: they are queued until the walk ends.
+/// The registry of live components by exact type. Walking <c>Get&lt;T&gt;()</c> allocates nothing and tolerates
+/// changes to the registry: they are queued until the walk ends.
 /// </summary>
+/// <remarks>
+/// The pools belong to the current engine runtime, as the components in them do: a fresh runtime starts with an
+/// empty registry.
+/// </remarks>
 public static partial class ObjectTracker
 {
-    private static readonly Dictionary<Type, ObjectsPool> s_instances = new();
-    private static readonly ObjectsPool s_emptyPool = new();
+    private static Pools State => EngineRuntime.current.GetState<Pools>();
 
     /// <summary>The components tracked under exactly <typeparamref name="T"/> (not its base types).</summary>
     public static TrackedObjectEnumeratorProxy<T> Get<T>() where T : class => new(PoolOf(typeof(T)));
@@ -31,7 +34,7 @@ public static partial class ObjectTracker
     /// <summary>Entries in the pool's list, including disabled ones not yet removed and excluding queued additions.</summary>
     public static int Count<T>() where T : class => Count(typeof(T));
 
-    public static int Count(Type type) => s_instances.TryGetValue(type, out var pool) ? pool.list.Count : 0;
+    public static int Count(Type type) => State.instances.TryGetValue(type, out var pool) ? pool.list.Count : 0;
 
     public static bool Exists<T>() where T : class => Count<T>() > 0;
 
@@ -39,10 +42,11 @@ public static partial class ObjectTracker
     {
         ArgumentNullException.ThrowIfNull(component);
         ArgumentNullException.ThrowIfNull(type);
-        if (!s_instances.TryGetValue(type, out var pool))
+        var instances = State.instances;
+        if (!instances.TryGetValue(type, out var pool))
         {
             pool = new ObjectsPool();
-            s_instances.Add(type, pool);
+            instances.Add(type, pool);
         }
         pool.Add(component);
     }
@@ -51,25 +55,49 @@ public static partial class ObjectTracker
     {
         ArgumentNullException.ThrowIfNull(component);
         ArgumentNullException.ThrowIfNull(type);
-        if (s_instances.TryGetValue(type, out var pool))
+        if (State.instances.TryGetValue(type, out var pool))
             pool.Remove(component);
     }
 
-    public static IEnumerable<Type> GetKnownTypes() => s_instances.Keys;
+    public static IEnumerable<Type> GetKnownTypes() => State.instances.Keys;
 
     public static void SortExistingObjectsByHierarchy()
     {
-        foreach (var pool in s_instances.Values)
+        foreach (var pool in State.instances.Values)
             pool.SortExistingObjectsByHierarchy();
     }
 
     /// <summary>Drops the pool of <paramref name="type"/> with its queued operations.</summary>
-    public static void Clear(Type type) => s_instances.Remove(type);
+    public static void Clear(Type type)
+    {
+        if (EngineRuntime.TryGetCurrent(out var runtime))
+            runtime.GetState<Pools>().instances.Remove(type);
+    }
 
-    /// <summary>Drops every pool (a fresh process for tests).</summary>
-    public static void Clear() => s_instances.Clear();
+    /// <summary>Drops every pool of the current runtime.</summary>
+    public static void Clear()
+    {
+        if (EngineRuntime.TryGetCurrent(out var runtime))
+            runtime.GetState<Pools>().instances.Clear();
+    }
 
-    internal static ObjectsPool PoolOf(Type type) => s_instances.TryGetValue(type, out var pool) ? pool : s_emptyPool;
+    internal static ObjectsPool PoolOf(Type type)
+    {
+        var state = State;
+        return PoolOf(state.instances, state.emptyPool, type);
+    }
 
-    internal static ObjectsPool emptyPool => s_emptyPool;
+    internal static ObjectsPool PoolOf(IReadOnlyDictionary<Type, ObjectsPool> pools, ObjectsPool emptyPool, Type type) =>
+        pools.TryGetValue(type, out var pool) ? pool : emptyPool;
+
+    internal static ObjectsPool emptyPool => State.emptyPool;
+
+    /// <summary>The pools of one runtime.</summary>
+    private sealed class Pools
+    {
+        public readonly Dictionary<Type, ObjectsPool> instances = new();
+
+        /// <summary>Stands in for every type that has no pool, so walking an unknown type allocates nothing.</summary>
+        public readonly ObjectsPool emptyPool = new();
+    }
 }

@@ -1,6 +1,6 @@
 namespace Game;
 
-/// <summary>The walkable result of a multi-type request.</summary>
+/// <summary>The walkable result of a request over one type.</summary>
 public readonly struct TrackedObjectEnumeratorProxyComplex<T1>
     where T1 : class
 {
@@ -11,16 +11,11 @@ public readonly struct TrackedObjectEnumeratorProxyComplex<T1>
     /// <summary>Locks every pool of the request until the enumerator is disposed.</summary>
     public TrackedObjectEnumeratorComplex<T1> GetEnumerator() => new(m_data);
 
-    public List<T1> ToList()
-    {
-        var result = new List<T1>();
-        foreach (var item in this)
-            result.Add(item);
-        return result;
-    }
+    public List<T1> ToList() =>
+        ComplexResults.ToList<TrackedObjectEnumeratorComplex<T1>, T1>(GetEnumerator());
 }
 
-/// <summary>The walkable result of a multi-type request.</summary>
+/// <summary>The walkable result of a request over 2 types.</summary>
 public readonly struct TrackedObjectEnumeratorProxyComplex<T1, T2>
     where T1 : class
     where T2 : class
@@ -32,16 +27,11 @@ public readonly struct TrackedObjectEnumeratorProxyComplex<T1, T2>
     /// <summary>Locks every pool of the request until the enumerator is disposed.</summary>
     public TrackedObjectEnumeratorComplex<T1, T2> GetEnumerator() => new(m_data);
 
-    public List<(T1? item1, T2? item2)> ToList()
-    {
-        var result = new List<(T1? item1, T2? item2)>();
-        foreach (var item in this)
-            result.Add(item);
-        return result;
-    }
+    public List<(T1? item1, T2? item2)> ToList() =>
+        ComplexResults.ToList<TrackedObjectEnumeratorComplex<T1, T2>, (T1? item1, T2? item2)>(GetEnumerator());
 }
 
-/// <summary>The walkable result of a multi-type request.</summary>
+/// <summary>The walkable result of a request over 3 types.</summary>
 public readonly struct TrackedObjectEnumeratorProxyComplex<T1, T2, T3>
     where T1 : class
     where T2 : class
@@ -54,16 +44,11 @@ public readonly struct TrackedObjectEnumeratorProxyComplex<T1, T2, T3>
     /// <summary>Locks every pool of the request until the enumerator is disposed.</summary>
     public TrackedObjectEnumeratorComplex<T1, T2, T3> GetEnumerator() => new(m_data);
 
-    public List<(T1? item1, T2? item2, T3? item3)> ToList()
-    {
-        var result = new List<(T1? item1, T2? item2, T3? item3)>();
-        foreach (var item in this)
-            result.Add(item);
-        return result;
-    }
+    public List<(T1? item1, T2? item2, T3? item3)> ToList() =>
+        ComplexResults.ToList<TrackedObjectEnumeratorComplex<T1, T2, T3>, (T1? item1, T2? item2, T3? item3)>(GetEnumerator());
 }
 
-/// <summary>The walkable result of a multi-type request.</summary>
+/// <summary>The walkable result of a request over 4 types.</summary>
 public readonly struct TrackedObjectEnumeratorProxyComplex<T1, T2, T3, T4>
     where T1 : class
     where T2 : class
@@ -77,11 +62,6 @@ public readonly struct TrackedObjectEnumeratorProxyComplex<T1, T2, T3, T4>
     /// <summary>Locks every pool of the request until the enumerator is disposed.</summary>
     public TrackedObjectEnumeratorComplex<T1, T2, T3, T4> GetEnumerator() => new(m_data);
 
-    public List<(T1? item1, T2? item2, T3? item3, T4? item4)> ToList()
-    {
-        var result = new List<(T1? item1, T2? item2, T3? item3, T4? item4)>();
-        foreach (var item in this)
-            result.Add(item);
-        return result;
-    }
+    public List<(T1? item1, T2? item2, T3? item3, T4? item4)> ToList() =>
+        ComplexResults.ToList<TrackedObjectEnumeratorComplex<T1, T2, T3, T4>, (T1? item1, T2? item2, T3? item3, T4? item4)>(GetEnumerator());
 }

@@ -95,6 +95,25 @@ public sealed class MeshTests
     }
 
     [Fact]
+    public void Smooth_normals_average_shared_faces_leave_the_mesh_alone_and_skip_triangles_outside_the_vertices()
+    {
+        // two triangles folded along the shared edge 0-1: one faces up, one faces +Z
+        var mesh = new Mesh { vertices = new Vec3[10] };
+        mesh.SetTriangles(new[] { 0, 1, 2, 0, 1, 3, 0, 1, 9 }, 0);
+        // fewer vertices after the triangles: the last triangle now points past them
+        mesh.vertices = new[] { Vec3.Zero, Vec3.UnitX, new Vec3(0f, 0f, -1f), Vec3.UnitY, new Vec3(5f, 5f, 5f) };
+
+        var normals = mesh.ComputeSmoothNormals();
+
+        Assert.Empty(mesh.normals);
+        CameraTests.AssertNear(Vec3.Normalize(new Vec3(0f, 1f, 1f)), normals[0]);
+        CameraTests.AssertNear(Vec3.UnitY, normals[2]);
+        CameraTests.AssertNear(Vec3.UnitZ, normals[3]);
+        // on no usable face: up
+        CameraTests.AssertNear(Vec3.UnitY, normals[4]);
+    }
+
+    [Fact]
     public void MeshRenderer_WorldBoundsFollowPositionRotationAndScale()
     {
         using var rt = new EngineRuntime();

@@ -8,6 +8,7 @@ public sealed class AsyncTests : IDisposable
 
     private sealed class AsyncUser : Behaviour
     {
+        public readonly TaskCompletionSource gate = new();
         public int startThread;
         public int continuationThread = -1;
         public bool continuedInFrame;
@@ -15,7 +16,7 @@ public sealed class AsyncTests : IDisposable
         protected override async void Start()
         {
             startThread = Environment.CurrentManagedThreadId;
-            await Task.Delay(20);
+            await gate.Task;
             continuationThread = Environment.CurrentManagedThreadId;
             continuedInFrame = EngineRuntime.current.mainThread.isMainThread;
         }
@@ -28,12 +29,12 @@ public sealed class AsyncTests : IDisposable
         m_rt.Step(0.016f);
         Assert.Equal(-1, user.continuationThread);
 
-        var deadline = DateTime.UtcNow.AddSeconds(10);
-        while (user.continuationThread < 0 && DateTime.UtcNow < deadline)
-        {
-            Thread.Sleep(5);
-            m_rt.Step(0.016f);
-        }
+        // the awaited work finishes on another thread; the continuation waits for the next frame's pump
+        var finisher = new Thread(() => user.gate.SetResult());
+        finisher.Start();
+        finisher.Join();
+        Assert.Equal(-1, user.continuationThread);
+        m_rt.Step(0.016f);
 
         Assert.Equal(user.startThread, user.continuationThread);
         Assert.True(user.continuedInFrame);

@@ -137,13 +137,11 @@ public sealed class ConfigAssetLoaderTests : IDisposable
     public void Start_up_stops_on_a_broken_configuration()
     {
         Write("Buildings/Two", Building("two").Replace("\"carTemplate\":\"C\",", ""));
-        Preloading.ResetForTests();
 
         var error = Assert.Throws<ConfigurationException>(Preloading.BeforeSceneLoad);
 
         Assert.Equal(("Buildings/Two.json", "carTemplate"), (error.file, error.field));
         Assert.False(Services.Has<AllBuildingsConfig>());
-        Preloading.ResetForTests();
     }
 
     public static TheoryData<string, string> FilesNothingReadsYet => new()
@@ -165,7 +163,6 @@ public sealed class ConfigAssetLoaderTests : IDisposable
     public void Start_up_stops_on_a_broken_file_that_nothing_reads_yet(string name, string json)
     {
         Write(name, json);
-        Preloading.ResetForTests();
 
         var error = Assert.Throws<ConfigurationException>(Preloading.BeforeSceneLoad);
 
@@ -173,14 +170,12 @@ public sealed class ConfigAssetLoaderTests : IDisposable
         Assert.Contains("'" + name + ".json'", error.Message);
         Assert.DoesNotContain('\n', error.Message);
         Assert.False(Services.Has<AllBuildingsConfig>());
-        Preloading.ResetForTests();
     }
 
     [Fact]
     public void Start_up_accepts_a_secure_time_server_and_no_time_settings_at_all()
     {
         Write("ProtectedTime/Settings", "{\"serverAddress\":\"https://time.example.com\"}");
-        Preloading.ResetForTests();
         Preloading.BeforeSceneLoad();
         Assert.True(Services.Has<AllBuildingsConfig>());
 
@@ -188,10 +183,8 @@ public sealed class ConfigAssetLoaderTests : IDisposable
         foreach (var template in new[] { "M", "C" })
             Templates.Register(template, _ => { });
         File.Delete(Path.Combine(m_content, "ProtectedTime", "Settings.json"));
-        Preloading.ResetForTests();
         Preloading.BeforeSceneLoad();
         Assert.True(Services.Has<AllBuildingsConfig>());
-        Preloading.ResetForTests();
     }
 
     public enum MissingContent
@@ -233,14 +226,12 @@ public sealed class ConfigAssetLoaderTests : IDisposable
                 break;
         }
         using var runtime = new EngineRuntime(EngineOptions.ForTests(folder));
-        Preloading.ResetForTests();
 
         var error = Assert.Throws<ConfigurationException>(Preloading.BeforeSceneLoad);
 
         Assert.Equal("AllBuildingsConfig.json", error.file);
         Assert.Contains(problem, error.Message);
         Assert.False(Services.Has<AllBuildingsConfig>());
-        Preloading.ResetForTests();
     }
 
     [Fact]

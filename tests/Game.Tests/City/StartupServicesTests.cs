@@ -10,14 +10,12 @@ public sealed class StartupServicesTests : IDisposable
 
     public void Dispose()
     {
-        Preloading.ResetForTests();
         m_world.Dispose();
     }
 
     [Fact]
     public void Start_up_registers_storage_money_and_the_building_configuration()
     {
-        Preloading.ResetForTests();
         using var log = Log.Capture();
 
         Preloading.BeforeSceneLoad();

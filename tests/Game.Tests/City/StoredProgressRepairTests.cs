@@ -18,7 +18,6 @@ public sealed class StoredProgressRepairTests : IDisposable
 
     public void Dispose()
     {
-        Preloading.ResetForTests();
         m_world.Dispose();
     }
 
@@ -138,7 +137,6 @@ public sealed class StoredProgressRepairTests : IDisposable
     {
         Services.Clear();
         Preferences.SetString(ProgressKey, Slot("{\"sequence\":1,\"powerLevel\":2000000000,\"buildingId\":\"fire_station\"}"));
-        Preloading.ResetForTests();
 
         Preloading.BeforeSceneLoad();
 

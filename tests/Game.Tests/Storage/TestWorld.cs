@@ -5,13 +5,12 @@ namespace Emberwick.Game.Tests.Storage;
 
 /// <summary>
 /// A fresh engine runtime with a temporary data folder, the shipped content, the event bus and the record
-/// storage registered; everything is removed again on dispose.
+/// storage registered; the registry goes with the runtime on dispose.
 /// </summary>
 public sealed class TestWorld : IDisposable
 {
     public TestWorld(bool withStorage = true, string? contentFolder = null)
     {
-        Services.Clear();
         dataFolder = Path.Combine(Path.GetTempPath(), "emberwick-tests-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dataFolder);
         runtime = new EngineRuntime(EngineOptions.ForTests(contentFolder ?? ContentFolder) with { dataFolder = dataFolder });
@@ -35,7 +34,6 @@ public sealed class TestWorld : IDisposable
 
     public void Dispose()
     {
-        Services.Clear();
         runtime.Dispose();
         try
         {

@@ -17,9 +17,6 @@ public sealed class TownFixture : IDisposable
     /// <summary>Starts the game on <paramref name="dataFolder"/> (a fresh temporary one when null) and builds the level.</summary>
     public TownFixture(string levelJson, Action<PlayerProgress>? savedProgress = null, string? dataFolder = null)
     {
-        Preloading.ResetForTests();
-        Services.Clear();
-        ObjectTracker.Clear();
         m_ownsFolder = dataFolder is null;
         this.dataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "emberwick-town-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(this.dataFolder);
@@ -94,9 +91,6 @@ public sealed class TownFixture : IDisposable
     {
         runtime.NotifyQuit();
         runtime.Dispose();
-        Services.Clear();
-        ObjectTracker.Clear();
-        Preloading.ResetForTests();
         if (m_ownsFolder)
         {
             try { Directory.Delete(dataFolder, true); } catch (IOException) { }

@@ -19,8 +19,6 @@ public sealed class UiWorld : IDisposable
     public UiWorld(int width = 1280, int height = 720)
     {
         ObjectTracker.Clear();
-        Preloading.ResetForTests();
-        SessionTracker.ResetForTests();
         m_world = new TestWorld(withStorage: false);
         runtime.screen.SetSize(width, height);
         Preloading.BeforeSceneLoad();
@@ -101,7 +99,5 @@ public sealed class UiWorld : IDisposable
     {
         m_world.Dispose();
         ObjectTracker.Clear();
-        Preloading.ResetForTests();
-        SessionTracker.ResetForTests();
     }
 }

@@ -13,7 +13,8 @@ public static class ModelKit
 {
     private const int RoundSegments = 16;
 
-    private static readonly Dictionary<(Color colour, bool lit), Material> s_materials = new();
+    // shared by every runtime of the process; several test runtimes may build models at the same time
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<(Color colour, bool lit), Material> s_materials = new();
 
     /// <summary>A unit cube from y = 0 to y = 1, centred on x and z.</summary>
     public static readonly Mesh box = MeshBuilder.Box(Vec3.One, new Vec3(0f, 0.5f, 0f));
@@ -44,12 +45,8 @@ public static class ModelKit
 
     private static Material Get(Color colour, bool lit)
     {
-        if (!s_materials.TryGetValue((colour, lit), out var material))
-        {
-            material = new Material(lit ? $"Model {colour}" : $"Model unlit {colour}") { color = colour, lit = lit };
-            s_materials.Add((colour, lit), material);
-        }
-        return material;
+        return s_materials.GetOrAdd((colour, lit), key =>
+            new Material(key.lit ? $"Model {key.colour}" : $"Model unlit {key.colour}") { color = key.colour, lit = key.lit });
     }
 
     private static Mesh SquarePyramid()

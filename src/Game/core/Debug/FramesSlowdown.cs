@@ -8,8 +8,6 @@ namespace Game;
 /// </summary>
 public sealed class FramesSlowdown : Behaviour
 {
-    private static FramesSlowdown? s_instance;
-
     private float m_randomStuff;
 
     public int frames { get; set; }
@@ -17,13 +15,14 @@ public sealed class FramesSlowdown : Behaviour
     /// <summary>The instance, on the persistent "[Debug] Frames Slowdown" object created on first use.</summary>
     public static FramesSlowdown Instance()
     {
-        if (!IsAlive(s_instance))
+        var state = EngineRuntime.current.GetState<InstanceState>();
+        if (!IsAlive(state.instance))
         {
             var go = new GameObject("[Debug] Frames Slowdown");
-            s_instance = go.AddComponent<FramesSlowdown>();
+            state.instance = go.AddComponent<FramesSlowdown>();
             DontDestroyOnLoad(go);
         }
-        return s_instance;
+        return state.instance;
     }
 
     public static void SetFrames(int frames) => Instance().frames = frames;
@@ -34,5 +33,9 @@ public sealed class FramesSlowdown : Behaviour
             m_randomStuff = Rng.Range(0f, 1f - m_randomStuff);
     }
 
-    internal static void ResetForTests() => s_instance = null;
+    /// <summary>The instance of one runtime.</summary>
+    private sealed class InstanceState
+    {
+        public FramesSlowdown? instance;
+    }
 }

@@ -8,49 +8,54 @@ namespace Game;
 /// </summary>
 public sealed class InvisibleUI : Behaviour
 {
-    private static bool s_isInvisible;
-    private static readonly List<InvisibleUI> s_found = new();
+    // scratch list for one call at a time; one per thread, as tests run runtimes side by side
+    [ThreadStatic] private static List<InvisibleUI>? s_found;
 
     private CanvasGroup? m_canvasGroup;
 
-    public static bool IsInvisible() => s_isInvisible;
+    /// <summary>The mode of the current runtime (off in a fresh one).</summary>
+    public static bool IsInvisible() => EngineRuntime.TryGetCurrent(out var runtime) && runtime.GetState<ModeState>().isInvisible;
 
     /// <summary>Stores the mode and hides (or shows) every active marked element in the loaded scenes.</summary>
     public static void SetInvisible(bool isInvisible)
     {
-        s_isInvisible = isInvisible;
+        EngineRuntime.current.GetState<ModeState>().isInvisible = isInvisible;
         var catalog = EngineRuntime.current.scenes;
         for (var i = 0; i < catalog.sceneCount; i++)
             Apply(catalog.GetSceneAt(i));
         Apply(catalog.dontDestroyOnLoadScene);
     }
 
-    public static void ToggleInvisible() => SetInvisible(!s_isInvisible);
+    public static void ToggleInvisible() => SetInvisible(!IsInvisible());
 
     protected override void Awake()
     {
-        if (s_isInvisible)
+        if (IsInvisible())
             ApplyMode();
     }
 
     private static void Apply(Scene scene)
     {
+        var found = s_found ??= new List<InvisibleUI>();
         foreach (var root in scene.GetRootGameObjects())
         {
-            s_found.Clear();
-            root.GetComponentsInChildren(false, s_found);
-            foreach (var element in s_found)
+            found.Clear();
+            root.GetComponentsInChildren(false, found);
+            foreach (var element in found)
                 if (element.isActiveAndEnabled)
                     element.ApplyMode();
         }
-        s_found.Clear();
+        found.Clear();
     }
 
     private void ApplyMode()
     {
         m_canvasGroup ??= GetComponent<CanvasGroup>() ?? gameObject.AddComponent<CanvasGroup>();
-        m_canvasGroup.alpha = s_isInvisible ? 0f : 1f;
+        m_canvasGroup.alpha = IsInvisible() ? 0f : 1f;
     }
 
-    internal static void ResetForTests() => s_isInvisible = false;
+    private sealed class ModeState
+    {
+        public bool isInvisible;
+    }
 }

@@ -5,16 +5,17 @@ namespace Game;
 /// <summary>Tells taps on the interface from taps on the town.</summary>
 public static class RaycastUtilities
 {
-    // one shared result list; the cast must not be re-entered
-    private static readonly List<RaycastResult> s_buffer = new();
+    // one result list per thread (tests run runtimes side by side); the cast must not be re-entered
+    [ThreadStatic] private static List<RaycastResult>? s_buffer;
 
     /// <summary>The scene object of the topmost interface hit at the screen position, or none.</summary>
     public static GameObject? UIRaycast(Vec2 screenPos)
     {
-        s_buffer.Clear();
-        EventSystem.current.RaycastAll(screenPos, s_buffer);
-        var hit = s_buffer.Count > 0 ? s_buffer[0].gameObject : null;
-        s_buffer.Clear();
+        var buffer = s_buffer ??= new List<RaycastResult>();
+        buffer.Clear();
+        EventSystem.current.RaycastAll(screenPos, buffer);
+        var hit = buffer.Count > 0 ? buffer[0].gameObject : null;
+        buffer.Clear();
         return hit;
     }
 }

@@ -6,21 +6,21 @@ namespace Game;
 /// The game's scene facade: queued scene and popup requests through the persistent "SceneManager" object,
 /// created on first use. The engine's own scene calls are on <see cref="SceneLoader"/>.
 /// </summary>
+/// <remarks>One manager per engine runtime.</remarks>
 public static class Scenes
 {
-    private static SceneManagerWrapper? s_managerReference;
-
     public static SceneManagerWrapper manager
     {
         get
         {
-            if (!EngineObject.IsAlive(s_managerReference))
+            var state = EngineRuntime.current.GetState<ManagerState>();
+            if (!EngineObject.IsAlive(state.managerReference))
             {
                 var go = new GameObject("SceneManager");
-                s_managerReference = go.AddComponent<SceneManagerWrapper>();
+                state.managerReference = go.AddComponent<SceneManagerWrapper>();
                 EngineObject.DontDestroyOnLoad(go);
             }
-            return s_managerReference;
+            return state.managerReference;
         }
     }
 
@@ -50,6 +50,8 @@ public static class Scenes
 
     public static bool IsSomeSceneCurrentlyLoading() => manager.IsSomeSceneCurrentlyLoading();
 
-    /// <summary>Forgets the manager (tests start a fresh process).</summary>
-    internal static void ResetForTests() => s_managerReference = null;
+    private sealed class ManagerState
+    {
+        public SceneManagerWrapper? managerReference;
+    }
 }

@@ -6,21 +6,24 @@ namespace Game;
 /// Turns the app's pause and resume notifications into <see cref="OnApplicationPaused"/> and
 /// <see cref="OnNewSessionStarted"/> through its persistent "SessionTracker" helper object.
 /// </summary>
+/// <remarks>One helper per engine runtime: a second tracker in the same runtime shares the first one's helper.</remarks>
 public sealed class SessionTracker
 {
-    private static SessionTrackerHelper? s_helper;
-
     public SessionTracker()
     {
-        if (EngineObject.IsAlive(s_helper))
+        var state = EngineRuntime.current.GetState<HelperState>();
+        if (EngineObject.IsAlive(state.helper))
             return;
         var go = new GameObject("SessionTracker");
-        s_helper = go.AddComponent<SessionTrackerHelper>();
+        state.helper = go.AddComponent<SessionTrackerHelper>();
         EngineObject.DontDestroyOnLoad(go);
     }
 
-    internal static SessionTrackerHelper? helper => s_helper;
+    internal static SessionTrackerHelper? helper =>
+        EngineRuntime.TryGetCurrent(out var runtime) ? runtime.GetState<HelperState>().helper : null;
 
-    /// <summary>Forgets the helper (tests start a fresh process).</summary>
-    internal static void ResetForTests() => s_helper = null;
+    private sealed class HelperState
+    {
+        public SessionTrackerHelper? helper;
+    }
 }

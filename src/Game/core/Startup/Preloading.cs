@@ -20,18 +20,16 @@ public static partial class Preloading
     private const int TargetFrameRate = 60;
     private const float FixedStep = 1f / 60f;
 
-    private static EngineRuntime? s_initializedRuntime;
-
     /// <summary>
     /// The entry the app calls before its first scene is allowed to load. Runs once per engine runtime;
     /// later calls do nothing.
     /// </summary>
     public static void BeforeSceneLoad()
     {
-        var runtime = EngineRuntime.current;
-        if (ReferenceEquals(s_initializedRuntime, runtime))
+        var state = EngineRuntime.current.GetState<StartupState>();
+        if (state.started)
             return;
-        s_initializedRuntime = runtime;
+        state.started = true;
 
         var started = Stopwatch.GetTimestamp();
         Application.targetFrameRate = TargetFrameRate;
@@ -141,6 +139,9 @@ public static partial class Preloading
 
     private static double Seconds(long startedTimestamp) => Stopwatch.GetElapsedTime(startedTimestamp).TotalSeconds;
 
-    /// <summary>Lets the next <see cref="BeforeSceneLoad"/> run again (tests start a fresh process).</summary>
-    internal static void ResetForTests() => s_initializedRuntime = null;
+    /// <summary>Whether start-up has run in a runtime.</summary>
+    private sealed class StartupState
+    {
+        public bool started;
+    }
 }

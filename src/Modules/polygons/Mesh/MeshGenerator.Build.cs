@@ -11,7 +11,7 @@ public static partial class MeshGenerator
     internal static void FillMesh(in Key key, CustomVertexHelper helper)
     {
         GetShape(key);
-        var n = m_shapeCache.Count;
+        var n = shapeCache.Count;
         var ring = 0;
         var offsets = CalculateRingOffsets(key);
         FillShadow(key, helper, n, ref ring);
@@ -20,7 +20,7 @@ public static partial class MeshGenerator
     }
 
     private static void GetShape(in Key key) =>
-        ShapeGenerator.CalculateShape(m_shapeCache, key.corners, key.size, key.stroke.hasStroke && key.stroke.tiling,
+        ShapeGenerator.CalculateShape(shapeCache, key.corners, key.size, key.stroke.hasStroke && key.stroke.tiling,
             key.vertices.unitsPerVertexInRounds, key.vertices.maxVerticesInRound);
 
     internal static RingOffsets CalculateRingOffsets(in Key key)
@@ -62,11 +62,11 @@ public static partial class MeshGenerator
         var angle = shadow.angle * PolygonMath.Deg2Rad;
         var move = new Vec2(MathF.Cos(angle), MathF.Sin(angle)) * shadow.offset;
 
-        var solid = AddRing(helper, m_shapeCache, n, shadow.width + a - aw * 0.5f, move, shadow.color, false, ref ring);
+        var solid = AddRing(helper, shapeCache, n, shadow.width + a - aw * 0.5f, move, shadow.color, false, ref ring);
         FillCircle(helper, solid, n);
         if (aw > 0f)
         {
-            var soft = AddRing(helper, m_shapeCache, n, shadow.width + a + aw * 0.5f, move, Transparent(shadow.color), false, ref ring);
+            var soft = AddRing(helper, shapeCache, n, shadow.width + a + aw * 0.5f, move, Transparent(shadow.color), false, ref ring);
             FillRing(helper, n, solid, soft);
         }
     }
@@ -77,12 +77,12 @@ public static partial class MeshGenerator
         var body = key.body;
         if (!body.hasBody)
             return -1;
-        var solid = AddRing(helper, m_shapeCache, n, offsets.body, Vec2.Zero, body.color, true, ref ring);
+        var solid = AddRing(helper, shapeCache, n, offsets.body, Vec2.Zero, body.color, true, ref ring);
         FillCircle(helper, solid, n);
         // with a stroke, the stroke's inner ring is the body's soft edge instead
         if (body.antialiasingWidth > 0f && !key.strokeConnectedToBody)
         {
-            var soft = AddRing(helper, m_shapeCache, n, offsets.bodyAntialiasing, Vec2.Zero, Transparent(body.color), true, ref ring);
+            var soft = AddRing(helper, shapeCache, n, offsets.bodyAntialiasing, Vec2.Zero, Transparent(body.color), true, ref ring);
             FillRing(helper, n, solid, soft);
         }
         return solid;
@@ -107,10 +107,10 @@ public static partial class MeshGenerator
         var hasSolid = offsets.strokeInner < offsets.strokeOuter;
         var innerRing = -1;
         if (aw > 0f || hasSolid || connected)
-            innerRing = AddRing(helper, m_shapeCache, n, offsets.strokeInner, Vec2.Zero, inner, stroke.color, ref ring);
+            innerRing = AddRing(helper, shapeCache, n, offsets.strokeInner, Vec2.Zero, inner, stroke.color, ref ring);
         var outerRing = innerRing;
         if (hasSolid)
-            outerRing = AddRing(helper, m_shapeCache, n, offsets.strokeOuter, Vec2.Zero, outer, stroke.color, ref ring);
+            outerRing = AddRing(helper, shapeCache, n, offsets.strokeOuter, Vec2.Zero, outer, stroke.color, ref ring);
 
         if (connected)
             FillRing(helper, n, bodyRing, innerRing);
@@ -118,12 +118,12 @@ public static partial class MeshGenerator
             FillRing(helper, n, innerRing, outerRing);
         if (aw > 0f && !connected)
         {
-            var innerSoft = AddRing(helper, m_shapeCache, n, offsets.strokeInnerAntialiasing, Vec2.Zero, inner, Transparent(stroke.color), ref ring);
+            var innerSoft = AddRing(helper, shapeCache, n, offsets.strokeInnerAntialiasing, Vec2.Zero, inner, Transparent(stroke.color), ref ring);
             FillRing(helper, n, innerSoft, innerRing);
         }
         if (aw > 0f)
         {
-            var outerSoft = AddRing(helper, m_shapeCache, n, offsets.strokeOuterAntialiasing, Vec2.Zero, outer, Transparent(stroke.color), ref ring);
+            var outerSoft = AddRing(helper, shapeCache, n, offsets.strokeOuterAntialiasing, Vec2.Zero, outer, Transparent(stroke.color), ref ring);
             FillRing(helper, n, outerRing, outerSoft);
         }
     }

@@ -6,26 +6,37 @@ namespace BModules.ProceduralPolygons;
 /// Builds procedural polygon meshes (shadow, body, stroke) and keeps them in a cache shared by every polygon
 /// with the same key. Main thread only: the cache, the buffer pool and the outline buffer are unsynchronized.
 /// </summary>
+/// <remarks>
+/// The cache belongs to the current engine runtime (the game has one for its whole run), so runtimes side by side
+/// (tests) never share meshes; code that builds meshes without a runtime uses a cache of its own thread.
+/// </remarks>
 public static partial class MeshGenerator
 {
     private const int m_maxCacheSize = 20;
     private const int m_maxHelperCacheSize = 20;
 
-    private static readonly Dictionary<Key, CachedData> m_cache = new(Key.EqualityComparer.instance);
-    private static readonly Queue<CachedData> m_unusedDataCache = new();
-    private static readonly List<Vertex> m_shapeCache = new();
+    [ThreadStatic] private static CacheState? s_withoutRuntime;
 
-    internal static int cacheCount => m_cache.Count;
+    private static CacheState state =>
+        EngineRuntime.TryGetCurrent(out var runtime) ? runtime.GetState<CacheState>() : s_withoutRuntime ??= new CacheState();
 
-    internal static int unusedDataCount => m_unusedDataCache.Count;
+    private static Dictionary<Key, CachedData> cache => state.cache;
 
-    internal static bool TryGetCachedData(in Key key, out CachedData data) => m_cache.TryGetValue(key, out data!);
+    private static Queue<CachedData> unusedDataCache => state.unusedDataCache;
+
+    private static List<Vertex> shapeCache => state.shapeCache;
+
+    internal static int cacheCount => cache.Count;
+
+    internal static int unusedDataCount => unusedDataCache.Count;
+
+    internal static bool TryGetCachedData(in Key key, out CachedData data) => cache.TryGetValue(key, out data!);
 
     /// <summary>Forgets every cached mesh and pooled buffer (tests start from an empty cache).</summary>
     internal static void ClearCache()
     {
-        m_cache.Clear();
-        m_unusedDataCache.Clear();
+        cache.Clear();
+        unusedDataCache.Clear();
     }
 
     /// <summary>
@@ -42,11 +53,11 @@ public static partial class MeshGenerator
         if (previousKey is { } previous && !Key.IsEquals(previous, key))
             RemoveUnusedFromCache(owner, previous);
 
-        while (m_cache.Count > m_maxCacheSize)
+        while (cache.Count > m_maxCacheSize)
             RemoveOutdatedMesh();
 
         var now = EngineRuntime.exists ? Time.unscaledTime : 0f;
-        if (m_cache.TryGetValue(key, out var data))
+        if (cache.TryGetValue(key, out var data))
         {
             data.owners.Add(owner);
             data.lastUsedTime = now;
@@ -58,7 +69,7 @@ public static partial class MeshGenerator
             data.owners.Add(owner);
             FillMesh(key, data.vertexHelper);
             data.key = key.WithOwnCorners();
-            m_cache.Add(data.key, data);
+            cache.Add(data.key, data);
         }
         cachedKey = data.key;
         return data.vertexHelper;
@@ -69,12 +80,12 @@ public static partial class MeshGenerator
 
     private static void RemoveUnusedFromCache(ProceduralPolygon owner, Key key)
     {
-        if (!m_cache.TryGetValue(key, out var data))
+        if (!cache.TryGetValue(key, out var data))
             return;
         data.owners.Remove(owner);
         if (data.owners.Count > 0)
             return;
-        m_cache.Remove(key);
+        cache.Remove(key);
         AddUnusedDataToCache(data);
     }
 
@@ -85,7 +96,7 @@ public static partial class MeshGenerator
         Key victim = default;
         var fewestOwners = int.MaxValue;
         var oldest = float.MaxValue;
-        foreach (var (key, data) in m_cache)
+        foreach (var (key, data) in cache)
         {
             var owners = data.owners.Count;
             if (!found || owners < fewestOwners || (owners == fewestOwners && data.lastUsedTime <= oldest))
@@ -98,12 +109,12 @@ public static partial class MeshGenerator
         }
         // the evicted buffer is dropped: its owners may still be showing what they copied from it
         if (found)
-            m_cache.Remove(victim);
+            cache.Remove(victim);
     }
 
     private static CachedData GetData()
     {
-        if (m_unusedDataCache.TryDequeue(out var data))
+        if (unusedDataCache.TryDequeue(out var data))
         {
             data.vertexHelper.Clear();
             data.owners.Clear();
@@ -114,7 +125,15 @@ public static partial class MeshGenerator
 
     internal static void AddUnusedDataToCache(CachedData data)
     {
-        if (m_unusedDataCache.Count <= m_maxHelperCacheSize)
-            m_unusedDataCache.Enqueue(data);
+        if (unusedDataCache.Count <= m_maxHelperCacheSize)
+            unusedDataCache.Enqueue(data);
+    }
+
+    /// <summary>The meshes, spare buffers and outline buffer of one runtime.</summary>
+    private sealed class CacheState
+    {
+        public readonly Dictionary<Key, CachedData> cache = new(Key.EqualityComparer.instance);
+        public readonly Queue<CachedData> unusedDataCache = new();
+        public readonly List<Vertex> shapeCache = new();
     }
 }
