@@ -198,3 +198,39 @@ public sealed class TownScenarioTests : IDisposable
         Assert.True(again.Slot("b").GetComponent<BuildingSlotVisual>()!.emptyBuildingMarker!.activeSelf);
     }
 }
+
+/// <summary>The shipped town, played through the mouse.</summary>
+public sealed class ShippedTownTests : IDisposable
+{
+    private readonly TownFixture m_town = new(File.ReadAllText(Path.Combine(Storage.TestWorld.ContentFolder, "Levels", "Town.json")));
+
+    public void Dispose() => m_town.Dispose();
+
+    [Theory]
+    [InlineData("market")]
+    [InlineData("old-town")]
+    public void A_tapped_slot_is_framed_above_the_popup_it_opens(string slotId)
+    {
+        var slot = m_town.Slot(slotId);
+        m_town.Click(slot);
+        m_town.StepSeconds(1f);
+
+        var popup = m_town.level.ui.createPopup;
+        Assert.True(popup.isOpen);
+        var panel = popup.transform.Find(PopupFrame.VisualsName + "/" + PopupFrame.PanelName)!.GetComponent<RectTransform>()!;
+        var plotBottom = m_town.ScreenOf(slot.transform.position + new Vec3(3f, 0f, -3f));
+        Assert.True(plotBottom.Y > panel.GetScreenRect().yMax, $"plot corner at {plotBottom.Y:F0} px, popup top at {panel.GetScreenRect().yMax:F0} px");
+    }
+
+    [Fact]
+    public void A_new_game_opens_on_the_two_open_plots()
+    {
+        foreach (var id in new[] { "market", "old-town" })
+        {
+            var p = m_town.ScreenOf(m_town.Slot(id));
+            Assert.InRange(p.X, 100f, 1180f);
+            Assert.InRange(p.Y, 150f, 570f);
+        }
+        Assert.Equal(2, m_town.level.slots.Values.Count(s => s.isUnlocked));
+    }
+}

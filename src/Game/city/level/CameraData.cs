@@ -2,7 +2,8 @@ namespace Game;
 
 /// <summary>
 /// Where the camera starts (a ground point x, z), the area kept in view at zoom 1, how far it may pan, its
-/// angles in degrees, the zoom range of the mouse wheel and the centring region around a tapped slot.
+/// angles in degrees, the zoom range of the mouse wheel, the centring region around a tapped slot, and where on
+/// screen the marker is framed (a share of half the view height above the centre).
 /// </summary>
 public sealed record CameraData(
     Vec2 start,
@@ -14,4 +15,5 @@ public sealed record CameraData(
     Vec2 zoomLimits,
     float centerOffsetTop,
     float centerOffsetBottom,
-    float centerOffsetHorizontal);
+    float centerOffsetHorizontal,
+    float screenOffsetY = 0f);

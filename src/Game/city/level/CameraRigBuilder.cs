@@ -29,6 +29,7 @@ internal static class CameraRigBuilder
         virtualCamera.confine = true;
         virtualCamera.boundsMin = data.panMin;
         virtualCamera.boundsMax = data.panMax;
+        virtualCamera.screenOffsetY = data.screenOffsetY;
         var size = lens.AddComponent<OrthoCameraSize>();
         size.size = data.viewSize;
         size.virtualCamera = virtualCamera;

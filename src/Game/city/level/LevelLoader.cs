@@ -86,7 +86,14 @@ public static class LevelLoader
             zoom,
             NonNegative(r, "centerOffsetTop", r.Float("centerOffsetTop", 4f)),
             NonNegative(r, "centerOffsetBottom", r.Float("centerOffsetBottom", 4f)),
-            NonNegative(r, "centerOffsetHorizontal", r.Float("centerOffsetHorizontal", 6f)));
+            NonNegative(r, "centerOffsetHorizontal", r.Float("centerOffsetHorizontal", 6f)),
+            ScreenOffset(r));
+    }
+
+    private static float ScreenOffset(ConfigReader r)
+    {
+        var offset = r.Float("screenOffsetY", 0f);
+        return offset is >= -0.9f and <= 0.9f ? offset : throw r.Fail("screenOffsetY", "must be between -0.9 and 0.9");
     }
 
     private static HudData ReadHud(ConfigReader? r)

@@ -25,6 +25,12 @@ public sealed class VirtualCamera : Behaviour
     /// <summary>The highest ground (x, z) the marker may reach.</summary>
     public Vec2 boundsMax { get; set; }
 
+    /// <summary>
+    /// Where the marker appears on screen, as a share of half the view height above the centre: the popups fill
+    /// the lower part of the screen, so a tapped slot is framed in the upper part where it stays in sight.
+    /// </summary>
+    public float screenOffsetY { get; set; }
+
     public Vec3 forward => transform.forward;
 
     public Vec3 right => transform.right;
@@ -46,7 +52,8 @@ public sealed class VirtualCamera : Behaviour
         var camera = Camera.main;
         if (camera is null)
             return;
-        camera.transform.SetPositionAndRotation(follow.position - transform.forward * distance, transform.rotation);
+        var framing = transform.up * (screenOffsetY * orthographicSize);
+        camera.transform.SetPositionAndRotation(follow.position - transform.forward * distance - framing, transform.rotation);
         camera.orthographicSize = orthographicSize;
     }
 }
