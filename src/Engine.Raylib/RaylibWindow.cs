@@ -161,17 +161,14 @@ public sealed class RaylibWindow : IDisposable
     {
         var input = m_runtime.input;
         var mouse = RL.GetMousePosition();
-        // a click that went down and up between two frames still counts as down for one frame, so it is a tap
-        var down = RL.IsMouseButtonDown(MouseButton.Left) || RL.IsMouseButtonPressed(MouseButton.Left);
-        input.FeedPointer(0, new Vec2(mouse.X, m_runtime.screen.height - mouse.Y), down);
+        input.FeedPointer(0, new Vec2(mouse.X, m_runtime.screen.height - mouse.Y), RL.IsMouseButtonDown(MouseButton.Left));
         var wheel = RL.GetMouseWheelMove();
         if (wheel != 0f)
             input.FeedWheel(wheel);
         var keys = KeyMap.all;
         for (var i = 0; i < keys.Length; i++)
         {
-            // likewise a key tapped between two frames is held for one frame
-            bool held = RL.IsKeyDown(keys[i].raylib) || RL.IsKeyPressed(keys[i].raylib);
+            bool held = RL.IsKeyDown(keys[i].raylib);
             if (held != m_keyHeld[i])
             {
                 m_keyHeld[i] = held;
