@@ -27,6 +27,7 @@ public static class LevelBuilder
             slots[data.id].unlocksOtherSlots = data.unlocks.Select(id => slots[id]).ToArray();
         foreach (var slot in slots.Values)
             slot.gameObject.SetActive(true);
+        var houseGrids = HouseGridBuilder.Build(level, root.transform);
 
         var ui = TownInterfaceStandIn.Create();
         var mover = CameraRigBuilder.Build(level.camera, ui.scaler, root.transform);
@@ -42,6 +43,7 @@ public static class LevelBuilder
             data = level,
             root = root,
             slots = slots,
+            houseGrids = houseGrids,
             cameraMover = mover,
             inputController = input,
             canvas = ui.canvas,
