@@ -107,7 +107,7 @@ public static partial class LevelLoader
             throw r.Fail(field, "must be an array of 2 whole numbers");
         var x = element[0];
         var y = element[1];
-        if (!x.TryGetInt32(out var cx) || !y.TryGetInt32(out var cy))
+        if (x.ValueKind != JsonValueKind.Number || y.ValueKind != JsonValueKind.Number || !x.TryGetInt32(out var cx) || !y.TryGetInt32(out var cy))
             throw r.Fail(field, "must be an array of 2 whole numbers");
         return new Int2(cx, cy);
     }
