@@ -81,7 +81,7 @@ public static class HouseModels
                 Pyramid(t, s.roof, body.topCentre, new Vec3(body.width + 0.2f, s.roofHeight, body.depth + 0.2f));
                 break;
             default:
-                Facade.Cap(t, body, H.trim, 0.12f, 0.06f);
+                Facade.Cap(t, body, P.concrete, 0.12f, 0.06f);
                 if (s.garden)
                     RoofGarden(t, body, s.floors);
                 break;
