@@ -35,7 +35,7 @@ public static class HouseModels
         (Cottage1, r => House(r, new Spec(1.3f, 1.2f, 1, 0.85f, H.cream, H.terracotta, RoofKind.Gable, 0.6f, 1, 1, 0, false, false))),
         (Cottage2, r => House(r, new Spec(1.65f, 1.45f, 1, 0.95f, H.peach, H.brownRoof, RoofKind.Gable, 0.75f, 2, 1, 1, true, false))),
         (Townhouse3, r => House(r, new Spec(1.55f, 1.5f, 2, 0.8f, H.sky, H.blueRoof, RoofKind.Gable, 0.7f, 2, 2, 1, false, false))),
-        (Townhouse4, r => House(r, new Spec(1.75f, 1.65f, 3, 0.78f, H.sage, H.greenRoof, RoofKind.Hip, 0.75f, 2, 2, 2, true, true))),
+        (Townhouse4, r => House(r, new Spec(1.75f, 1.55f, 3, 0.78f, H.sage, H.greenRoof, RoofKind.Hip, 0.75f, 2, 2, 2, true, true))),
         (Duplex4, r => Duplex(r, 2, false)),
         (Duplex5, r => Duplex(r, 3, true)),
         (Block5, r => House(r, new Spec(3.6f, 3.4f, 3, 0.8f, H.sand, H.terracotta, RoofKind.Hip, 0.9f, 4, 4, 2, true, true))),
@@ -48,7 +48,9 @@ public static class HouseModels
     private static void House(GameObject root, Spec s)
     {
         var t = root.transform;
-        var body = new Block(0f, 0f, s.width, s.depth, 0f, s.floors * s.floorHeight + 0.1f);
+        // a porch or balcony in front: the house steps back so both stay on the cell
+        var back = s.porch || s.balcony ? 0.22f : 0f;
+        var body = new Block(0f, back, s.width, s.depth, 0f, s.floors * s.floorHeight + 0.1f);
         Box(t, s.wall, body.basePosition, body.size);
         Facade.Band(t, body, H.trim, 0f, 0.1f, 0.03f);
         for (var f = 1; f < s.floors; f++)
@@ -141,13 +143,13 @@ public static class HouseModels
         foreach (var (x, wall, roof) in halves)
         {
             var g = Group(t, "Home", new Vec3(x, 0f, 0f));
-            var body = new Block(0f, 0f, 1.95f, 1.6f, 0f, floors * FloorHeight + 0.1f);
+            var body = new Block(0f, rich ? 0.18f : 0f, 1.95f, 1.6f, 0f, floors * FloorHeight + 0.1f);
             Box(g, wall, body.basePosition, body.size);
             Facade.Band(g, body, H.trim, 0f, 0.1f, 0.03f);
             Facade.Floors(g, body, H.window, floors, FloorHeight, 0.1f, 2, 2, 0.3f, 0.38f, 0.18f);
             Door(g, body, FloorHeight);
             ModelParts.Roof(g, roof, body.topCentre, body.width + 0.16f, body.depth + 0.2f, 0.7f, ridgeAlongX: true);
-            Box(g, H.chimney, new Vec3(x < 0 ? -0.55f : 0.55f, body.top, 0.35f), new Vec3(0.22f, 0.85f, 0.22f));
+            Box(g, H.chimney, new Vec3(x < 0 ? -0.55f : 0.55f, body.top, body.z + 0.35f), new Vec3(0.22f, 0.85f, 0.22f));
             if (rich)
             {
                 Porch(g, body, FloorHeight, roof);
@@ -155,7 +157,7 @@ public static class HouseModels
             }
         }
         // a hedge-lined path between the two doors
-        Box(t, P.leafDark, new Vec3(0f, 0f, -1.0f), new Vec3(0.2f, 0.28f, 0.4f));
+        Box(t, P.leafDark, new Vec3(0f, 0f, -0.9f), new Vec3(0.2f, 0.28f, 0.3f));
     }
 
     /// <summary>A slim tower over a 2 x 2 block, a glass corner, a lobby and a crown; the tallest gets a spire.</summary>
