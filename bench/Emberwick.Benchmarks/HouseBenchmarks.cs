@@ -34,15 +34,15 @@ public class HouseBenchmarks
             var slot = progress.GetBuildingSlotProgress(level.slots[i].id);
             (slot.buildingId, slot.powerLevel, slot.sequence) = (building.buildingId, building.maxLevel, i + 1);
         }
-        LevelBuilder.Build(level);
+        var town = LevelBuilder.Build(level);
         m_runtime.Step(1f / 60f);
         // every house at the top of its grid's types: the largest houses stand wherever the limits allow
         foreach (var house in ObjectTracker.Get<HouseSlot>())
             house.SetBuildingsInfluence(50f, false, 0f);
         for (var i = 0; i < 600; i++)
             m_runtime.Step(1f / 60f);
-        m_houses = ObjectTracker.GetAny<HousesStateUpdater>()!;
-        m_lines = ObjectTracker.GetAny<DecorationLineActivator>()!;
+        m_houses = town.root.GetComponentInChildren<HousesStateUpdater>()!;
+        m_lines = town.root.GetComponentInChildren<DecorationLineActivator>()!;
     }
 
     [GlobalCleanup]

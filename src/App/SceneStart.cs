@@ -15,7 +15,6 @@ internal static class SceneStart
         Game.Preloading.BeforeSceneLoad();
         ShowcaseScene.Register(runtime);
         ModelGalleryScene.Register(runtime);
-        HouseGalleryScene.Register(runtime);
         Game.TownScene.Register(runtime);
         var scene = name ?? DefaultScene;
         if (!runtime.scenes.IsRegistered(scene))
