@@ -4,7 +4,7 @@ namespace Emberwick.Game.Tests.Houses;
 public static class TestHouseLevels
 {
     /// <summary>
-    /// Slot "a" at the origin (unlocked) and "b" at (30, 0); a 10 x 3 grid of 2-unit cells from (4, 0) along x, so
+    /// Slot "a" at the origin (unlocked) and "b" at (30, 0); a 10 x 5 grid of 2-unit cells from (4, 0) along x, so
     /// a level-1 fire station in "a" (radius 8) reaches only its first cells; a line from (20, -4) back to (6, -4)
     /// with trees every 2 units.
     /// </summary>
@@ -18,7 +18,7 @@ public static class TestHouseLevels
             { "id": "b", "position": [30, 0] }
           ],
           "houseGrids": [
-            { "id": "street", "position": [4, 0], "size": [10, 3], "cellSize": [2, 2], "excludedCells": [[9, 2]], "content": "HouseGrids/Suburb" }
+            { "id": "street", "position": [4, 0], "size": [10, 5], "cellSize": [2, 2], "excludedCells": [[9, 4]], "content": "HouseGrids/Downtown" }
           ],
           "decorationLines": [
             { "id": "trees", "origin": [20, -4], "offset": [-14, 0], "threshold": 1, "speed": 4, "pause": [0, 0],

@@ -107,14 +107,16 @@ public sealed class TownGrowthTests
         var folder = Path.Combine(Path.GetTempPath(), "emberwick-houses-" + Guid.NewGuid().ToString("N"));
         try
         {
-            (Int2, string?, string?, float)[] before;
+            (Int2 cell, string? type, string? model, float raw)[] before;
             using (var first = new TownFixture(TestHouseLevels.Street, dataFolder: folder))
             {
                 Build(first, "a", 1);
                 first.StepSeconds(1f);
-                Build(first, "a", 3);
+                Build(first, "a", 5);
                 first.StepSeconds(5f);
                 before = Snapshot(first);
+                // the town holds more than starter houses, so the restart has merges to redo
+                Assert.Contains(before, c => c.type is not null && c.type != "Houses/Cottage1x1");
                 first.Quit();
             }
 
