@@ -27,6 +27,7 @@ public static class LevelBuilder
             slots[data.id].unlocksOtherSlots = data.unlocks.Select(id => slots[id]).ToArray();
         foreach (var slot in slots.Values)
             slot.gameObject.SetActive(true);
+        var houseGrids = HouseGridBuilder.Build(level, root.transform);
 
         var ui = TownInterface.Create();
         var population = ui.populationCounter;
@@ -45,6 +46,7 @@ public static class LevelBuilder
             data = level,
             root = root,
             slots = slots,
+            houseGrids = houseGrids,
             cameraMover = mover,
             inputController = input,
             canvas = ui.canvas,

@@ -15,4 +15,6 @@ public sealed record LevelData
     public IReadOnlyList<SlotData> slots { get; init; } = Array.Empty<SlotData>();
     public IReadOnlyList<RoadNodeData> roadNodes { get; init; } = Array.Empty<RoadNodeData>();
     public IReadOnlyList<SceneryData> scenery { get; init; } = Array.Empty<SceneryData>();
+    public IReadOnlyList<HouseGridData> houseGrids { get; init; } = Array.Empty<HouseGridData>();
+    public IReadOnlyList<DecorationLineData> decorationLines { get; init; } = Array.Empty<DecorationLineData>();
 }

@@ -8,6 +8,7 @@ public sealed class TownLevel
     public required LevelData data { get; init; }
     public required GameObject root { get; init; }
     public required IReadOnlyDictionary<string, BuildingSlot> slots { get; init; }
+    public IReadOnlyList<HouseGrid> houseGrids { get; init; } = Array.Empty<HouseGrid>();
     public required CameraMover cameraMover { get; init; }
     public required InputController inputController { get; init; }
     public required Canvas canvas { get; init; }

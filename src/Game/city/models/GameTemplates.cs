@@ -74,9 +74,10 @@ public static class GameTemplates
     {
         ArgumentNullException.ThrowIfNull(registry);
         ArgumentNullException.ThrowIfNull(sprites);
-        foreach (var list in new[] { buildingModels, markers, scenery })
+        foreach (var list in new[] { buildingModels, markers, scenery, HouseModels.all, DecorationModels.all })
             foreach (var (name, build) in list)
                 registry.Register(name, build);
+        registry.Register(HouseSlotTemplate.Name, HouseSlotTemplate.Build);
         BuildingIcons.RegisterAll(sprites);
     }
 
