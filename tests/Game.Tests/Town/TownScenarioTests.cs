@@ -234,3 +234,26 @@ public sealed class ShippedTownTests : IDisposable
         Assert.Equal(2, m_town.level.slots.Values.Count(s => s.isUnlocked));
     }
 }
+
+/// <summary>The population counts buildings and the houses their influence raised.</summary>
+public sealed class PopulationTests
+{
+    [Fact]
+    public void The_population_counts_the_houses_around_a_built_slot()
+    {
+        using var town = new TownFixture(File.ReadAllText(Path.Combine(Storage.TestWorld.ContentFolder, "Levels", "Town.json")), p =>
+        {
+            var slot = p.GetBuildingSlotProgress("market");
+            (slot.buildingId, slot.powerLevel, slot.sequence) = ("fire_station", 3, 1);
+        });
+        town.StepSeconds(1f);
+
+        var houseLevels = 0;
+        foreach (var house in ObjectTracker.Get<HouseSlot>())
+            houseLevels += Math.Max(house.currentHouseLevel, 0);
+        Assert.True(houseLevels > 0, "no house grew around the fire station");
+        var counter = town.level.ui.populationCounter;
+        Assert.Equal(20 + 3 * 25 + houseLevels * 5, counter.ComputeTotal());
+        Assert.Equal(counter.ComputeTotal().ToString(System.Globalization.CultureInfo.InvariantCulture), counter.valueText!.text);
+    }
+}

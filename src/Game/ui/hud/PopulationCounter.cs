@@ -93,9 +93,16 @@ public sealed class PopulationCounter : Behaviour
 
     /// <summary>
     /// The sum of the levels of every registered house slot with a level above 0 (houses absorbed into a larger
-    /// house still count with their own level). The town has no houses yet: they add here once house slots exist.
+    /// house still count with their own level).
     /// </summary>
-    private static int HouseLevelsTotal() => 0;
+    private static int HouseLevelsTotal()
+    {
+        var total = 0;
+        foreach (var house in ObjectTracker.Get<HouseSlot>())
+            if (house.currentHouseLevel > 0)
+                total += house.currentHouseLevel;
+        return total;
+    }
 
     private void UpdateText(bool animated)
     {
