@@ -19,7 +19,7 @@ public static class DebugMenuLoading
             template = templates.Register(TemplateName, Build);
         var go = EngineObject.Instantiate(template);
         EngineObject.DontDestroyOnLoad(go);
-        return go.GetComponent<DebugMenuController>() ?? throw new InvalidOperationException($"Template '{TemplateName}' has no DebugMenuController.");
+        return go.GetComponentInChildren<DebugMenuController>() ?? throw new InvalidOperationException($"Template '{TemplateName}' has no DebugMenuController.");
     }
 
     /// <summary>
@@ -59,6 +59,9 @@ public static class DebugMenuLoading
         click.colors = pressTint;
         Text(Fill("Label", button.transform), "DBG", TextAnchor.MiddleCenter, 18, bold: true, color: accent);
 
-        root.AddComponent<DebugMenuController>().Configure(container, DefaultContainerRegistry.CreateDefault(), button, background);
+        // the controller builds the pages when it wakes: on the last child, it wakes after the rest of the tree is active
+        var controller = new GameObject("Controller");
+        controller.transform.SetParent(root.transform, false);
+        controller.AddComponent<DebugMenuController>().Configure(container, DefaultContainerRegistry.CreateDefault(), button, background);
     }
 }

@@ -55,7 +55,7 @@ public static class ControlTemplates
         Polygon(rect, new Color(0f, 0f, 0f, 0f), raycast: true);
         const float valueWidth = 70f;
         var track = Fill("Track", root.transform, 12f, valueWidth + 12f, 14f, 14f);
-        Pill(track, inset);
+        Pill(track, controlRaised);
         var fillArea = Fill("Fill Area", root.transform, 12f, valueWidth + 12f, 14f, 14f);
         var fill = Fill("Fill", fillArea.transform);
         Pill(fill, accent);

@@ -6,7 +6,7 @@ namespace DebugMenu;
 /// <summary>The debug menu's look: dark slate panels, light text, a cyan accent, all drawn with the polygon graphic.</summary>
 public static class DebugMenuLook
 {
-    public static readonly Color panel = new(0.13f, 0.17f, 0.19f, 0.95f);
+    public static readonly Color panel = new(0.13f, 0.17f, 0.19f, 1f);
     public static readonly Color panelStroke = Color.FromHex("#4F6B78");
     public static readonly Color control = Color.FromHex("#37474F");
     public static readonly Color controlRaised = Color.FromHex("#455A64");
