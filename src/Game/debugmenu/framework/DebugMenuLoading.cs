@@ -29,7 +29,6 @@ public static class DebugMenuLoading
     public static void Build(GameObject root)
     {
         var canvas = root.AddComponent<Canvas>();
-        _ = canvas.rectTransform; // made before any child, which remembers its parent's rectangle
         canvas.sortingOrder = SortingOrder;
         var scaler = root.AddComponent<CanvasScaler>();
         scaler.referenceResolution = new Vec2(1280f, 720f);

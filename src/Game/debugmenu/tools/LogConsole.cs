@@ -35,7 +35,6 @@ public sealed class LogConsole : Behaviour, ILogSink
         var go = new GameObject(Name);
         go.SetActive(false);
         var canvas = go.AddComponent<Canvas>();
-        _ = canvas.rectTransform; // made before any child, which remembers its parent's rectangle
         canvas.sortingOrder = DebugMenuLoading.SortingOrder + 1;
         var scaler = go.AddComponent<CanvasScaler>();
         scaler.referenceResolution = new Vec2(1280f, 720f);
