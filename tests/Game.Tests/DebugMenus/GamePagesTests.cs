@@ -92,6 +92,17 @@ public sealed class GamePagesTests : IDisposable
     }
 
     [Fact]
+    public void The_log_console_keeps_only_the_newest_lines_each_on_one_line()
+    {
+        var console = LogConsole.Current()!;
+        for (var i = 0; i < LogConsole.MaxLines + 6; i++)
+            Log.Info($"line {i}\nsecond half");
+        Assert.Equal(LogConsole.MaxLines, console.lines.Count);
+        Assert.Equal("[Info] line 19 second half", console.lines.Last());
+        Assert.Equal("[Info] line 6 second half", console.lines.First());
+    }
+
+    [Fact]
     public void The_progress_page_adds_money_and_shows_the_balance()
     {
         Open(MoneyDebugMenu.PageName);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Emberwick.Engine;
 using Game;
 
 namespace DebugMenu;
@@ -18,7 +19,7 @@ public sealed class ProtectedTimeDebugMenu : ADebugMenu
         container.LabelValue("Source", () => Source()?.GetType().Name ?? "none");
         container.LabelValue("Protected", () => Source()?.isProtected ?? false);
         container.LabelValue("Now (UTC)", () => Source()?.UtcNow.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture) ?? "-");
-        container.LabelValue("Device clock", () => DateTime.UtcNow.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture));
+        container.LabelValue("Device clock", () => DeviceClock.utcNow.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture));
         container.LabelValue("Time skip", () => Source() is { } s ? $"{s.TimeSkipSeconds():F1} s" : "-");
         container.Button("Synchronise").OnClick(() => Source()?.SynchroniseTime());
     }
