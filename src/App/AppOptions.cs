@@ -12,4 +12,13 @@ public sealed record AppOptions
     public string? scene { get; init; }
     public int width { get; init; } = 1280;
     public int height { get; init; } = 720;
+
+    /// <summary>Pixels of the window kept out of the safe area on each side; none for the whole window.</summary>
+    public SafeAreaInsets? safeArea { get; init; }
+
+    /// <summary>A development build on any configuration: the debug menu's button and pages.</summary>
+    public bool dev { get; init; }
+
+    /// <summary>The debug menu page to open at start, or none.</summary>
+    public string? debugPage { get; init; }
 }

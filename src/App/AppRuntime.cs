@@ -5,6 +5,13 @@ namespace Emberwick.App;
 /// <summary>Makes the engine runtime for a run of the app: data folder, content folder, log to console and file.</summary>
 public static class AppRuntime
 {
+    /// <summary>Whether this program was built in the Debug configuration, which is always a development build.</summary>
+#if DEBUG
+    public static readonly bool IsDebugConfiguration = true;
+#else
+    public static readonly bool IsDebugConfiguration = false;
+#endif
+
     public static EngineRuntime Create(AppOptions options)
     {
         var dataFolder = Path.GetFullPath(options.dataDir ?? ApplicationState.DefaultDataFolder());
@@ -15,11 +22,11 @@ public static class AppRuntime
             contentFolder = options.contentDir is null ? EngineOptions.DefaultContentFolder() : Path.GetFullPath(options.contentDir),
             logToConsole = true,
             logToFile = true,
-#if DEBUG
-            isDevelopmentBuild = true,
-#endif
+            isDevelopmentBuild = IsDebugConfiguration || options.dev,
         });
         runtime.screen.SetSize(options.width, options.height);
+        if (options.safeArea is { } insets)
+            runtime.screen.SetSafeAreaInsets(insets.left, insets.right, insets.bottom, insets.top);
         return runtime;
     }
 }

@@ -22,6 +22,8 @@ public static class CommandLine
         ["--data-dir"] = FolderAccepted,
         ["--content-dir"] = "a folder of the game's data files",
         ["--scene"] = "a scene name",
+        ["--safe-area"] = SafeAreaAccepted,
+        ["--debug-page"] = "the title of a debug menu page",
     };
 
     public static RootCommand Build(Func<AppOptions, int> run)
@@ -43,6 +45,21 @@ public static class CommandLine
         var width = Number("--width", 1280, MinWindowSize, MaxWindowSize, SizeAccepted, "Window width");
         var height = Number("--height", 720, MinWindowSize, MaxWindowSize, SizeAccepted, "Window height");
 
+        var safeArea = new Option<SafeAreaInsets?>("--safe-area")
+        {
+            Description = $"Narrow the screen's safe area to see the interface keep clear of cut-outs: {SafeAreaAccepted}.",
+            CustomParser = r =>
+            {
+                var text = Token(r);
+                if (SafeAreaInsets.TryParse(text, MaxSafeAreaInset, out var insets))
+                    return insets;
+                r.AddError(Refusal("--safe-area", SafeAreaAccepted, text));
+                return null;
+            },
+        };
+        var dev = new Option<bool>("--dev") { Description = "Development build: the debug menu's button and pages (always on in the Debug configuration)." };
+        var debugPage = new Option<string?>("--debug-page") { Description = "Start with the debug menu open on this page (a development build only)." };
+
         screenshot.Validators.Add(r => AddProblem(r, ScreenshotProblem(r.GetValueOrDefault<string?>())));
         dataDir.Validators.Add(r =>
         {
@@ -57,7 +74,7 @@ public static class CommandLine
 
         var root = new RootCommand("Emberwick: an idle town builder.")
         {
-            headless, seconds, screenshot, frames, dataDir, contentDir, scene, width, height,
+            headless, seconds, screenshot, frames, dataDir, contentDir, scene, width, height, safeArea, dev, debugPage,
         };
         // checked once every value is good, so a bad value is always named first
         root.SetAction(parse =>
@@ -70,6 +87,10 @@ public static class CommandLine
                 clashes.Add("--seconds applies only with --headless");
             if (Given(frames) && !Given(screenshot))
                 clashes.Add("--frames applies only with --screenshot");
+            if (Given(debugPage) && !Given(dev) && !AppRuntime.IsDebugConfiguration)
+                clashes.Add("--debug-page needs a development build: add --dev");
+            if (parse.GetValue(safeArea) is { } insets && !insets.FitsIn(parse.GetValue(width), parse.GetValue(height)))
+                clashes.Add($"--safe-area {insets} leaves no room in a {parse.GetValue(width)} x {parse.GetValue(height)} window");
             if (clashes.Count > 0)
             {
                 foreach (var clash in clashes)
@@ -87,6 +108,9 @@ public static class CommandLine
                 scene = parse.GetValue(scene),
                 width = parse.GetValue(width),
                 height = parse.GetValue(height),
+                safeArea = parse.GetValue(safeArea),
+                dev = parse.GetValue(dev),
+                debugPage = parse.GetValue(debugPage),
             });
         });
         return root;

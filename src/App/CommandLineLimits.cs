@@ -14,6 +14,11 @@ public static class CommandLineLimits
     /// <summary>Most frames before a screenshot: ten minutes at 60 frames a second.</summary>
     public const int MaxFrames = 36000;
 
+    /// <summary>The widest inset of one side of the safe area, in pixels.</summary>
+    public const int MaxSafeAreaInset = 4096;
+
+    public const string SafeAreaAccepted = "four whole numbers of pixels from 0 to 4096, left,right,bottom,top (say 80,80,40,60)";
+
     public const int MinWindowSize = 64;
     public const int MaxWindowSize = 16384;
 

@@ -11,7 +11,7 @@ public static class HeadlessMode
     {
         using var runtime = AppRuntime.Create(options);
         using var signals = QuitSignals.Listen(runtime);
-        if (!SceneStart.Load(runtime, options.scene, error))
+        if (!SceneStart.Load(runtime, options.scene, error, options.debugPage))
             return Program.UsageExit;
         var host = new HeadlessHost(runtime, Step);
         var summary = host.Run(options.seconds);

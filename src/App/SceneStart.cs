@@ -9,8 +9,8 @@ internal static class SceneStart
     public const string DefaultScene = Game.TownScene.Name;
 
     /// <summary>Runs the start-up, registers the built-in scenes and loads <paramref name="name"/> (the default when null).</summary>
-    /// <returns>False, after one line on <paramref name="error"/>, when no scene has that name.</returns>
-    public static bool Load(EngineRuntime runtime, string? name, TextWriter error)
+    /// <returns>False, after one line on <paramref name="error"/>, when no scene has that name (or no debug page the title asked for).</returns>
+    public static bool Load(EngineRuntime runtime, string? name, TextWriter error, string? debugPage = null)
     {
         Game.Preloading.BeforeSceneLoad();
         ShowcaseScene.Register(runtime);
@@ -25,6 +25,17 @@ internal static class SceneStart
         }
         runtime.scenes.LoadScene(scene);
         runtime.log.Write(LogLevel.Info, $"[Scenes] Scene '{scene}' loaded.");
-        return true;
+        return debugPage is null || OpenDebugPage(debugPage, error);
+    }
+
+    /// <summary>Opens the debug menu on a page; false, after one line on <paramref name="error"/>, when no page has that title.</summary>
+    private static bool OpenDebugPage(string page, TextWriter error)
+    {
+        var menus = DebugMenu.DebugMenuController.All();
+        if (menus.Count > 0 && menus[0].ShowPage(page))
+            return true;
+        var known = menus.Count > 0 ? string.Join(", ", menus[0].menus.Select(m => $"'{m.Name()}'")) : "none: no debug menu";
+        error.WriteLine($"emberwick: --debug-page: no page titled '{OneLine.Of(page)}' (known: {known})");
+        return false;
     }
 }

@@ -23,7 +23,7 @@ public static class WindowMode
         }
         using var runtime = AppRuntime.Create(options);
         using var signals = QuitSignals.Listen(runtime);
-        if (!SceneStart.Load(runtime, options.scene, error))
+        if (!SceneStart.Load(runtime, options.scene, error, options.debugPage))
             return Program.UsageExit;
         var window = RaylibWindow.TryOpen(runtime, windowOptions with
         {

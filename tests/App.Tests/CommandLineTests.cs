@@ -71,6 +71,16 @@ public sealed class CommandLineTests : IDisposable
     [InlineData(new[] { "@{tmp}/none.rsp" }, ": no such response file")]
     [InlineData(new[] { "@{tmp}/huge.rsp" }, ": the response file is larger than 65536 bytes")]
     [InlineData(new[] { "@{tmp}/bad-options.rsp" }, "--seconds: expected a number of seconds from 1/60")]
+    // the safe area: four whole numbers of pixels, left,right,bottom,top, that leave some of the window
+    [InlineData(new[] { "--safe-area", "abc" }, "--safe-area: expected four whole numbers of pixels from 0 to 4096, left,right,bottom,top (say 80,80,40,60), got 'abc'")]
+    [InlineData(new[] { "--safe-area", "10,10,10" }, "--safe-area: expected four whole numbers of pixels from 0 to 4096")]
+    [InlineData(new[] { "--safe-area", "10,10,10,10,10" }, "--safe-area: expected four whole numbers of pixels from 0 to 4096")]
+    [InlineData(new[] { "--safe-area", "-1,0,0,0" }, "--safe-area: expected four whole numbers of pixels from 0 to 4096")]
+    [InlineData(new[] { "--safe-area", "1.5,0,0,0" }, "--safe-area: expected four whole numbers of pixels from 0 to 4096")]
+    [InlineData(new[] { "--safe-area", "4097,0,0,0" }, "--safe-area: expected four whole numbers of pixels from 0 to 4096")]
+    [InlineData(new[] { "--safe-area" }, "--safe-area takes four whole numbers of pixels")]
+    [InlineData(new[] { "--safe-area", "640,640,0,0" }, "--safe-area 640,640,0,0 leaves no room in a 1280 x 720 window")]
+    [InlineData(new[] { "--safe-area", "0,0,300,300", "--height", "600" }, "--safe-area 0,0,300,300 leaves no room in a 1280 x 600 window")]
     // options that do not go together
     [InlineData(new[] { "--headless", "--screenshot", "{tmp}/shot.png" }, "--headless and --screenshot do not go together")]
     [InlineData(new[] { "--seconds", "5" }, "--seconds applies only with --headless")]

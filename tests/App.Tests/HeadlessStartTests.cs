@@ -43,6 +43,22 @@ public sealed class HeadlessStartTests : IDisposable
         Assert.DoesNotContain("headless:", result.stdout);
     }
 
+    [Fact]
+    public void A_development_run_opens_the_debug_page_asked_for_and_refuses_an_unknown_one_in_one_line()
+    {
+        var opened = AppProcess.RunWithoutDisplay("--headless", "--seconds", "0.5", "--dev", "--safe-area", "80,80,40,60",
+            "--debug-page", "[Debug] General", "--data-dir", dataDir);
+        Assert.True(opened.exitCode == 0, opened.stderr);
+        Assert.Contains("headless: 30 frames", opened.stdout);
+
+        var refused = AppProcess.RunWithoutDisplay("--headless", "--seconds", "0.5", "--dev", "--debug-page", "Nowhere", "--data-dir", dataDir);
+        Assert.Equal(Program.UsageExit, refused.exitCode);
+        var line = Assert.Single(refused.stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("emberwick: --debug-page: no page titled 'Nowhere' (known: ", line);
+        Assert.Contains("'Protected Time', '[Debug] General'", line);
+        Assert.DoesNotContain("headless:", refused.stdout);
+    }
+
     [Theory]
     [InlineData("0.0166666", "headless: 1 frames")] // 1/60 cut short in decimals still counts as one frame
     [InlineData("0.5", "headless: 30 frames")]

@@ -4,6 +4,7 @@ namespace Emberwick.Engine;
 public sealed class ScreenState
 {
     private Rect? m_safeArea;
+    private (float left, float right, float bottom, float top)? m_insets;
 
     public int width { get; private set; } = 1280;
 
@@ -11,11 +12,42 @@ public sealed class ScreenState
 
     public float dpi { get; set; } = 96f;
 
-    /// <summary>The part of the screen clear of cut-outs; the whole screen unless a host says otherwise.</summary>
+    /// <summary>
+    /// The part of the screen clear of cut-outs, in pixels from the bottom-left corner: the whole screen unless a
+    /// host says otherwise, either as a fixed rectangle or as insets from the edges that follow the screen's size.
+    /// </summary>
     public Rect safeArea
     {
-        get => m_safeArea ?? new Rect(0, 0, width, height);
-        set => m_safeArea = value;
+        get
+        {
+            if (m_safeArea is { } fixedArea)
+                return fixedArea;
+            if (m_insets is not { } i)
+                return new Rect(0, 0, width, height);
+            // insets wider than the screen leave an empty area at the left (or bottom) inset, never a negative size
+            var left = MathF.Min(i.left, width);
+            var bottom = MathF.Min(i.bottom, height);
+            return new Rect(left, bottom, MathF.Max(0f, width - left - i.right), MathF.Max(0f, height - bottom - i.top));
+        }
+        set
+        {
+            m_safeArea = value;
+            m_insets = null;
+            version++;
+        }
+    }
+
+    /// <summary>
+    /// Narrows the safe area by pixels from each edge (a desktop window has no cut-outs; this stands in for them).
+    /// The insets follow later size changes.
+    /// </summary>
+    public void SetSafeAreaInsets(float left, float right, float bottom, float top)
+    {
+        if (!(left >= 0f && right >= 0f && bottom >= 0f && top >= 0f))
+            throw new ArgumentOutOfRangeException(nameof(left), "Safe-area insets must be zero or more.");
+        m_safeArea = null;
+        m_insets = (left, right, bottom, top);
+        version++;
     }
 
     public ScreenOrientation orientation => width >= height ? ScreenOrientation.LandscapeLeft : ScreenOrientation.Portrait;
@@ -37,6 +69,7 @@ public sealed class ScreenState
     public void ResetSafeArea()
     {
         m_safeArea = null;
+        m_insets = null;
         version++;
     }
 }

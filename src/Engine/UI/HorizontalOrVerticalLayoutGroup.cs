@@ -16,6 +16,7 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
     private readonly float[] m_totalMin = new float[2];
     private readonly float[] m_totalPreferred = new float[2];
     private readonly float[] m_totalFlexible = new float[2];
+    private readonly int[] m_totalsStamp = { -1, -1 };
 
     public float spacing
     {
@@ -92,8 +93,16 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
 
     private (float min, float preferred, float flexible) Totals(int axis)
     {
-        CollectChildren();
-        CalcAlongAxis(axis);
+        // within one layout walk the totals cannot change: nested groups would otherwise ask their whole branch
+        // again for every size of every level, which grows exponentially with the depth of the nesting
+        var layout = EngineRuntime.TryGetCurrent(out var runtime) ? runtime.GetSystem<UiSystem>()?.layout : null;
+        var cached = layout is { isWalking: true } && m_totalsStamp[axis] == layout.walkStamp;
+        if (!cached)
+        {
+            CollectChildren();
+            CalcAlongAxis(axis);
+            m_totalsStamp[axis] = layout is { isWalking: true } ? layout.walkStamp : -1;
+        }
         return (m_totalMin[axis], m_totalPreferred[axis], m_totalFlexible[axis]);
     }
 

@@ -58,10 +58,36 @@ public sealed class LayoutRebuilder
         m_queue.Clear();
     }
 
+    /// <summary>
+    /// Counts the walks along one axis. While a walk runs, the sizes that layout elements report along its axis
+    /// stay put (a walk sets sizes, it never changes what the content asks for), so groups may keep the totals
+    /// they computed within the same walk instead of asking their whole branch again at every level.
+    /// </summary>
+    internal int walkStamp { get; private set; }
+
+    /// <summary>Whether a walk is running (groups answer size queries from within it only).</summary>
+    internal bool isWalking { get; private set; }
+
     internal void Rebuild(RectTransform root)
     {
-        Walk(root.transform, horizontal: true);
-        Walk(root.transform, horizontal: false);
+        WalkAxis(root.transform, horizontal: true);
+        WalkAxis(root.transform, horizontal: false);
+    }
+
+    private void WalkAxis(Transform root, bool horizontal)
+    {
+        var outer = isWalking;
+        walkStamp++;
+        isWalking = true;
+        try
+        {
+            Walk(root, horizontal);
+        }
+        finally
+        {
+            isWalking = outer;
+            walkStamp++;
+        }
     }
 
     private void Walk(Transform t, bool horizontal)

@@ -97,7 +97,9 @@ public sealed class RectTransform : Component
         get
         {
             var p = transform.parent;
-            if (!m_parentCacheValid || p != m_parentCacheKey || (m_parentCache is not null && m_parentCache.m_destroyed))
+            // a parent without a rect transform may get one later (a canvas added after its children): look again
+            if (!m_parentCacheValid || p != m_parentCacheKey || (m_parentCache is not null && m_parentCache.m_destroyed)
+                || (m_parentCache is null && p is not null))
             {
                 m_parentCacheKey = p;
                 m_parentCache = p?.gameObject.GetComponent<RectTransform>();

@@ -1,3 +1,4 @@
+using BModules.SafeArea;
 using Emberwick.Engine;
 
 namespace Game;
@@ -5,12 +6,15 @@ namespace Game;
 /// <summary>
 /// The interface of the town, built by <see cref="Create"/>: one root canvas (reference 1280 × 720) holding,
 /// from the bottom up, the full-screen input area, the floating messages, the money and population counters,
-/// and the create and upgrade popups.
+/// and the create and upgrade popups. The counters and the popups sit in safe-area containers, clear of the
+/// screen's cut-outs on every side.
 /// </summary>
 public sealed class TownInterface
 {
     public const string CanvasName = "Town Interface";
     public const string InputAreaName = "InputArea";
+    public const string HudName = "HUD";
+    public const string PopupsName = "Popups";
     public static readonly Vec2 referenceResolution = new(1280f, 720f);
 
     /// <summary>Half way between following the width and the height, so wide, square and tall windows all read well.</summary>
@@ -68,17 +72,26 @@ public sealed class TownInterface
         var messages = messagesRect.gameObject.AddComponent<FloatingMessageArea>();
         messages.canvasTransform = messagesRect;
 
-        var hud = UiNodes.Fill("HUD", go.transform);
+        var hud = SafeArea(HudName, go.transform);
         var money = CurrencyCounterBuilder.Build(hud.transform);
         var population = PopulationCounterBuilder.Build(hud.transform);
-        hud.gameObject.AddComponent<HudPlacement>().Configure(root, money.GetComponent<RectTransform>()!, population.GetComponent<RectTransform>()!);
+        hud.gameObject.AddComponent<HudPlacement>().Configure(hud, money.GetComponent<RectTransform>()!, population.GetComponent<RectTransform>()!);
 
-        var create = CreateBuildingPopupBuilder.Build(go.transform);
-        var upgrade = UpgradeBuildingPopupBuilder.Build(go.transform);
+        var popups = SafeArea(PopupsName, go.transform);
+        var create = CreateBuildingPopupBuilder.Build(popups.transform);
+        var upgrade = UpgradeBuildingPopupBuilder.Build(popups.transform);
         go.AddComponent<HandCursorOverButtons>();
         go.SetActive(true);
 
         return new TownInterface(canvas, scaler, inputArea, create, upgrade, money, population, messages);
+    }
+
+    /// <summary>A full-canvas rectangle kept inside the screen's safe area on all four sides.</summary>
+    private static RectTransform SafeArea(string name, Transform parent)
+    {
+        var rect = UiNodes.Fill(name, parent);
+        rect.gameObject.AddComponent<SafeAreaContainer>().SetSides(left: true, right: true, bottom: true, top: true);
+        return rect;
     }
 
     /// <summary>Closes both popups (what a tap on the town does).</summary>

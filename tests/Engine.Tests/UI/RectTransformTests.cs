@@ -20,6 +20,22 @@ public class RectTransformTests
         AssertRect(new Rect(-400, -300, 800, 600), canvas.rectTransform.rect);
     }
 
+    [Fact]
+    public void A_child_made_before_its_parent_became_a_canvas_fills_the_canvas()
+    {
+        using var rt = new EngineRuntime();
+        rt.screen.SetSize(800, 600);
+        var root = new GameObject("root");
+        root.SetActive(false);
+        var child = RectTransformUtility.Create("child", root.transform);
+        child.Stretch();
+        AssertRect(new Rect(0, 0, 0, 0), child.rect with { x = 0, y = 0 }); // no parent rectangle yet: no size
+        root.AddComponent<Canvas>();
+        root.SetActive(true);
+
+        AssertRect(new Rect(0, 0, 800, 600), child.GetScreenRect());
+    }
+
     [Theory]
     // anchors, anchored position, size delta, pivot -> screen rect on an 800 x 600 canvas
     [InlineData(0f, 0f, 1f, 1f, 0f, 0f, 0f, 0f, 0.5f, 0.5f, 0f, 0f, 800f, 600f)]          // stretched over the parent

@@ -49,4 +49,39 @@ public sealed class WindowSizeTests
         world.Click(world.ui.createPopup.leftCard!.buttonEffects!.button!.GetComponent<RectTransform>()!);
         Assert.Equal([30], world.spent);
     }
+
+    public static TheoryData<int, int, int, int, int, int> SafeAreas => new()
+    {
+        // window, then the unsafe pixels on the left, right, bottom and top
+        { 1280, 720, 80, 80, 40, 60 },
+        { 1280, 720, 0, 0, 0, 120 },
+        { 800, 600, 120, 0, 0, 0 },
+        { 600, 1000, 0, 0, 90, 140 },
+    };
+
+    [Theory]
+    [MemberData(nameof(SafeAreas))]
+    public void The_counters_and_the_popup_stay_inside_a_narrowed_safe_area(int width, int height, int left, int right, int bottom, int top)
+    {
+        using var world = new UiWorld(width, height);
+        world.runtime.screen.SetSafeAreaInsets(left, right, bottom, top); // before the first frame, as the command line sets it
+        world.Slot("a");
+        world.ui.createPopup.Show("a");
+        world.Step(30);
+        var safe = world.runtime.screen.safeArea;
+        var money = world.ui.currencyCounter.GetComponent<RectTransform>()!.GetScreenRect();
+        var population = world.ui.populationCounter.GetComponent<RectTransform>()!.GetScreenRect();
+        var panel = world.ui.createPopup.transform.Find("Visuals/Panel")!.GetComponent<RectTransform>()!.GetScreenRect();
+        foreach (var r in new[] { money, population, panel })
+            Assert.True(r.xMin >= safe.xMin - 0.5f && r.yMin >= safe.yMin - 0.5f && r.xMax <= safe.xMax + 0.5f && r.yMax <= safe.yMax + 0.5f,
+                $"{r} leaves the safe area {safe}");
+        // the counters keep their margins from the safe area's corner, not the screen's
+        var scale = world.ui.canvas.scaleFactor;
+        Assert.Equal(safe.xMin + 18f * scale, money.xMin, 1);
+        Assert.Equal(safe.yMax - 16f * scale, money.yMax, 1);
+        // the input area still covers the whole screen: the town takes touches under the cut-outs too
+        var input = world.ui.inputArea.GetScreenRect();
+        Assert.Equal((0f, 0f, width, height), (input.xMin, input.yMin, input.xMax, input.yMax), (a, b) =>
+            Math.Abs(a.Item1 - b.Item1) < 0.01f && Math.Abs(a.Item2 - b.Item2) < 0.01f && Math.Abs(a.Item3 - b.Item3) < 0.01f && Math.Abs(a.Item4 - b.Item4) < 0.01f);
+    }
 }

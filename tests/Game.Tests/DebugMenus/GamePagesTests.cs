@@ -1,0 +1,138 @@
+using DebugMenu;
+using Emberwick.Engine;
+using Game;
+
+namespace Emberwick.Game.Tests.DebugMenus;
+
+public sealed class GamePagesTests : IDisposable
+{
+    private readonly MenuWorld m_world = new();
+
+    private void Open(string page)
+    {
+        m_world.menu.SetDebugMenuShown(true);
+        m_world.Step();
+        m_world.Click(m_world.PageToggle(page));
+    }
+
+    private DefaultButton Button(string title) =>
+        m_world.Controls<DefaultButton>(PlayerProgressDebugMenu.PageName).Single(b => b.shownTitle == title);
+
+    private List<DefaultFloatSlider> Sliders => m_world.Controls<DefaultFloatSlider>(PlayerProgressDebugMenu.PageName);
+
+    [Theory]
+    [InlineData(0f, 0)]
+    [InlineData(0.01f, 157092)]
+    [InlineData(0.25f, 4142135)]
+    [InlineData(0.5f, 9999999)]
+    [InlineData(0.99f, 636568018)]
+    public void Throttle_positions_map_to_busy_work_that_grows_toward_the_top(float position, int frames) =>
+        Assert.Equal(frames, PlayerProgressDebugMenu.ThrottleFrames(position));
+
+    [Fact]
+    public void The_throttle_slider_sets_the_slowdown_and_back_to_zero_turns_it_off()
+    {
+        Open(PlayerProgressDebugMenu.PageName);
+        var throttle = Sliders[0];
+        Assert.False(throttle.valueShown);
+        Assert.Equal(0.99f, throttle.max);
+
+        throttle.slider!.value = 0.01f; // the player drags
+        Assert.Equal(157092, FramesSlowdown.Instance().frames);
+        throttle.slider.value = 0f;
+        Assert.Equal(0, FramesSlowdown.Instance().frames);
+    }
+
+    [Fact]
+    public void The_time_scale_slider_shows_the_scale_follows_it_and_pulls_it_into_its_range()
+    {
+        Time.timeScale = 0.5f;
+        Open(PlayerProgressDebugMenu.PageName);
+        var scale = Sliders[1];
+        Assert.Equal(0.5f, scale.slider!.value, 4);
+
+        Time.timeScale = 0.75f; // changed elsewhere
+        m_world.Step();
+        Assert.Equal(0.75f, scale.slider.value, 4);
+
+        scale.slider.value = 0.3f; // the player drags
+        Assert.Equal(0.3f, Time.timeScale, 4);
+
+        Time.timeScale = 0.05f; // below the range while the page is open
+        m_world.Step();
+        Assert.Equal(PlayerProgressDebugMenu.MinTimeScale, Time.timeScale, 4);
+    }
+
+    [Fact]
+    public void Hiding_the_interface_keeps_the_menu_open_and_the_overlay_button_closes_it()
+    {
+        Open(PlayerProgressDebugMenu.PageName);
+        m_world.Click(Button("Toggle UI visibility"));
+        Assert.True(InvisibleUI.IsInvisible());
+        Assert.True(m_world.menu.IsDebugMenuShown());
+        Assert.Equal(0f, m_world.menu.DebugButton()!.GetComponent<CanvasGroup>()!.alpha);
+
+        var overlay = PerformanceOverlay.Current()!;
+        Assert.True(overlay.gameObject.activeSelf);
+        m_world.Click(Button("Toggle FPS & Memory"));
+        Assert.False(overlay.gameObject.activeSelf);
+        Assert.False(m_world.menu.IsDebugMenuShown());
+    }
+
+    [Fact]
+    public void The_log_console_button_opens_the_console_with_recent_lines()
+    {
+        Open(PlayerProgressDebugMenu.PageName);
+        Log.Info("a line for the console");
+        m_world.Click(Button(PlayerProgressDebugMenu.LogConsoleTitle));
+        var console = LogConsole.Current()!;
+        Assert.True(console.gameObject.activeSelf);
+        Assert.Contains(console.lines, l => l.EndsWith("a line for the console", StringComparison.Ordinal));
+        Assert.False(m_world.menu.IsDebugMenuShown());
+    }
+
+    [Fact]
+    public void The_log_console_keeps_only_the_newest_lines_each_on_one_line()
+    {
+        var console = LogConsole.Current()!;
+        for (var i = 0; i < LogConsole.MaxLines + 6; i++)
+            Log.Info($"line {i}\nsecond half");
+        Assert.Equal(LogConsole.MaxLines, console.lines.Count);
+        Assert.Equal("[Info] line 19 second half", console.lines.Last());
+        Assert.Equal("[Info] line 6 second half", console.lines.First());
+    }
+
+    [Fact]
+    public void The_progress_page_adds_money_and_shows_the_balance()
+    {
+        Open(MoneyDebugMenu.PageName);
+        var before = Services.Get<Currency>()!.GetMoneyAmount();
+        var add = m_world.Controls<DefaultButton>(MoneyDebugMenu.PageName).Single(b => b.shownTitle == "+10K");
+        m_world.Click(add);
+        Assert.Equal(before + 10_000, Services.Get<Currency>()!.GetMoneyAmount());
+        var money = m_world.Controls<DefaultLabelWithValue>(MoneyDebugMenu.PageName)[0];
+        Assert.Equal(Currency.FormatCurrency(before + 10_000), money.valueText!.text);
+    }
+
+    [Fact]
+    public void The_protected_time_page_keeps_its_placeholder_line_first()
+    {
+        Open(ProtectedTimeDebugMenu.PageName);
+        Assert.Equal(ProtectedTimeDebugMenu.Placeholder, m_world.Controls<DefaultLabel>(ProtectedTimeDebugMenu.PageName)[0].shownText);
+    }
+
+    public void Dispose() => m_world.Dispose();
+}
+
+public sealed class ReleaseBuildTests
+{
+    [Fact]
+    public void A_release_build_has_no_debug_menu_overlay_or_console()
+    {
+        using var runtime = new EngineRuntime(EngineOptions.ForTests(EngineOptions.DefaultContentFolder()));
+        Preloading.BeforeSceneLoad();
+        Assert.Empty(DebugMenuController.All());
+        Assert.Null(PerformanceOverlay.Current());
+        Assert.Null(LogConsole.Current());
+    }
+}
