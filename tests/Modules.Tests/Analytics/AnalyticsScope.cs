@@ -84,6 +84,7 @@ public abstract class AnalyticsScope : IDisposable
         }
     }
 
+    /// <summary>Starts the module from the test's thread (the main thread of the runtime) and runs one frame.</summary>
     protected Task StartModule()
     {
         var task = AnalyticsModule.Initialize(null);

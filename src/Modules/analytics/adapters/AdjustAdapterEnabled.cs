@@ -125,6 +125,7 @@ public sealed class AdjustAdapterEnabled : IAdjustAdapter
             Volatile.Write(ref m_attributionChangedCompletion, completion);
             try
             {
+                // the SDK completes this on its own thread; the await resumes on the main thread's context
                 var attribution = await completion.Task;
                 m_attributionArrived = true;
                 await RealtimeDelay.Wait(m_settings.simulateDelayForInstallParameters);

@@ -33,6 +33,10 @@ public sealed partial class AnalyticsModule
             AnalyticsDebug.LogError("Analytics Module was already initialized!");
             return Task.CompletedTask;
         }
+        // every wait of the start-up resumes through the main thread's context, whoever called
+        var mainThread = EngineRuntime.current.mainThread;
+        if (mainThread.isMainThread && SynchronizationContext.Current != mainThread)
+            SynchronizationContext.SetSynchronizationContext(mainThread);
         var holder = new GameObject(OBJECT_NAME);
         m_instance = holder.AddComponent<AnalyticsModule>();
         return m_instance.InstanceInitialize(customUserId);

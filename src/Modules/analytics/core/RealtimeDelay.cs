@@ -10,6 +10,7 @@ namespace BModules.Analytics;
 internal sealed class RealtimeDelay : IFrameSystem
 {
     private readonly List<(double due, TaskCompletionSource<bool> done)> m_waits = new();
+    private readonly List<TaskCompletionSource<bool>> m_due = new();
 
     public static Task Wait(double seconds)
     {
@@ -22,7 +23,8 @@ internal sealed class RealtimeDelay : IFrameSystem
             delays = new RealtimeDelay();
             runtime.AddSystem(delays);
         }
-        var done = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
+        // continuations may run inline on the main thread, within the frame that ends the wait
+        var done = new TaskCompletionSource<bool>();
         delays.m_waits.Add((runtime.time.realtimeAsDouble + seconds, done));
         return done.Task;
     }
@@ -38,7 +40,11 @@ internal sealed class RealtimeDelay : IFrameSystem
             if (now + 1e-9 < due)
                 continue;
             m_waits.RemoveAt(i);
-            done.TrySetResult(true);
+            m_due.Add(done);
         }
+        // completed after the walk: a continuation that starts another wait changes the list safely
+        foreach (var done in m_due)
+            done.TrySetResult(true);
+        m_due.Clear();
     }
 }

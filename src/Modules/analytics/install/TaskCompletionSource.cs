@@ -3,7 +3,7 @@ namespace BModules.Analytics;
 /// <summary>A one-shot completion flag. The Try forms say whether this call changed the state.</summary>
 public sealed class TaskCompletionSource
 {
-    private readonly TaskCompletionSource<bool> m_source = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private readonly TaskCompletionSource<bool> m_source = new();
 
     public Task task => m_source.Task;
 
