@@ -17,12 +17,18 @@ public sealed partial class AnalyticsModule
                 TrackEvent(eventName, eventData, endPoint);
                 if (m_eventsBeforeSession.Count == 0)
                     return;
-                for (var i = 0; i < m_eventsBeforeSession.Count; i++)
-                {
-                    var held = m_eventsBeforeSession[i];
-                    TrackEvent(held.eventName, held.eventData, held.endPoint);
-                }
+                // taken out first: one that fails is not sent again with the next event
+                m_heldBuffer.AddRange(m_eventsBeforeSession);
                 m_eventsBeforeSession.Clear();
+                try
+                {
+                    foreach (var held in m_heldBuffer)
+                        TrackEvent(held.eventName, held.eventData, held.endPoint);
+                }
+                finally
+                {
+                    m_heldBuffer.Clear();
+                }
             }
             else
             {

@@ -22,6 +22,7 @@ public sealed partial class AnalyticsModule : Behaviour
     private static IAdvertisingIdentifierSource? s_advertisingIdentifier;
 
     private readonly List<EventCache> m_eventsBeforeSession = new();
+    private readonly List<EventCache> m_heldBuffer = new();
     private readonly Dictionary<string, object?> m_eventDataDict = new(StringComparer.Ordinal);
     private readonly Dictionary<string, object?> m_userDataDict = new(StringComparer.Ordinal);
     private readonly List<AScriptableTracker> m_trackers = new();
