@@ -1,0 +1,7 @@
+namespace BModules.Analytics;
+
+public interface IFacebookAdapter
+{
+    void Initialize();
+    void SetCollectAdvertiserID(bool collect);
+}

@@ -1,0 +1,7 @@
+namespace BModules.Analytics;
+
+public interface IFirebaseAdapter
+{
+    void Initialize();
+    void TrackEvent(string eventName, Dictionary<string, object?>? eventData);
+}

@@ -1,0 +1,7 @@
+namespace BModules.Analytics;
+
+public enum AdjustEnvironment
+{
+    Sandbox = 0,
+    Production = 1,
+}

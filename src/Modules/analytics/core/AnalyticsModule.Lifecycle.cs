@@ -1,0 +1,79 @@
+using Emberwick.Engine;
+
+namespace BModules.Analytics;
+
+public sealed partial class AnalyticsModule
+{
+    protected override void Update()
+    {
+        if (!isInitialized || m_analyticsTracker is null)
+            return;
+        try
+        {
+            m_analyticsTracker.UpdateTimeSpentInGame(Time.deltaTime);
+        }
+        catch (Exception e)
+        {
+            AnalyticsDebug.LogException(e);
+        }
+    }
+
+    protected override void LateUpdate()
+    {
+        try
+        {
+            TrackPendingEvent();
+        }
+        catch (Exception e)
+        {
+            AnalyticsDebug.LogException(e);
+        }
+    }
+
+    /// <summary>
+    /// A pause that a tracker announced (a purchase, an advert) neither pauses the session nor uploads, and its
+    /// resume does not resume it.
+    /// </summary>
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (!isInitialized || paused == m_isApplicationPaused)
+            return;
+        try
+        {
+            m_isApplicationPaused = paused;
+            var controlled = false;
+            foreach (var tracker in m_trackers)
+                controlled |= tracker.interruptionToken.isActive;
+            AnalyticsDebug.Log(string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}({1}): {2} = {3}",
+                "OnApplicationPause", Flag(paused), "isControlledInterruption", Flag(controlled)));
+            if (!paused && !controlled)
+                m_analyticsTracker!.ResumeSession();
+            foreach (var tracker in m_trackers)
+                tracker.OnApplicationPause(paused);
+            if (paused && !controlled)
+            {
+                m_analyticsTracker!.PauseSession();
+                m_amplitude!.UploadEvents();
+            }
+        }
+        catch (Exception e)
+        {
+            AnalyticsDebug.LogException(e);
+        }
+    }
+
+    protected override void OnApplicationQuit()
+    {
+        if (!isInitialized)
+            return;
+        try
+        {
+            m_analyticsTracker!.OnApplicationQuit();
+            m_amplitude!.UploadEvents();
+        }
+        catch (Exception e)
+        {
+            AnalyticsDebug.LogException(e);
+        }
+    }
+}

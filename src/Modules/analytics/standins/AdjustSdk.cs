@@ -1,0 +1,127 @@
+using System.Runtime.CompilerServices;
+using Emberwick.Engine;
+
+namespace BModules.Analytics;
+
+/// <summary>
+/// Stand-in for the attribution SDK, on the scene object "Adjust". It records its start, events and advertising
+/// revenue in the "adjust" outbox, and answers as on a desktop: an organic attribution after
+/// <see cref="attributionDelay"/>, delivered from a worker thread (the real SDK calls back from its own thread),
+/// and a deferred deep link only when <see cref="deferredDeeplink"/> is set. Calls before it started are dropped,
+/// as the real SDK drops them.
+/// </summary>
+public sealed class AdjustSdk : Behaviour
+{
+    private static readonly ConditionalWeakTable<EngineRuntime, AdjustSdk> s_started = new();
+
+    /// <summary>How long after its start the stand-in reports the attribution.</summary>
+    public static TimeSpan attributionDelay { get; set; } = TimeSpan.FromSeconds(1);
+
+    /// <summary>A deferred deep link to report with the attribution, or null for none.</summary>
+    public static string? deferredDeeplink { get; set; }
+
+    private StandInOutbox? m_outbox;
+
+    public AdjustConfig? config { get; private set; }
+
+    /// <summary>The thread the last attribution was reported from.</summary>
+    public int attributionThreadId { get; private set; }
+
+    public static AdjustSdk? current => EngineRuntime.exists && s_started.TryGetValue(EngineRuntime.current, out var sdk) && sdk.isAlive ? sdk : null;
+
+    private StandInOutbox Outbox => m_outbox ??= StandInOutboxes.For(StandInOutboxes.ADJUST);
+
+    public static void Start(AdjustConfig configuration)
+    {
+        ArgumentNullException.ThrowIfNull(configuration);
+        var sdk = GameObject.Find("Adjust")?.GetComponent<AdjustSdk>()
+            ?? throw new InvalidOperationException("The attribution SDK needs its scene object \"Adjust\" before it starts.");
+        s_started.AddOrUpdate(EngineRuntime.current, sdk);
+        sdk.Begin(configuration);
+    }
+
+    public static void TrackEvent(AdjustEvent adjustEvent)
+    {
+        var sdk = current;
+        if (sdk is null)
+        {
+            Log.Warning("[Adjust stand-in] event '" + adjustEvent.eventToken + "' before the SDK started; dropped");
+            return;
+        }
+        sdk.Outbox.Write(StandInOutbox.Line("trackEvent", w =>
+        {
+            w.WriteString("eventToken", adjustEvent.eventToken);
+            w.WriteStartObject("callbackParameters");
+            foreach (var (k, v) in adjustEvent.callbackParameters) w.WriteString(k, v);
+            w.WriteEndObject();
+        }));
+    }
+
+    public static void TrackAdRevenue(AdjustAdRevenue adRevenue)
+    {
+        var sdk = current;
+        if (sdk is null)
+        {
+            Log.Warning("[Adjust stand-in] ad revenue before the SDK started; dropped");
+            return;
+        }
+        sdk.Outbox.Write(StandInOutbox.Line("trackAdRevenue", w =>
+        {
+            w.WriteString("source", adRevenue.source);
+            w.WriteNumber("revenue", adRevenue.revenue);
+            w.WriteString("currency", adRevenue.currency);
+            w.WriteString("network", adRevenue.adRevenueNetwork);
+            w.WriteString("unit", adRevenue.adRevenueUnit);
+            w.WriteString("placement", adRevenue.adRevenuePlacement);
+        }));
+    }
+
+    private void Begin(AdjustConfig configuration)
+    {
+        config = configuration;
+        Outbox.Write(StandInOutbox.Line("start", w =>
+        {
+            w.WriteString("appToken", configuration.appToken);
+            w.WriteString("environment", configuration.environment.ToString());
+            w.WriteString("logLevel", configuration.logLevel.ToString());
+            w.WriteString("urlStrategy", configuration.urlStrategy);
+            w.WriteBoolean("needsCost", configuration.needsCost);
+        }));
+        var adid = Guid.NewGuid().ToString("N");
+        var delay = attributionDelay;
+        var link = deferredDeeplink;
+        var outbox = Outbox;
+        var worker = new Thread(() => Answer(configuration, adid, delay, link, outbox))
+        {
+            IsBackground = true,
+            Name = "Adjust stand-in",
+        };
+        worker.Start();
+    }
+
+    /// <summary>Runs on the worker thread: only thread-safe work here (posting lines, the SDK's callbacks).</summary>
+    private void Answer(AdjustConfig configuration, string adid, TimeSpan delay, string? link, StandInOutbox outbox)
+    {
+        if (delay > TimeSpan.Zero)
+            Thread.Sleep(delay);
+        attributionThreadId = Environment.CurrentManagedThreadId;
+        outbox.Post(StandInOutbox.Line("attribution", w =>
+        {
+            w.WriteString("adid", adid);
+            w.WriteString("network", "Organic");
+        }));
+        configuration.attributionChangedDelegate?.Invoke(AdjustAttribution.Organic(adid));
+        if (link is not null)
+        {
+            outbox.Post(StandInOutbox.Line("deferredDeeplink", w => w.WriteString("link", link)));
+            configuration.deferredDeeplinkDelegate?.Invoke(link);
+        }
+    }
+
+    /// <summary>Lines posted from the worker thread reach the file here.</summary>
+    protected override void LateUpdate()
+    {
+        if (m_outbox is not null && m_outbox.unwrittenCount > 0)
+            m_outbox.Flush();
+    }
+}

@@ -1,0 +1,171 @@
+using System.Collections.Concurrent;
+using System.Globalization;
+using System.Text;
+using System.Text.Json;
+using Emberwick.Engine;
+
+namespace BModules.Analytics;
+
+/// <summary>
+/// What one stand-in service was asked, as JSON lines in "analytics-outbox/{service}.jsonl" of the data folder
+/// (kept in memory when there is none). Lines may be added from any thread; they reach the file on the main
+/// thread, through a temporary file, a flush to disk and a rename, so the file is always whole. When the file
+/// cannot be written the lines wait in the preferences and go out with the next write that works.
+/// </summary>
+public sealed class StandInOutbox
+{
+    public const string FOLDER = "analytics-outbox";
+
+    private readonly ConcurrentQueue<string> m_incoming = new();
+    private readonly List<string> m_unwritten = new();
+    private readonly List<string> m_lines = new();
+    private readonly string m_unwrittenKey;
+    private bool m_failing;
+
+    internal StandInOutbox(string service, string? dataFolder)
+    {
+        this.service = service;
+        filePath = dataFolder is null ? null : Path.Combine(dataFolder, FOLDER, service + ".jsonl");
+        m_unwrittenKey = "AnalyticsStandIn." + service + ".Unwritten";
+        if (filePath is not null)
+            RestoreUnwritten();
+    }
+
+    public string service { get; }
+
+    /// <summary>The outbox file, or null when the runtime keeps no data folder.</summary>
+    public string? filePath { get; }
+
+    /// <summary>Every line recorded in this run, in order.</summary>
+    public IReadOnlyList<string> lines => m_lines;
+
+    /// <summary>Lines that could not be written yet.</summary>
+    public int unwrittenCount => m_unwritten.Count + m_incoming.Count;
+
+    /// <summary>Records one call from any thread; it is written with the next <see cref="Flush"/>.</summary>
+    public void Post(string line) => m_incoming.Enqueue(line);
+
+    /// <summary>Records one call and writes it at once (main thread).</summary>
+    public void Write(string line)
+    {
+        Post(line);
+        Flush();
+    }
+
+    /// <summary>Writes what was recorded (main thread).</summary>
+    public void Flush()
+    {
+        var before = m_unwritten.Count;
+        while (m_incoming.TryDequeue(out var line))
+        {
+            m_lines.Add(line);
+            m_unwritten.Add(line);
+        }
+        if (m_unwritten.Count == 0)
+            return;
+        if (filePath is null)
+        {
+            m_unwritten.Clear();
+            return;
+        }
+        try
+        {
+            AppendDurably(filePath, m_unwritten);
+            m_unwritten.Clear();
+            if (m_failing)
+            {
+                m_failing = false;
+                Preferences.DeleteKey(m_unwrittenKey);
+                Log.Info("[Analytics stand-in] " + service + " outbox written again: " + filePath);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (!m_failing)
+                Log.Error("[Analytics stand-in] could not write the " + service + " outbox " + filePath + ": " + e.Message + "; its lines are kept and written later");
+            m_failing = true;
+            if (m_unwritten.Count != before)
+            {
+                Preferences.SetString(m_unwrittenKey, JsonListUtility.ToJson(m_unwritten));
+                Preferences.Save();
+            }
+        }
+    }
+
+    private void RestoreUnwritten()
+    {
+        var text = Preferences.GetString(m_unwrittenKey);
+        if (text.Length == 0)
+            return;
+        try
+        {
+            m_unwritten.AddRange(JsonListUtility.FromJson<string>(text));
+            m_failing = true;
+        }
+        catch (JsonException e)
+        {
+            Log.Error("[Analytics stand-in] the unwritten " + service + " lines could not be read: " + e.Message);
+        }
+    }
+
+    private static void AppendDurably(string path, List<string> lines)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        var temp = path + ".tmp";
+        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        {
+            if (File.Exists(path))
+            {
+                using var old = File.OpenRead(path);
+                old.CopyTo(stream);
+            }
+            var builder = new StringBuilder();
+            foreach (var line in lines)
+                builder.Append(line).Append('\n');
+            stream.Write(Encoding.UTF8.GetBytes(builder.ToString()));
+            stream.Flush(flushToDisk: true);
+        }
+        File.Move(temp, path, overwrite: true);
+    }
+
+    /// <summary>One line: {"at":…,"call":…, then the fields the call wrote}.</summary>
+    public static string Line(string call, Action<Utf8JsonWriter>? fields)
+    {
+        using var buffer = new MemoryStream();
+        using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
+        {
+            w.WriteStartObject();
+            w.WriteString("at", (EngineRuntime.exists ? DeviceClock.utcNow : DateTime.UtcNow).ToString("o", CultureInfo.InvariantCulture));
+            w.WriteString("call", call);
+            fields?.Invoke(w);
+            w.WriteEndObject();
+        }
+        return Encoding.UTF8.GetString(buffer.ToArray());
+    }
+
+    /// <summary>Writes a dictionary as an object, values by their JSON kind.</summary>
+    public static void WriteDictionary(Utf8JsonWriter w, string name, IReadOnlyDictionary<string, object?>? values)
+    {
+        if (values is null)
+        {
+            w.WriteNull(name);
+            return;
+        }
+        w.WriteStartObject(name);
+        foreach (var (key, value) in values)
+        {
+            switch (value)
+            {
+                case null: w.WriteNull(key); break;
+                case string s: w.WriteString(key, s); break;
+                case bool b: w.WriteBoolean(key, b); break;
+                case int i: w.WriteNumber(key, i); break;
+                case long l: w.WriteNumber(key, l); break;
+                case double d when double.IsFinite(d): w.WriteNumber(key, d); break;
+                case float f when float.IsFinite(f): w.WriteNumber(key, f); break;
+                default: w.WriteString(key, TrackEventCacheData.TextOf(value)); break;
+            }
+        }
+        w.WriteEndObject();
+    }
+}

@@ -1,0 +1,27 @@
+using Emberwick.Engine;
+
+namespace BModules.Analytics;
+
+/// <summary>
+/// A stored user-data record: its values are attached to events as user properties. Stored in the preferences
+/// under <see cref="preferencesKey"/> as the engine's JSON form (public fields in declaration order).
+/// </summary>
+public abstract class AUserData
+{
+    public string preferencesKey = "";
+
+    public abstract void InitializeUserData();
+
+    public abstract bool IsValid();
+
+    /// <summary>Adds this record's keys; a key already present is an error (<see cref="ArgumentException"/>).</summary>
+    public abstract void Populate(Dictionary<string, object?> dictionary);
+
+    /// <summary>Puts the record into the preferences; they reach the disk with the next flush.</summary>
+    public void Save() => Preferences.SetString(preferencesKey, ToJson());
+
+    /// <summary>Called after the record was read back from storage.</summary>
+    protected internal virtual void OnLoaded() { }
+
+    public string ToJson() => EngineJsonSerializer.instance.Serialize(this, GetType());
+}

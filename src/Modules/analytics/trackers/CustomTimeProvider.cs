@@ -1,0 +1,7 @@
+namespace BModules.Analytics;
+
+/// <summary>A fixed, settable "now".</summary>
+public sealed class CustomTimeProvider(DateTime time) : ITimeProvider
+{
+    public DateTime time { get; set; } = time;
+}

@@ -1,0 +1,7 @@
+namespace BModules.Analytics;
+
+/// <summary>Set by a tracker while the app leaves the foreground for a reason that is no pause of play (a purchase, an advert).</summary>
+public sealed class SessionInterruptionToken
+{
+    public bool isActive { get; set; }
+}

@@ -1,0 +1,49 @@
+using BModules.Analytics;
+using Emberwick.Engine;
+
+namespace Emberwick.Modules.Tests.Analytics;
+
+public class OutboxTests : AnalyticsScope
+{
+    [Fact]
+    public void AnOutboxThatCannotBeWrittenKeepsItsLinesUntilItCanAcrossARestart()
+    {
+        var folder = NewDataFolder();
+        NewRuntime(folder);
+        var outboxFolder = Path.Combine(folder, StandInOutbox.FOLDER);
+        Directory.CreateDirectory(Path.Combine(outboxFolder, "amplitude.jsonl")); // a folder where the file belongs
+        var tracker = new TestTracker();
+        UseSettings(extraTrackers: tracker);
+        StartModule();
+        tracker.Report("kept");
+
+        var outbox = StandInOutboxes.Existing(StandInOutboxes.AMPLITUDE)!;
+        Assert.True(outbox.unwrittenCount >= 4);
+        Assert.Single(log.At(LogLevel.Error), e => e.message.Contains("could not write the amplitude outbox"));
+
+        NewRuntime(folder); // killed; then the obstacle is gone
+        Directory.Delete(Path.Combine(outboxFolder, "amplitude.jsonl"));
+        UseSettings();
+        StartModule();
+
+        var lines = File.ReadAllLines(Path.Combine(outboxFolder, "amplitude.jsonl"));
+        Assert.Contains(lines, l => l.Contains("\"event\":\"kept\""));
+        Assert.Equal(2, lines.Count(l => l.Contains("\"event\":\"LAUNCH_SESSION_STARTED\"")));
+        Assert.Equal(0, StandInOutboxes.Existing(StandInOutboxes.AMPLITUDE)!.unwrittenCount);
+    }
+
+    [Fact]
+    public void QuitEndsTheSessionAndUploads()
+    {
+        var folder = NewDataFolder();
+        NewRuntime(folder);
+        UseSettings();
+        StartModule();
+        runtime.NotifyQuit();
+
+        var lines = File.ReadAllLines(Path.Combine(folder, StandInOutbox.FOLDER, "amplitude.jsonl"));
+        Assert.Contains("LAUNCH_SESSION_COMPLETED", lines[^2]);
+        Assert.Contains("\"call\":\"uploadEvents\"", lines[^1]);
+        Assert.True(log.Contains(LogLevel.Info, "OnApplicationQuit :: hasOpenSession = True"));
+    }
+}
