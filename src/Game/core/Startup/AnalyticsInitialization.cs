@@ -20,7 +20,12 @@ public sealed class AnalyticsInitialization : Behaviour
         yield return new WaitRealSeconds(StartDelaySeconds);
         var authorization = AnalyticsModule.advertisingIdentifier.RequestTrackingAuthorizationAsync();
         yield return new WaitUntil(() => authorization.IsCompleted);
-        authorization.GetAwaiter().GetResult(); // a failed request ends the routine here
+        if (authorization.Exception is { } failure)
+        {
+            // a failed request ends the start-up here; the object stays
+            Log.Exception("[AnalyticsInitialization] The tracking-authorisation request failed", failure.GetBaseException());
+            yield break;
+        }
         var initialization = AnalyticsModule.Initialize(null);
         yield return new WaitUntil(() => initialization.IsCompleted);
         Log.Info("[AnalyticsInitialization] Initialization finished.");

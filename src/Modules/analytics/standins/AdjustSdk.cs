@@ -103,7 +103,12 @@ public sealed class AdjustSdk : Behaviour
     private void Answer(AdjustConfig configuration, string adid, TimeSpan delay, string? link, StandInOutbox outbox)
     {
         if (delay > TimeSpan.Zero)
+        {
+            // the stand-in's own worker thread waits, as the real SDK's network round trip would; never the frame loop
+#pragma warning disable RS0030
             Thread.Sleep(delay);
+#pragma warning restore RS0030
+        }
         attributionThreadId = Environment.CurrentManagedThreadId;
         outbox.Post(StandInOutbox.Line("attribution", w =>
         {
