@@ -27,6 +27,7 @@ public static class LevelBuilder
             slots[data.id].unlocksOtherSlots = data.unlocks.Select(id => slots[id]).ToArray();
         foreach (var slot in slots.Values)
             slot.gameObject.SetActive(true);
+        TrafficBuilder.Build(level, slots, root.transform);
 
         var ui = TownInterfaceStandIn.Create();
         var mover = CameraRigBuilder.Build(level.camera, ui.scaler, root.transform);

@@ -15,4 +15,5 @@ public sealed record LevelData
     public IReadOnlyList<SlotData> slots { get; init; } = Array.Empty<SlotData>();
     public IReadOnlyList<RoadNodeData> roadNodes { get; init; } = Array.Empty<RoadNodeData>();
     public IReadOnlyList<SceneryData> scenery { get; init; } = Array.Empty<SceneryData>();
+    public TrafficData traffic { get; init; } = TrafficData.none;
 }

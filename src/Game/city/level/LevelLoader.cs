@@ -9,7 +9,7 @@ namespace Game;
 /// used raises one <see cref="ConfigurationException"/> naming the file, the entry and the field, which stops
 /// start-up.
 /// </summary>
-public static class LevelLoader
+public static partial class LevelLoader
 {
     public const string DefaultLevel = "Levels/Town";
 
@@ -59,6 +59,7 @@ public static class LevelLoader
                 slots = slots,
                 roadNodes = ReadRoadNodes(root),
                 scenery = ReadScenery(root, templateExists),
+                traffic = ReadTraffic(root, slots, templateExists),
             };
         }
     }

@@ -77,6 +77,8 @@ public static class GameTemplates
         foreach (var list in new[] { buildingModels, markers, scenery })
             foreach (var (name, build) in list)
                 registry.Register(name, build);
+        foreach (var (name, build) in RoadTemplates.all.Concat(CarTemplates.all))
+            registry.Register(name, build);
         BuildingIcons.RegisterAll(sprites);
     }
 
