@@ -57,6 +57,6 @@ public sealed class CarVisual : Behaviour
         var lane = moving ? LaneOffset : 0f;
         m_lane = lane > m_lane ? MathF.Min(lane, m_lane + LaneChangeSpeed * Time.deltaTime) : MathF.Max(lane, m_lane - LaneChangeSpeed * Time.deltaTime);
         var right = m_mainTransform.right;
-        m_mainTransform.position = transform.position + new Vec3(right.X, 0f, right.Z) * m_lane;
+        m_mainTransform.position = transform.position + new Vec3(right.X * m_lane, RoadLook.Surface, right.Z * m_lane);
     }
 }

@@ -12,8 +12,10 @@ internal static class TrafficBuilder
     /// <summary>Depth of the parking strip across the places: room for the longest car, a fire truck.</summary>
     private const float StripDepth = 2f;
 
-    /// <summary>The parking lies on the grass beside its plot, just under the street.</summary>
-    private const float ParkingHeight = 0.03f;
+    /// <summary>The parking lies on the ground beside its plot; its strip is drawn just under the street's height.</summary>
+    private const float ParkingHeight = 0f;
+
+    private const float StripHeight = 0.03f;
 
     private static readonly Color s_stripColour = Color.FromHex("#585B63");
 
@@ -53,7 +55,7 @@ internal static class TrafficBuilder
             var go = new GameObject($"RoadNode {data.id}");
             go.SetActive(false);
             go.transform.SetParent(parent, false);
-            go.transform.localPosition = new Vec3(data.position.X, RoadLook.Surface, data.position.Y);
+            go.transform.localPosition = new Vec3(data.position.X, 0f, data.position.Y);
             RoadTemplates.BuildNode(go);
             var node = go.GetComponent<RoadNode>()!;
             node.isBuiltByDefault = data.built;
@@ -101,6 +103,7 @@ internal static class TrafficBuilder
         line.startWidth = line.endWidth = StripDepth;
         line.material = new Material("ParkingStrip") { color = s_stripColour, lit = false };
         line.positionCount = 2;
+        strip.transform.localPosition = new Vec3(0f, StripHeight, 0f);
         var start = new Vec3(data.firstCar - data.spaceWidth * 0.5f, 0f, 0f);
         line.SetPosition(0, start);
         line.SetPosition(1, start);

@@ -9,8 +9,6 @@ namespace Game;
 /// </summary>
 public sealed class RoadConnection : Behaviour
 {
-    /// <summary>The ends sit this much above the node, on Y and on Z.</summary>
-    private const float Lift = 0.001f;
     private const float ArriveDistance = 0.001f;
 
     private LineRenderer? m_line;
@@ -18,6 +16,7 @@ public sealed class RoadConnection : Behaviour
     private float m_showSpeed = 2f;
     private FeedbackEffect? m_onExpandingFeedback;
     private Routine? m_growth;
+    private Vec3 m_lift = new(0f, 0.001f, 0.001f);
 
     public LineRenderer? line
     {
@@ -45,6 +44,13 @@ public sealed class RoadConnection : Behaviour
         set => m_onExpandingFeedback = value;
     }
 
+    /// <summary>How far the line's ends sit from the nodes; by default 0.001 up and 0.001 along Z.</summary>
+    public Vec3 lift
+    {
+        get => m_lift;
+        set => m_lift = value;
+    }
+
     /// <summary>True once the line reaches the second node.</summary>
     public bool isBuilt { get; private set; }
 
@@ -66,8 +72,8 @@ public sealed class RoadConnection : Behaviour
         ArgumentNullException.ThrowIfNull(to);
         this.from = from;
         this.to = to;
-        var start = from.transform.position + new Vec3(0f, Lift, Lift);
-        var end = to.transform.position + new Vec3(0f, Lift, Lift);
+        var start = from.transform.position + m_lift;
+        var end = to.transform.position + m_lift;
         from.isConnected = true;
         if (m_line is { } line)
         {

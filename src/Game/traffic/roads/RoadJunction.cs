@@ -29,7 +29,7 @@ public sealed class RoadJunction : Behaviour
         if (m_shown || m_node is null || !m_node.isConnected || m_asphalt is null || m_pavement is null)
             return;
         m_shown = true;
-        var centre = m_node.transform.position + new Vec3(0f, 0.001f, 0.001f);
+        var centre = m_node.transform.position + new Vec3(0f, RoadLook.Surface, 0.001f);
         Place(m_asphalt, centre, RoadLook.Width);
         Place(m_pavement, centre - new Vec3(0f, RoadLook.PavementDrop, 0f), RoadLook.pavementWidth);
     }

@@ -9,7 +9,7 @@ public static class RoadLook
     public const float Pavement = 0.6f;
     public const float KerbWidth = 0.14f;
 
-    /// <summary>Height of the driving surface: road nodes and cars sit here, above the grass and the district patches.</summary>
+    /// <summary>Height of the asphalt above the nodes (which lie on the ground), clear of the grass and the district patches; car models ride on it.</summary>
     public const float Surface = 0.05f;
 
     /// <summary>The pavement lies this far below the asphalt, the kerb halfway between; the centre dashes this far above.</summary>

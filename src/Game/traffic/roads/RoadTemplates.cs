@@ -39,6 +39,7 @@ public static class RoadTemplates
         var connection = root.AddComponent<RoadConnection>();
         connection.line = asphalt;
         connection.showSpeed = 2f;
+        connection.lift = new Vec3(0f, RoadLook.Surface, 0.001f);
         connection.onExpandingFeedback = null;
         var pavement = RoadLook.Ribbon(Layer(root, "Pavement"), RoadLook.pavement, RoadLook.pavementWidth);
         var kerbLeft = RoadLook.Ribbon(Layer(root, "Kerb L"), RoadLook.kerb, RoadLook.KerbWidth);
