@@ -14,7 +14,7 @@ public sealed class Crossroad : Behaviour
     private const float DistanceTolerance = 0.01f;
 
     private RoadNode? m_roadNode;
-    private readonly Dictionary<int, Route> m_routes = new();
+    private readonly RouteTable m_routes = new();
     private readonly List<DirectConnection> m_connections = new();
 
     /// <summary>Assigned by the routing manager from 1 upward; −1 until then.</summary>
@@ -26,7 +26,7 @@ public sealed class Crossroad : Behaviour
 
     public int connectionsCount => m_connections.Count;
 
-    public IReadOnlyDictionary<int, Route> routes => m_routes;
+    public RouteTable routes => m_routes;
 
     /// <summary>The direct connections, in the order they were found.</summary>
     public IReadOnlyList<DirectConnection> directConnections => m_connections;
@@ -116,22 +116,29 @@ public sealed class Crossroad : Behaviour
         var changed = false;
         if (m_roadNode is { isConnected: true } && m_connections.Count == 0)
             changed = UpdateConnections();
+        // a table ends up knowing most of the town: sized once, so that later passes do not allocate
+        if (m_routes.Count == 0 && m_connections.Count > 0)
+            m_routes.EnsureCapacity(ObjectTracker.Count<Crossroad>() + 1);
         for (var c = 0; c < m_connections.Count; c++)
         {
             var connection = m_connections[c];
             var n = connection.node;
             var w = connection.distance;
+            if (n.id <= 0 || id <= 0)
+                continue; // not numbered yet: the manager numbers every crossroad before it relaxes the tables
             if (!m_routes.TryGetValue(n.id, out var direct) || direct.distance > w)
             {
-                m_routes[n.id] = new Route(n, w);
+                m_routes.Set(n.id, new Route(n, w));
                 changed = true;
             }
-            foreach (var (key, route) in n.m_routes)
+            var theirs = n.m_routes;
+            for (var i = 0; i < theirs.Count; i++)
             {
+                var route = theirs.At(i, out var key);
                 var candidate = route.distance + w;
                 if (!m_routes.TryGetValue(key, out var own) || candidate < own.distance)
                 {
-                    m_routes[key] = new Route(n, candidate);
+                    m_routes.Set(key, new Route(n, candidate));
                     changed = true;
                 }
             }
