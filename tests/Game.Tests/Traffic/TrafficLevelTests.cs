@@ -74,4 +74,42 @@ public sealed class TrafficLevelTests
         var reached = ObjectTracker.Get<Crossroad>().ToList().Where(c => c.connectionsCount > 0).ToList();
         Assert.All(reached, a => Assert.All(reached, b => Assert.True(ReferenceEquals(a, b) || a.IsConnected(b, out _))));
     }
+
+    [Fact]
+    public void In_the_shipped_town_a_hospital_raised_from_level_one_to_six_grows_the_outer_streets_segment_by_segment()
+    {
+        var text = File.ReadAllText(Path.Combine(TestWorld.ContentFolder, "Levels", "Town.json"));
+        using var town = new TownFixture(text, p =>
+        {
+            var orchard = p.GetBuildingSlotProgress("orchard");
+            (orchard.buildingId, orchard.powerLevel, orchard.sequence) = ("hospital", 1, 1);
+        });
+        town.Step(5);
+        var builder = ObjectTracker.GetAny<RoadConnectionBuilder>()!;
+        var routing = ObjectTracker.GetAny<RoutingManager>()!;
+        RoadNode Node(string id) => ObjectTracker.Get<RoadNode>().ToList().Single(n => n.name == "RoadNode " + id);
+        Assert.Null(builder.GetConnection(Node("n24_24"), Node("n48_24")));
+        var reached = new List<string>();
+        var subscription = new Subscriptions();
+        subscription.Subscribe<OnRoadConnectionBuilt>(Services.Get<IEventBus>()!, e => reached.Add(((RoadNode)e.toNode).name));
+
+        var progress = town.progress.GetBuildingSlotProgress("orchard");
+        progress.powerLevel = 6;
+        Services.Get<IEventBus>()!.Post(new OnSlotBuildingUpgraded("orchard"));
+        var first = builder.GetConnection(Node("n24_24"), Node("n48_24"));
+        Assert.NotNull(first);
+        Assert.False(first.isBuilt);
+        Assert.NotNull(builder.GetConnection(Node("n24_24"), Node("n24_48")));
+
+        town.StepSeconds(4f);
+        Assert.True(first.isBuilt);
+        Assert.Contains("RoadNode n48_24", reached);
+        Assert.Contains("RoadNode n24_48", reached);
+        Assert.Equal(reached.Count, reached.Distinct().Count());
+        for (var i = 0; i < 600 && !routing.routingTablesReady; i++)
+            town.Step();
+        Assert.True(Node("n24_24").crossroad!.IsConnected(Node("n48_24").crossroad!, out var d));
+        Assert.Equal(24f, d, 3);
+        subscription.Unsubscribe();
+    }
 }
