@@ -165,4 +165,25 @@ public sealed class CarMovementTests
         car.AddPointToPath(new Vec3(12f, 0f, 11f));
         Assert.Equal(before + 3f, car.distanceToDestination, 3);
     }
+
+    [Fact]
+    public void Driving_a_path_and_relaxing_ready_tables_allocate_nothing()
+    {
+        using var t = L();
+        var car = NewCar(new Vec3(4f, 0f, -3f));
+        Assert.True(car.GoToPoint(t.Cross("c")));
+        car.Move(0.01f);
+        t.routing.UpdateRoutes();
+        Car.NearestRoad(new Vec3(3f, 0f, 3f));
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 50; i++)
+        {
+            car.Move(0.05f);
+            t.routing.UpdateRoutes();
+            Car.NearestRoad(new Vec3(i, 0f, 3f));
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(car.isMoving);
+    }
 }

@@ -156,4 +156,27 @@ public sealed class VehicleTests
         t.town.Step(3);
         Assert.Equal(0, ObjectTracker.Count<RegularCar>());
     }
+
+    [Fact]
+    public void A_car_model_turns_toward_its_travel_and_keeps_its_orientation_when_it_stops()
+    {
+        using var t = new TrafficTown(Street());
+        t.SettleRoutes();
+        var go = EngineObject.Instantiate(Templates.Get("Car.Town.Blue"), null, Vec3.Zero, Quat.Identity);
+        go.GetComponent<RegularCar>()!.enabled = false; // no shrinking away at the end of the street
+        var car = go.GetComponent<Car>()!;
+        var model = go.GetComponent<CarVisual>()!.mainTransform!;
+        Assert.True(Vec3.Distance(Vec3.UnitZ, model.forward) < 1e-3f);
+
+        car.FollowPath(new List<RoutePoint> { RoutePoint.At(t.Cross("a")), RoutePoint.At(t.Cross("b")), RoutePoint.At(t.Cross("c")) });
+        t.town.StepSeconds(1f);
+        Assert.True(Vec3.Distance(Vec3.UnitX, model.forward) < 1e-3f, $"model faces {model.forward}");
+        // driving on the right of the centre line, which runs along z = 0
+        Assert.True(model.position.Z < -0.5f);
+
+        car.Stop();
+        t.town.StepSeconds(1f);
+        Assert.True(Vec3.Distance(Vec3.UnitX, model.forward) < 1e-3f);
+        Assert.True(MathF.Abs(model.position.Z) < 1e-3f, "a standing car sits on its own position");
+    }
 }
