@@ -179,4 +179,22 @@ public sealed class VehicleTests
         Assert.True(Vec3.Distance(Vec3.UnitX, model.forward) < 1e-3f);
         Assert.True(MathF.Abs(model.position.Z) < 1e-3f, "a standing car sits on its own position");
     }
+
+    [Fact]
+    public void With_the_maximum_alive_the_next_car_spawns_on_the_first_frame_after_one_is_gone()
+    {
+        var spawner = Spawner.Replace("\"maxCars\": 2", "\"maxCars\": 1");
+        using var t = new TrafficTown(Street(), new Vec2(40, 40), null, spawner);
+        t.SettleRoutes();
+        t.town.StepSeconds(0.6f);
+        var first = Assert.Single(ObjectTracker.Get<RegularCar>().ToList());
+
+        var frames = 0;
+        while (ObjectTracker.Count<RegularCar>() > 0 && frames++ < 60 * 20)
+            t.town.Step();
+        Assert.False(first.isAlive);
+        t.town.Step();
+        var next = Assert.Single(ObjectTracker.Get<RegularCar>().ToList());
+        Assert.NotSame(first, next);
+    }
 }
