@@ -131,17 +131,7 @@ public sealed class Crossroad : Behaviour
                 m_routes.Set(n.id, new Route(n, w));
                 changed = true;
             }
-            var theirs = n.m_routes;
-            for (var i = 0; i < theirs.Count; i++)
-            {
-                var route = theirs.At(i, out var key);
-                var candidate = route.distance + w;
-                if (!m_routes.TryGetValue(key, out var own) || candidate < own.distance)
-                {
-                    m_routes.Set(key, new Route(n, candidate));
-                    changed = true;
-                }
-            }
+            changed |= m_routes.MergeFrom(n.m_routes, n, w);
         }
         return changed;
     }
