@@ -45,7 +45,7 @@ public class TownFrameBenchmarks
     public void FrameOfTheBuiltTown() => m_runtime.Step(1f / 60f);
 
     /// <summary>The repository's content folder, found upwards from the benchmark's own folder.</summary>
-    private static string ContentFolder()
+    internal static string ContentFolder()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
         {

@@ -6,7 +6,7 @@ namespace Emberwick.App.Showcase;
 /// <summary>
 /// Every building model level in rows (fire station, hospital, police station), the slot markers and the scenery,
 /// lit like the town, with the building icons at the top left: the place to look at the town's models.
-/// "models-close" shows the first and the top levels and the scenery up close.
+/// "models-close" shows the first and the top levels, the cars and the scenery up close.
 /// </summary>
 public static class ModelGalleryScene
 {
@@ -34,6 +34,7 @@ public static class ModelGalleryScene
             Row(-1f, new[] { GameTemplates.FireStationL5, GameTemplates.HospitalL6, GameTemplates.PoliceStationL5 }, onPlate: true);
             Row(-1f - Spacing, new[] { GameTemplates.FireStationL1, GameTemplates.HospitalL1, GameTemplates.PoliceStationL1 }, onPlate: true);
             SceneryRow(-1f - Spacing * 1.75f, 2.6f);
+            CarRow(-1f - Spacing * 1.52f, 1.7f);
         }
         else
         {
@@ -63,6 +64,20 @@ public static class ModelGalleryScene
         var scenery = GameTemplates.scenery;
         for (var i = 0; i < scenery.Count; i++)
             Place(scenery[i].name, new Vec3((i - (scenery.Count - 1) * 0.5f) * step, 0f, z));
+    }
+
+    /// <summary>The car models alone (no car behaviour, which would drive off), turned a little toward the camera.</summary>
+    private static void CarRow(float z, float step)
+    {
+        var models = CarTemplates.regularCars.Select(c => c.model)
+            .Concat(new Action<Transform>[] { CarModels.PatrolCar, CarModels.Ambulance, CarModels.FireTruck }).ToList();
+        for (var i = 0; i < models.Count; i++)
+        {
+            var car = ModelParts.Group(new GameObject("Cars").transform, "Car", new Vec3((i - (models.Count - 1) * 0.5f) * step, 0f, z));
+            car.localRotation = Rotation.Euler(0f, 150f, 0f);
+            car.localScale = new Vec3(CarTemplates.ModelScale);
+            models[i](car);
+        }
     }
 
     private static void Place(string template, Vec3 position) =>

@@ -19,14 +19,12 @@ internal static class GroundBuilder
         BuildRoads(level, solids, parent);
     }
 
-    /// <summary>Every link once: an asphalt street with pavements when both ends are built, a dirt track otherwise.</summary>
+    /// <summary>Every link once as a dirt track: the streets themselves are laid over them as the road network grows.</summary>
     private static void BuildRoads(LevelData level, TownSolids solids, Transform parent)
     {
         var nodes = level.roadNodes.ToDictionary(n => n.id, StringComparer.Ordinal);
-        var asphalt = solids.Material("#5B5E66");
-        var pavement = solids.Material("#C9C2B2");
         var track = solids.Material("#BFA77E");
-        var roads = new GameObject("Roads");
+        var roads = new GameObject("Tracks");
         roads.transform.SetParent(parent, false);
         foreach (var node in level.roadNodes)
         {
@@ -37,19 +35,9 @@ internal static class GroundBuilder
                 var other = nodes[id];
                 var a = new Vec3(node.position.X, 0f, node.position.Y);
                 var b = new Vec3(other.position.X, 0f, other.position.Y);
-                var mid = (a + b) * 0.5f;
                 var delta = b - a;
                 var yaw = MathF.Atan2(delta.X, delta.Z) * 180f / MathF.PI;
-                var length = delta.Length();
-                if (node.built && other.built)
-                {
-                    solids.Box($"Pavement {node.id}-{id}", roads.transform, pavement, mid + new Vec3(0f, 0.02f, 0f), new Vec3(RoadWidth + 1.2f, 0.04f, length + RoadWidth + 1.2f), yaw);
-                    solids.Box($"Road {node.id}-{id}", roads.transform, asphalt, mid + new Vec3(0f, 0.04f, 0f), new Vec3(RoadWidth, 0.04f, length + RoadWidth), yaw);
-                }
-                else
-                {
-                    solids.Box($"Track {node.id}-{id}", roads.transform, track, mid + new Vec3(0f, 0.015f, 0f), new Vec3(TrackWidth, 0.02f, length + TrackWidth), yaw);
-                }
+                solids.Box($"Track {node.id}-{id}", roads.transform, track, (a + b) * 0.5f + new Vec3(0f, 0.015f, 0f), new Vec3(TrackWidth, 0.02f, delta.Length() + TrackWidth), yaw);
             }
         }
     }

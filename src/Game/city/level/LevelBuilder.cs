@@ -28,6 +28,7 @@ public static class LevelBuilder
         foreach (var slot in slots.Values)
             slot.gameObject.SetActive(true);
         var houseGrids = HouseGridBuilder.Build(level, root.transform);
+        TrafficBuilder.Build(level, slots, root.transform);
 
         var ui = TownInterface.Create();
         var population = ui.populationCounter;

@@ -17,4 +17,5 @@ public sealed record LevelData
     public IReadOnlyList<SceneryData> scenery { get; init; } = Array.Empty<SceneryData>();
     public IReadOnlyList<HouseGridData> houseGrids { get; init; } = Array.Empty<HouseGridData>();
     public IReadOnlyList<DecorationLineData> decorationLines { get; init; } = Array.Empty<DecorationLineData>();
+    public TrafficData traffic { get; init; } = TrafficData.none;
 }

@@ -61,6 +61,7 @@ public static partial class LevelLoader
                 scenery = ReadScenery(root, templateExists),
                 houseGrids = ReadHouseGrids(root),
                 decorationLines = ReadDecorationLines(root, templateExists),
+                traffic = ReadTraffic(root, slots, templateExists),
             };
         }
     }

@@ -78,6 +78,8 @@ public static class GameTemplates
             foreach (var (name, build) in list)
                 registry.Register(name, build);
         registry.Register(HouseSlotTemplate.Name, HouseSlotTemplate.Build);
+        foreach (var (name, build) in RoadTemplates.all.Concat(CarTemplates.all))
+            registry.Register(name, build);
         BuildingIcons.RegisterAll(sprites);
     }
 

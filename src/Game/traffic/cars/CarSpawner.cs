@@ -1,0 +1,78 @@
+using Emberwick.Engine;
+
+namespace Game;
+
+/// <summary>
+/// Keeps town traffic going: every random interval a regular car of a random template is created, as long as fewer
+/// than the maximum are alive. All cars, regular and service, live under its container.
+/// </summary>
+public sealed class CarSpawner : Behaviour
+{
+    private readonly List<Template> m_regularCarTemplates = new();
+    private Transform? m_container;
+    private Vec2 m_randomSpawnInterval = new(2f, 5f);
+    private int m_maxCarsCount = 8;
+    private float m_spawnTimeout;
+
+    public List<Template> regularCarTemplates => m_regularCarTemplates;
+
+    public Vec2 randomSpawnInterval
+    {
+        get => m_randomSpawnInterval;
+        set => m_randomSpawnInterval = value;
+    }
+
+    public int maxCarsCount
+    {
+        get => m_maxCarsCount;
+        set => m_maxCarsCount = value;
+    }
+
+    /// <summary>The parent of every car; a "Cars" object made at creation when none is set.</summary>
+    public Transform CarsContainer => m_container ??= MakeContainer();
+
+    public Transform? container
+    {
+        get => m_container;
+        set => m_container = value;
+    }
+
+    protected override void Awake()
+    {
+        this.Track();
+        m_container ??= MakeContainer();
+    }
+
+    protected override void Start() => m_spawnTimeout = NewTimeout();
+
+    protected override void Update()
+    {
+        m_spawnTimeout -= Time.deltaTime;
+        if (m_spawnTimeout > 0f)
+            return;
+        if (ObjectTracker.Count<RegularCar>() >= m_maxCarsCount)
+            return;
+        m_spawnTimeout = NewTimeout();
+        Spawn();
+    }
+
+    /// <summary>Creates one regular car of a random template and starts it.</summary>
+    public RegularCar? Spawn()
+    {
+        var template = m_regularCarTemplates.TakeRandom();
+        if (template is null)
+            return null;
+        var car = EngineObject.Instantiate(template, CarsContainer).GetComponent<RegularCar>();
+        car?.Init();
+        return car;
+    }
+
+    private float NewTimeout() => Rng.Range(m_randomSpawnInterval.X, m_randomSpawnInterval.Y);
+
+    private Transform MakeContainer()
+    {
+        var go = new GameObject("Cars");
+        go.transform.SetParent(transform.parent, false);
+        return go.transform;
+    }
+}

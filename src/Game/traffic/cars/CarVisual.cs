@@ -1,0 +1,62 @@
+using Emberwick.Engine;
+
+namespace Game;
+
+/// <summary>
+/// Turns a car's model toward its direction of travel after all per-frame updates, easing the turn, and keeps it to
+/// the right-hand lane while the car drives. A standing car keeps its orientation unless its direction is set anew
+/// (a patrol car that parks faces the street again).
+/// </summary>
+public sealed class CarVisual : Behaviour
+{
+    /// <summary>How far right of the road's centre line a driving car keeps (lanes are half the road wide).</summary>
+    public const float LaneOffset = 0.75f;
+
+    private const float TurnDegreesPerSecond = 600f;
+    private const float LaneChangeSpeed = 2.5f;
+
+    private Transform? m_mainTransform;
+    private Car? m_car;
+    private Vec3 m_appliedDirection;
+    private float m_lane;
+
+    public Transform? mainTransform
+    {
+        get => m_mainTransform;
+        set => m_mainTransform = value;
+    }
+
+    public Car? car
+    {
+        get => m_car;
+        set => m_car = value;
+    }
+
+    protected override void Start()
+    {
+        if (m_car is not null)
+            m_appliedDirection = m_car.forwardDirection;
+    }
+
+    protected override void LateUpdate()
+    {
+        if (m_car is null || m_mainTransform is null)
+            return;
+        var direction = m_car.forwardDirection;
+        var flat = new Vec3(direction.X, 0f, direction.Z);
+        var moving = m_car.isMoving;
+        if ((moving || direction != m_appliedDirection) && flat.LengthSquared() > 1e-8f)
+        {
+            var target = Rotation.LookRotation(Vec3.Normalize(flat));
+            var current = m_mainTransform.rotation;
+            var angle = Rotation.Angle(current, target);
+            var turn = TurnDegreesPerSecond * Time.deltaTime;
+            m_mainTransform.rotation = angle <= turn || !moving ? target : Quat.Slerp(current, target, turn / angle);
+            m_appliedDirection = direction;
+        }
+        var lane = moving ? LaneOffset : 0f;
+        m_lane = lane > m_lane ? MathF.Min(lane, m_lane + LaneChangeSpeed * Time.deltaTime) : MathF.Max(lane, m_lane - LaneChangeSpeed * Time.deltaTime);
+        var right = m_mainTransform.right;
+        m_mainTransform.position = transform.position + new Vec3(right.X * m_lane, RoadLook.Surface, right.Z * m_lane);
+    }
+}

@@ -1,0 +1,41 @@
+using Emberwick.Engine;
+
+namespace Game;
+
+/// <summary>A car that belongs to a building's parking and has its own place there.</summary>
+public sealed class ServiceCar : Behaviour
+{
+    private float m_spawnTime = 1f;
+    private Car? m_car;
+
+    public float spawnTime
+    {
+        get => m_spawnTime;
+        set => m_spawnTime = value;
+    }
+
+    public Car? car => m_car;
+
+    public Parking? parking { get; private set; }
+
+    /// <summary>The car's place in its parking, in world coordinates.</summary>
+    public Vec3 basePosition { get; private set; }
+
+    protected override void Awake()
+    {
+        this.Track();
+        m_car = GetComponent<Car>();
+    }
+
+    /// <summary>Takes its place; grows in unless created <paramref name="immediately"/> (at level load).</summary>
+    public void Init(Vec3 position, Parking parking, bool immediately)
+    {
+        ArgumentNullException.ThrowIfNull(parking);
+        this.parking = parking;
+        basePosition = position;
+        if (immediately)
+            return;
+        transform.localScale = Vec3.Zero;
+        Tweens.Scale(transform, 1f, m_spawnTime).SetEase(Ease.OutBack);
+    }
+}

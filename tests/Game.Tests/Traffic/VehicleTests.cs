@@ -1,0 +1,200 @@
+using Emberwick.Engine;
+using Game;
+using static Emberwick.Game.Tests.Traffic.TrafficTown;
+
+namespace Emberwick.Game.Tests.Traffic;
+
+public sealed class VehicleTests
+{
+    private const string Spawner = """
+        "carSpawner": { "templates": ["Car.Town.Red", "Car.Town.Teal"], "spawnInterval": [0.5, 0.5], "maxCars": 2 }
+        """;
+
+    private const string ParkingOfS = """
+        "parkings": [ { "slot": "s", "position": [4, 3], "rotation": 180, "firstCar": -1.5, "spaceWidth": 1.0 } ]
+        """;
+
+    /// <summary>One straight street a - b - c, all built: a and c are the town's dead ends.</summary>
+    private static IEnumerable<(string, float, float, bool, string[])> Street() => new[]
+    {
+        Node("a", 0, 0, true, "b"), Node("b", 10, 0, true, "c"), Node("c", 20, 0, true),
+    };
+
+    private static Parking ParkingOf(TrafficTown t) => ObjectTracker.GetAny<Parking>()!;
+
+    [Theory]
+    [InlineData("police_station", 1, 1, "Car.PatrolCar")]
+    [InlineData("police_station", 5, 4, "Car.PatrolCar")]
+    [InlineData("fire_station", 3, 2, "Car.FireTruck")]
+    [InlineData("hospital", 6, 4, "Car.Ambulance")]
+    public void A_loaded_parking_holds_the_cars_of_the_building_level_without_animation(string building, int level, int cars, string template)
+    {
+        using var t = new TrafficTown(Street(), new Vec2(4, 6), (building, level), Spawner + ",\n" + ParkingOfS);
+        t.town.Step();
+        var parking = ParkingOf(t);
+        Assert.Equal(cars, parking.cars.Count);
+        Assert.Equal(cars, parking.size);
+        Assert.Equal(cars, parking.visual!.size);
+        Assert.All(parking.cars, c => Assert.Equal(Vec3.One, c.transform.localScale));
+        Assert.All(parking.cars, c => Assert.Equal(template, c.gameObject.name));
+        Assert.Equal(template == "Car.FireTruck", parking.cars.All(c => c.GetComponent<PatrolCar>() is null));
+        // each car on its own place, along the parking's X
+        for (var i = 0; i < cars; i++)
+            Assert.Equal(parking.PlacePosition(i), parking.cars[i].GetComponent<ServiceCar>()!.basePosition);
+    }
+
+    [Fact]
+    public void An_upgrade_adds_cars_one_a_second_after_a_short_pause_and_they_grow_in()
+    {
+        using var t = new TrafficTown(Street(), new Vec2(4, 6), ("police_station", 1), Spawner + ",\n" + ParkingOfS);
+        t.town.Step();
+        var parking = ParkingOf(t);
+        Assert.Single(parking.cars);
+
+        t.Build("police_station", 5);
+        Assert.Equal(4, parking.size);
+        t.town.StepSeconds(0.1f);
+        Assert.Single(parking.cars);
+        t.town.StepSeconds(0.15f);
+        Assert.Equal(2, parking.cars.Count);
+        Assert.True(parking.cars[1].transform.localScale.X < 1f);
+        t.town.StepSeconds(1f);
+        Assert.Equal(3, parking.cars.Count);
+        t.town.StepSeconds(1f);
+        Assert.Equal(4, parking.cars.Count);
+        t.town.StepSeconds(3f);
+        Assert.Equal(4, parking.cars.Count);
+
+        // a lower level never takes cars away
+        t.Build("police_station", 3);
+        t.town.StepSeconds(2f);
+        Assert.Equal(4, parking.cars.Count);
+    }
+
+    [Fact]
+    public void A_patrol_car_added_by_an_upgrade_leaves_within_a_second_and_comes_back_to_its_place()
+    {
+        using var t = new TrafficTown(Street(), new Vec2(4, 6), ("police_station", 1), Spawner + ",\n" + ParkingOfS);
+        t.SettleRoutes();
+        var parking = ParkingOf(t);
+        t.Build("police_station", 3);
+        t.town.StepSeconds(0.25f);
+        var patrol = parking.cars[1].GetComponent<PatrolCar>()!;
+        Assert.Equal(PatrolCar.Mode.Rest, patrol.mode);
+        Assert.True(patrol.timer <= 1f);
+        t.town.StepSeconds(1.1f);
+        Assert.NotEqual(PatrolCar.Mode.Rest, patrol.mode);
+
+        for (var i = 0; i < 60 * 60 && patrol.mode != PatrolCar.Mode.Rest; i++)
+            t.town.Step();
+        Assert.Equal(PatrolCar.Mode.Rest, patrol.mode);
+        var place = parking.cars[1].GetComponent<ServiceCar>()!.basePosition;
+        Assert.True(Vec3.Distance(place, patrol.transform.position) < 1e-3f);
+        Assert.True(Vec3.Distance(parking.transform.forward, parking.cars[1].forwardDirection) < 1e-4f);
+    }
+
+    [Fact]
+    public void The_spawner_keeps_at_most_the_maximum_and_every_car_drives_from_one_dead_end_to_the_other()
+    {
+        using var t = new TrafficTown(Street(), new Vec2(40, 40), null, Spawner);
+        t.SettleRoutes();
+        var seen = new HashSet<RegularCar>();
+        var reachedTwo = false;
+        for (var i = 0; i < 60 * 30; i++)
+        {
+            t.town.Step();
+            var count = ObjectTracker.Count<RegularCar>();
+            Assert.True(count <= 2);
+            reachedTwo |= count == 2;
+            foreach (var car in ObjectTracker.Get<RegularCar>())
+            {
+                if (!seen.Add(car))
+                    continue;
+                var path = car.GetComponent<Car>()!.path;
+                var ends = new[] { path[0].crossroad1!.name, path[^1].crossroad1!.name };
+                Assert.Contains("RoadNode b", path.Select(p => p.crossroad1!.name));
+                Assert.Equal(new[] { "RoadNode a", "RoadNode c" }, ends.OrderBy(n => n, StringComparer.Ordinal));
+            }
+        }
+        Assert.True(reachedTwo);
+        Assert.True(seen.Count > 2, "cars that reached their exit should have made room for new ones");
+    }
+
+    [Fact]
+    public void A_random_route_never_turns_straight_back_and_is_cut_after_two_hundred_crossroads()
+    {
+        // a dead end a hanging on a triangle b - c - d: routes may circle the triangle before coming back
+        using (var t = new TrafficTown(new[]
+        {
+            Node("a", 0, 0, true, "b"), Node("b", 10, 0, true, "c", "d"), Node("c", 20, 0, true, "d"), Node("d", 15, 8, true),
+        }))
+        {
+            t.SettleRoutes();
+            for (var run = 0; run < 50; run++)
+            {
+                var route = RegularCar.RandomRoute(t.Cross("a"));
+                Assert.True(route.Count <= Car.MaxPathCrossroads + 1);
+                for (var i = 2; i < route.Count; i++)
+                    Assert.NotSame(route[i - 2].crossroad1, route[i].crossroad1);
+                if (route.Count <= Car.MaxPathCrossroads)
+                    Assert.Same(t.Cross("a"), route[^1].crossroad1);
+            }
+        }
+        // a closed ring has no dead end: the route runs until it is cut
+        using var ring = new TrafficTown(new[] { Node("p", 0, 0, true, "q"), Node("q", 10, 0, true, "r"), Node("r", 5, 8, true, "p") });
+        ring.SettleRoutes();
+        Assert.Equal(Car.MaxPathCrossroads + 1, RegularCar.RandomRoute(ring.Cross("p")).Count);
+    }
+
+    [Fact]
+    public void Without_a_dead_end_a_new_regular_car_is_logged_and_removed_at_once()
+    {
+        using var t = new TrafficTown(new[] { Node("p", 0, 0, true, "q"), Node("q", 10, 0, true, "r"), Node("r", 5, 8, true, "p") }, new Vec2(40, 40), null, Spawner);
+        t.SettleRoutes();
+        t.town.StepSeconds(1f);
+        Assert.Contains(t.log.entries, e => e.level == LogLevel.Error && e.message == "No entries to the city!");
+        t.town.Step(3);
+        Assert.Equal(0, ObjectTracker.Count<RegularCar>());
+    }
+
+    [Fact]
+    public void A_car_model_turns_toward_its_travel_and_keeps_its_orientation_when_it_stops()
+    {
+        using var t = new TrafficTown(Street());
+        t.SettleRoutes();
+        var go = EngineObject.Instantiate(Templates.Get("Car.Town.Blue"), null, Vec3.Zero, Quat.Identity);
+        go.GetComponent<RegularCar>()!.enabled = false; // no shrinking away at the end of the street
+        var car = go.GetComponent<Car>()!;
+        var model = go.GetComponent<CarVisual>()!.mainTransform!;
+        Assert.True(Vec3.Distance(Vec3.UnitZ, model.forward) < 1e-3f);
+
+        car.FollowPath(new List<RoutePoint> { RoutePoint.At(t.Cross("a")), RoutePoint.At(t.Cross("b")), RoutePoint.At(t.Cross("c")) });
+        t.town.StepSeconds(1f);
+        Assert.True(Vec3.Distance(Vec3.UnitX, model.forward) < 1e-3f, $"model faces {model.forward}");
+        // driving on the right of the centre line, which runs along z = 0
+        Assert.True(model.position.Z < -0.5f);
+
+        car.Stop();
+        t.town.StepSeconds(1f);
+        Assert.True(Vec3.Distance(Vec3.UnitX, model.forward) < 1e-3f);
+        Assert.True(MathF.Abs(model.position.Z) < 1e-3f, "a standing car sits on its own position");
+    }
+
+    [Fact]
+    public void With_the_maximum_alive_the_next_car_spawns_on_the_first_frame_after_one_is_gone()
+    {
+        var spawner = Spawner.Replace("\"maxCars\": 2", "\"maxCars\": 1");
+        using var t = new TrafficTown(Street(), new Vec2(40, 40), null, spawner);
+        t.SettleRoutes();
+        t.town.StepSeconds(0.6f);
+        var first = Assert.Single(ObjectTracker.Get<RegularCar>().ToList());
+
+        var frames = 0;
+        while (ObjectTracker.Count<RegularCar>() > 0 && frames++ < 60 * 20)
+            t.town.Step();
+        Assert.False(first.isAlive);
+        t.town.Step();
+        var next = Assert.Single(ObjectTracker.Get<RegularCar>().ToList());
+        Assert.NotSame(first, next);
+    }
+}
