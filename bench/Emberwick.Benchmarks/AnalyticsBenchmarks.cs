@@ -34,7 +34,6 @@ public class AnalyticsBenchmarks
 
     private void Setup()
     {
-        AnalyticsModule.ResetForTests();
         m_runtime = new EngineRuntime();
         m_tracker = new BenchTracker();
         var settings = new AnalyticsModuleSettings
@@ -55,7 +54,6 @@ public class AnalyticsBenchmarks
     public void Cleanup()
     {
         m_runtime?.Dispose();
-        AnalyticsModule.ResetForTests();
     }
 
     [Benchmark]

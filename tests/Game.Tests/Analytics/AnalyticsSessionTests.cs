@@ -12,21 +12,22 @@ public sealed class AnalyticsSessionTests : IDisposable
 {
     private readonly string m_folder = Path.Combine(Path.GetTempPath(), "emberwick-analytics-town-" + Guid.NewGuid().ToString("N"));
 
-    public AnalyticsSessionTests()
-    {
-        AnalyticsModule.ResetForTests();
-        AdjustSdk.attributionDelay = TimeSpan.Zero;
-    }
-
     public void Dispose()
     {
-        AnalyticsModule.ResetForTests();
-        AdjustSdk.attributionDelay = TimeSpan.FromSeconds(1);
         try { Directory.Delete(m_folder, recursive: true); }
         catch (IOException) { }
     }
 
-    private TownFixture RichTown() => new(TestLevels.Row, p => { p.moneyInitialized = true; p.moneyValue = 1_000_000; }, m_folder);
+    /// <summary>
+    /// A town whose attribution stand-in answers at once. Set in the town's own runtime, before the start-up's
+    /// half-second wait has passed, as the stand-in keeps its settings per runtime.
+    /// </summary>
+    private TownFixture RichTown()
+    {
+        var town = new TownFixture(TestLevels.Row, p => { p.moneyInitialized = true; p.moneyValue = 1_000_000; }, m_folder);
+        AdjustSdk.attributionDelay = TimeSpan.Zero;
+        return town;
+    }
 
     private static void StepUntil(TownFixture town, Func<bool> condition)
     {
@@ -66,8 +67,8 @@ public sealed class AnalyticsSessionTests : IDisposable
     public void Analytics_starts_half_a_second_after_start_up_and_only_after_the_tracking_request()
     {
         var request = new System.Threading.Tasks.TaskCompletionSource();
-        AnalyticsModule.advertisingIdentifier = new HeldRequest(request.Task);
         using var town = RichTown();
+        AnalyticsModule.advertisingIdentifier = new HeldRequest(request.Task); // asked only after half a second
         using var log = town.runtime.log.Capture();
         Assert.NotNull(GameObject.Find("AnalyticsInitialization"));
 

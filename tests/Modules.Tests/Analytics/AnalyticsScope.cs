@@ -7,7 +7,8 @@ namespace Emberwick.Modules.Tests.Analytics;
 
 /// <summary>
 /// A fresh runtime (memory only, or on a data folder for restarts), a fresh module and settings made by the test.
-/// Frames are stepped by hand; waits for other threads are bounded by wall time.
+/// Frames are stepped by hand; waits for other threads are bounded by wall time. The module, its clock and the
+/// stand-ins keep their state in the runtime, so each new runtime starts from their defaults.
 /// </summary>
 public abstract class AnalyticsScope : IDisposable
 {
@@ -15,9 +16,6 @@ public abstract class AnalyticsScope : IDisposable
 
     protected AnalyticsScope()
     {
-        AnalyticsModule.ResetForTests();
-        AdjustSdk.attributionDelay = TimeSpan.FromSeconds(1);
-        AdjustSdk.deferredDeeplink = null;
         runtime = NewRuntime(null);
     }
 
@@ -33,7 +31,6 @@ public abstract class AnalyticsScope : IDisposable
             log.Dispose();
             runtime.Dispose();
         }
-        AnalyticsModule.ResetForTests();
         runtime = new EngineRuntime(EngineOptions.ForTests(EngineOptions.DefaultContentFolder()) with { dataFolder = dataFolder });
         log = runtime.log.Capture();
         return runtime;
@@ -110,7 +107,6 @@ public abstract class AnalyticsScope : IDisposable
     {
         log.Dispose();
         runtime.Dispose();
-        AnalyticsModule.ResetForTests();
         foreach (var folder in m_folders)
         {
             try { Directory.Delete(folder, recursive: true); }

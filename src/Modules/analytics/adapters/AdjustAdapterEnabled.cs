@@ -19,6 +19,7 @@ public sealed class AdjustAdapterEnabled : IAdjustAdapter
     private readonly List<string> m_progressionEventsTracked;
     private TaskCompletionSource<AdjustAttribution>? m_attributionChangedCompletion;
     private bool m_attributionArrived;
+    private MainThreadContext? m_mainThread;
 
     public AdjustAdapterEnabled(AnalyticsModuleSettings settings, AnalyticsModuleTracker analyticsTracker, Action<AdjustAttribution> onAttributionChanged)
     {
@@ -42,6 +43,8 @@ public sealed class AdjustAdapterEnabled : IAdjustAdapter
     {
         ArgumentNullException.ThrowIfNull(installParameters);
         AnalyticsDebug.Log("Initialize Adjust");
+        // taken here, on the main thread: the SDK's callbacks come from its own thread
+        m_mainThread = EngineRuntime.current.mainThread;
         var holder = new GameObject("Adjust");
         holder.AddComponent<AdjustSdk>();
         EngineObject.DontDestroyOnLoad(holder);
@@ -89,7 +92,7 @@ public sealed class AdjustAdapterEnabled : IAdjustAdapter
 
     private void DeferredDeeplinkCallback(string link)
     {
-        var context = EngineRuntime.exists ? EngineRuntime.current.mainThread : null;
+        var context = m_mainThread;
         if (context is null || context.isMainThread)
             OnDeferredDeeplinkReceived?.Invoke(link);
         else

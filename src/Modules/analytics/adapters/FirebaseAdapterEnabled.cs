@@ -10,8 +10,6 @@ public sealed class FirebaseAdapterEnabled : IFirebaseAdapter
 {
     private const int MaxNameLength = 40;
 
-    private static bool? m_hasDependenciesOk;
-
     private readonly List<FirebaseEventCache> m_eventsToTrack = new();
 
     internal IReadOnlyList<FirebaseEventCache> heldEvents => m_eventsToTrack;
@@ -19,7 +17,7 @@ public sealed class FirebaseAdapterEnabled : IFirebaseAdapter
     public void Initialize() => AnalyticsDebug.Log("Initialize Firebase");
 
     /// <summary>What the SDK's readiness check would report; nothing on this platform calls it.</summary>
-    internal static void ReportDependencies(bool? ok) => m_hasDependenciesOk = ok;
+    internal static void ReportDependencies(bool? ok) => EngineRuntime.current.GetState<FirebaseReadiness>().hasDependenciesOk = ok;
 
     public void TrackEvent(string eventName, Dictionary<string, object?>? eventData)
     {
@@ -28,7 +26,7 @@ public sealed class FirebaseAdapterEnabled : IFirebaseAdapter
             foreach (var key in eventData.Keys)
                 CheckParameterName(key);
         }
-        if (!m_hasDependenciesOk.HasValue)
+        if (!EngineRuntime.current.GetState<FirebaseReadiness>().hasDependenciesOk.HasValue)
             m_eventsToTrack.Add(new FirebaseEventCache(eventName));
     }
 

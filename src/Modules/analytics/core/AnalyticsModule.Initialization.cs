@@ -27,7 +27,6 @@ public sealed partial class AnalyticsModule
 
     internal static Task InternalInitialize(string? customUserId)
     {
-        ForgetEarlierRuntime();
         if (isInitialized)
         {
             AnalyticsDebug.LogError("Analytics Module was already initialized!");
@@ -38,8 +37,9 @@ public sealed partial class AnalyticsModule
         if (mainThread.isMainThread && SynchronizationContext.Current != mainThread)
             SynchronizationContext.SetSynchronizationContext(mainThread);
         var holder = new GameObject(OBJECT_NAME);
-        m_instance = holder.AddComponent<AnalyticsModule>();
-        return m_instance.InstanceInitialize(customUserId);
+        var module = holder.AddComponent<AnalyticsModule>();
+        State.instance = module;
+        return module.InstanceInitialize(customUserId);
     }
 
     private async Task InstanceInitialize(string? customUserId)

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 
 namespace BModules.Analytics;
 
@@ -173,9 +174,10 @@ public sealed partial class AnalyticsModule
     /// <summary>One line per entry: key, ": ", the value's text.</summary>
     internal static string LogDictionary(Dictionary<string, object?> dictionary)
     {
-        m_stringBuilder.Clear();
+        var builder = t_stringBuilder ??= new StringBuilder(256);
+        builder.Clear();
         foreach (var (key, value) in dictionary)
-            m_stringBuilder.Append(key).Append(": ").Append(value is null ? "" : TrackEventCacheData.TextOf(value)).Append('\n');
-        return m_stringBuilder.ToString();
+            builder.Append(key).Append(": ").Append(value is null ? "" : TrackEventCacheData.TextOf(value)).Append('\n');
+        return builder.ToString();
     }
 }

@@ -7,19 +7,18 @@ namespace BModules.Analytics;
 /// The analytics facade. Trackers report named events for a service; the module holds them until a session is
 /// open and the install parameters can be sent, enriches them with every tracker's user data, keeps pending ones
 /// in a stored queue (none lost across restarts) and hands each to the adapter of its service. It also forwards
-/// revenue, follows pause and resume, and answers user-data queries. One instance, on the persistent scene object
-/// "__AnalyticsModule__"; everything runs on the main thread. Errors stop at the module's boundary and are logged.
+/// revenue, follows pause and resume, and answers user-data queries. One instance per engine runtime, on the persistent
+/// scene object "__AnalyticsModule__"; the facade's state belongs to that runtime; everything runs on the main thread. Errors stop at the module's boundary and are logged.
 /// </summary>
 public sealed partial class AnalyticsModule : Behaviour
 {
     public const string STRING_NULL_VALUE = "__ANALYTICS_MODULE_NULL_VALUE";
     public const string OBJECT_NAME = "__AnalyticsModule__";
 
-    private static AnalyticsModule? m_instance;
-    private static EngineRuntime? s_runtime;
-    private static readonly Dictionary<string, object?> m_allUserData = new(StringComparer.Ordinal);
-    private static readonly StringBuilder m_stringBuilder = new(256);
-    private static IAdvertisingIdentifierSource? s_advertisingIdentifier;
+    [ThreadStatic]
+    private static StringBuilder? t_stringBuilder;
+
+    private static readonly IReadOnlyDictionary<string, object?> s_noUserData = new Dictionary<string, object?>(StringComparer.Ordinal).AsReadOnly();
 
     private readonly List<EventCache> m_eventsBeforeSession = new();
     private readonly List<EventCache> m_heldBuffer = new();
@@ -35,12 +34,25 @@ public sealed partial class AnalyticsModule : Behaviour
     private AnalyticsModuleTracker? m_analyticsTracker;
     private bool m_isApplicationPaused;
 
-    public static bool isInitialized { get; private set; }
+    /// <summary>Whether the module of the current runtime has started; false without a runtime.</summary>
+    public static bool isInitialized
+    {
+        get => Existing()?.isInitialized ?? false;
+        private set => State.isInitialized = value;
+    }
 
     /// <summary>The game's handler for a deferred deep link.</summary>
-    public static Action<string>? DeferredDeeplinkReceived { get; set; }
+    public static Action<string>? DeferredDeeplinkReceived
+    {
+        get => Existing()?.deferredDeeplinkReceived;
+        set => State.deferredDeeplinkReceived = value;
+    }
 
-    internal static AnalyticsModuleSettings? settings { get; private set; }
+    internal static AnalyticsModuleSettings? settings
+    {
+        get => Existing()?.settings;
+        private set => State.settings = value;
+    }
 
     /// <summary>
     /// The advertising identifier the module waits for at start-up: the consent module's, once it registers it
@@ -48,12 +60,16 @@ public sealed partial class AnalyticsModule : Behaviour
     /// </summary>
     public static IAdvertisingIdentifierSource advertisingIdentifier
     {
-        get => s_advertisingIdentifier ??= new UnsupportedAdvertisingIdentifier();
-        set => s_advertisingIdentifier = value ?? throw new ArgumentNullException(nameof(value));
+        get
+        {
+            var state = State;
+            return state.advertisingIdentifier ??= new UnsupportedAdvertisingIdentifier();
+        }
+        set => State.advertisingIdentifier = value ?? throw new ArgumentNullException(nameof(value));
     }
 
-    /// <summary>The running module, for tests and tools.</summary>
-    internal static AnalyticsModule? instance => m_instance;
+    /// <summary>The running module of the current runtime, for tests and tools.</summary>
+    internal static AnalyticsModule? instance => Existing()?.instance;
 
     internal TrackEventCacheDataQueue? eventsToTrack => m_eventsToTrack;
     internal InstallParameters? installParameters => m_installParameters;
@@ -69,24 +85,28 @@ public sealed partial class AnalyticsModule : Behaviour
     /// </summary>
     public static IReadOnlyDictionary<string, object?> GetAllUserData()
     {
-        m_allUserData.Clear();
-        var module = m_instance;
-        if (!isInitialized || module is null)
+        var state = Existing();
+        if (state is null)
+            return s_noUserData;
+        var allUserData = state.allUserData;
+        allUserData.Clear();
+        var module = state.instance;
+        if (!state.isInitialized || module is null)
         {
             Log.Error("Analytics Module needs to be initialized!");
-            return m_allUserData;
+            return allUserData;
         }
         try
         {
             foreach (var tracker in module.m_trackers)
-                tracker.GetUserData().Populate(m_allUserData);
-            module.m_installParameters?.Populate(m_allUserData);
+                tracker.GetUserData().Populate(allUserData);
+            module.m_installParameters?.Populate(allUserData);
         }
         catch (Exception e)
         {
             AnalyticsDebug.LogException(e);
         }
-        return m_allUserData;
+        return allUserData;
     }
 
     public static object? GetUserData(string key)
@@ -97,34 +117,12 @@ public sealed partial class AnalyticsModule : Behaviour
         return null;
     }
 
-    /// <summary>Forgets the module of an earlier engine runtime (each test makes a fresh one).</summary>
-    private static void ForgetEarlierRuntime()
-    {
-        var runtime = EngineRuntime.current;
-        if (ReferenceEquals(s_runtime, runtime))
-            return;
-        ForgetModule();
-        s_runtime = runtime;
-    }
+    /// <summary>The facade's state in the current runtime; made on first use.</summary>
+    private static AnalyticsModuleState State => EngineRuntime.current.GetState<AnalyticsModuleState>();
 
-    private static void ForgetModule()
-    {
-        AScriptableTracker.UnregisterAll();
-        m_instance = null;
-        s_runtime = null;
-        isInitialized = false;
-        settings = null;
-        m_allUserData.Clear();
-    }
-
-    /// <summary>Forgets the module and everything set from outside (handlers, identifier source, clock).</summary>
-    internal static void ResetForTests()
-    {
-        ForgetModule();
-        DeferredDeeplinkReceived = null;
-        s_advertisingIdentifier = null;
-        AnalyticsTime.provider = UtcNowProvider.instance;
-    }
+    /// <summary>The facade's state, or null without a runtime.</summary>
+    private static AnalyticsModuleState? Existing() =>
+        EngineRuntime.TryGetCurrent(out var runtime) ? runtime.GetState<AnalyticsModuleState>() : null;
 
     private static string Flag(bool value) => value ? "True" : "False";
 }

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Emberwick.Engine;
 
 namespace BModules.Analytics;
@@ -8,17 +7,23 @@ namespace BModules.Analytics;
 /// revenue in the "adjust" outbox, and answers as on a desktop: an organic attribution after
 /// <see cref="attributionDelay"/>, delivered from a worker thread (the real SDK calls back from its own thread),
 /// and a deferred deep link only when <see cref="deferredDeeplink"/> is set. Calls before it started are dropped,
-/// as the real SDK drops them.
+/// as the real SDK drops them. Its settings and its started instance belong to the current engine runtime.
 /// </summary>
 public sealed class AdjustSdk : Behaviour
 {
-    private static readonly ConditionalWeakTable<EngineRuntime, AdjustSdk> s_started = new();
-
     /// <summary>How long after its start the stand-in reports the attribution.</summary>
-    public static TimeSpan attributionDelay { get; set; } = TimeSpan.FromSeconds(1);
+    public static TimeSpan attributionDelay
+    {
+        get => State.attributionDelay;
+        set => State.attributionDelay = value;
+    }
 
     /// <summary>A deferred deep link to report with the attribution, or null for none.</summary>
-    public static string? deferredDeeplink { get; set; }
+    public static string? deferredDeeplink
+    {
+        get => State.deferredDeeplink;
+        set => State.deferredDeeplink = value;
+    }
 
     private StandInOutbox? m_outbox;
 
@@ -27,7 +32,10 @@ public sealed class AdjustSdk : Behaviour
     /// <summary>The thread the last attribution was reported from.</summary>
     public int attributionThreadId { get; private set; }
 
-    public static AdjustSdk? current => EngineRuntime.exists && s_started.TryGetValue(EngineRuntime.current, out var sdk) && sdk.isAlive ? sdk : null;
+    public static AdjustSdk? current =>
+        EngineRuntime.TryGetCurrent(out var runtime) && runtime.GetState<AdjustSdkState>().started is { isAlive: true } sdk ? sdk : null;
+
+    private static AdjustSdkState State => EngineRuntime.current.GetState<AdjustSdkState>();
 
     private StandInOutbox Outbox => m_outbox ??= StandInOutboxes.For(StandInOutboxes.ADJUST);
 
@@ -36,8 +44,9 @@ public sealed class AdjustSdk : Behaviour
         ArgumentNullException.ThrowIfNull(configuration);
         var sdk = GameObject.Find("Adjust")?.GetComponent<AdjustSdk>()
             ?? throw new InvalidOperationException("The attribution SDK needs its scene object \"Adjust\" before it starts.");
-        s_started.AddOrUpdate(EngineRuntime.current, sdk);
-        sdk.Begin(configuration);
+        var state = State;
+        state.started = sdk;
+        sdk.Begin(configuration, state);
     }
 
     public static void TrackEvent(AdjustEvent adjustEvent)
@@ -76,7 +85,8 @@ public sealed class AdjustSdk : Behaviour
         }));
     }
 
-    private void Begin(AdjustConfig configuration)
+    /// <summary>On the main thread: everything the worker needs is read here, so it never looks for a runtime.</summary>
+    private void Begin(AdjustConfig configuration, AdjustSdkState state)
     {
         config = configuration;
         Outbox.Write(StandInOutbox.Line("start", w =>
@@ -88,8 +98,8 @@ public sealed class AdjustSdk : Behaviour
             w.WriteBoolean("needsCost", configuration.needsCost);
         }));
         var adid = Guid.NewGuid().ToString("N");
-        var delay = attributionDelay;
-        var link = deferredDeeplink;
+        var delay = state.attributionDelay;
+        var link = state.deferredDeeplink;
         var outbox = Outbox;
         var worker = new Thread(() => Answer(configuration, adid, delay, link, outbox))
         {

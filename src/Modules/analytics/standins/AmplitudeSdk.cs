@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Emberwick.Engine;
 
 namespace BModules.Analytics;
@@ -10,15 +9,20 @@ namespace BModules.Analytics;
 /// </summary>
 public sealed class AmplitudeSdk
 {
-    private static readonly ConditionalWeakTable<EngineRuntime, AmplitudeSdk> s_instances = new();
-
     private readonly Dictionary<string, object?> m_userProperties = new(StringComparer.Ordinal);
     private readonly StandInOutbox m_outbox = StandInOutboxes.For(StandInOutboxes.AMPLITUDE);
 
     private AmplitudeSdk() { }
 
     /// <summary>The default instance of the current runtime.</summary>
-    public static AmplitudeSdk Instance => s_instances.GetValue(EngineRuntime.current, static _ => new AmplitudeSdk());
+    public static AmplitudeSdk Instance
+    {
+        get
+        {
+            var state = EngineRuntime.current.GetState<AmplitudeSdkState>();
+            return state.instance ??= new AmplitudeSdk();
+        }
+    }
 
     public bool logging { get; private set; }
     public string? apiKey { get; private set; }

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Emberwick.Engine;
 
 namespace BModules.Analytics;
@@ -10,16 +9,21 @@ namespace BModules.Analytics;
 /// </summary>
 public sealed class FacebookSdk
 {
-    private static readonly ConditionalWeakTable<EngineRuntime, FacebookSdk> s_instances = new();
-
     private readonly StandInOutbox m_outbox = StandInOutboxes.For(StandInOutboxes.FACEBOOK);
 
     private FacebookSdk() { }
 
-    public static FacebookSdk Instance => s_instances.GetValue(EngineRuntime.current, static _ => new FacebookSdk());
+    public static FacebookSdk Instance
+    {
+        get
+        {
+            var state = EngineRuntime.current.GetState<FacebookSdkState>();
+            return state.instance ??= new FacebookSdk();
+        }
+    }
 
     /// <summary>The instance if the social SDK was used in this runtime.</summary>
-    public static FacebookSdk? Existing => EngineRuntime.exists && s_instances.TryGetValue(EngineRuntime.current, out var sdk) ? sdk : null;
+    public static FacebookSdk? Existing => EngineRuntime.TryGetCurrent(out var runtime) ? runtime.GetState<FacebookSdkState>().instance : null;
 
     public bool IsInitialized { get; private set; }
     public bool autoLogAppEventsEnabled { get; private set; }

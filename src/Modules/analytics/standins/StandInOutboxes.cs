@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Emberwick.Engine;
 
 namespace BModules.Analytics;
@@ -10,12 +9,10 @@ public static class StandInOutboxes
     public const string ADJUST = "adjust";
     public const string FACEBOOK = "facebook";
 
-    private static readonly ConditionalWeakTable<EngineRuntime, Dictionary<string, StandInOutbox>> s_byRuntime = new();
-
     public static StandInOutbox For(string service)
     {
         var runtime = EngineRuntime.current;
-        var outboxes = s_byRuntime.GetOrCreateValue(runtime);
+        var outboxes = runtime.GetState<StandInOutboxesState>().byService;
         if (!outboxes.TryGetValue(service, out var outbox))
         {
             outbox = new StandInOutbox(service, runtime.application.persistentDataPath);
@@ -26,5 +23,5 @@ public static class StandInOutboxes
 
     /// <summary>The outbox of a service if it was used in this runtime.</summary>
     public static StandInOutbox? Existing(string service) =>
-        EngineRuntime.exists && s_byRuntime.TryGetValue(EngineRuntime.current, out var outboxes) && outboxes.TryGetValue(service, out var outbox) ? outbox : null;
+        EngineRuntime.TryGetCurrent(out var runtime) && runtime.GetState<StandInOutboxesState>().byService.TryGetValue(service, out var outbox) ? outbox : null;
 }

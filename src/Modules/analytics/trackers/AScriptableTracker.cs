@@ -1,15 +1,14 @@
+using Emberwick.Engine;
+
 namespace BModules.Analytics;
 
 /// <summary>
 /// A tracker: reports the events of one area of the app, may add parameters to every event and owns a user-data
-/// record attached to events as user properties. Trackers report through static notifications that the module
-/// registers when it starts; a report made before that is dropped with an error.
+/// record attached to events as user properties. Trackers report through handlers that the module of the current
+/// engine runtime registers when it starts; a report made before that is dropped with an error.
 /// </summary>
 public abstract class AScriptableTracker
 {
-    internal static event Action<string, int, float>? onRevenueTracked;
-    internal static event Action<string, Dictionary<string, object?>?, ETrackingEndpoint>? onEventTracked;
-    internal static event Action<double?, string?, string?, string?, ETrackingEndpoint>? onAdRevenueTracked;
 
     public SessionInterruptionToken interruptionToken { get; } = new();
 
@@ -29,7 +28,7 @@ public abstract class AScriptableTracker
 
     protected void TrackEvent(string eventName, Dictionary<string, object?>? eventData, ETrackingEndpoint endPoint)
     {
-        var handler = onEventTracked;
+        var handler = Handlers()?.events;
         if (handler is null)
             ReportTooEarly();
         else
@@ -38,7 +37,7 @@ public abstract class AScriptableTracker
 
     protected void TrackRevenue(string itemId, int quantity, float priceInUsd)
     {
-        var handler = onRevenueTracked;
+        var handler = Handlers()?.revenue;
         if (handler is null)
             ReportTooEarly();
         else
@@ -47,7 +46,7 @@ public abstract class AScriptableTracker
 
     protected void TrackAdRevenue(double? revenue, string? adRevenueNetwork, string? adRevenueUnit, string? adRevenuePlacement, ETrackingEndpoint endPoint)
     {
-        var handler = onAdRevenueTracked;
+        var handler = Handlers()?.adRevenue;
         if (handler is null)
             ReportTooEarly();
         else
@@ -65,16 +64,22 @@ public abstract class AScriptableTracker
         Action<string, Dictionary<string, object?>?, ETrackingEndpoint> events,
         Action<double?, string?, string?, string?, ETrackingEndpoint> adRevenue)
     {
-        onRevenueTracked += revenue;
-        onEventTracked += events;
-        onAdRevenueTracked += adRevenue;
+        var handlers = EngineRuntime.current.GetState<TrackerHandlers>();
+        handlers.revenue += revenue;
+        handlers.events += events;
+        handlers.adRevenue += adRevenue;
     }
 
-    /// <summary>Drops every registered handler (a fresh module in a fresh runtime registers again).</summary>
+    /// <summary>Drops every handler registered in the current runtime.</summary>
     internal static void UnregisterAll()
     {
-        onRevenueTracked = null;
-        onEventTracked = null;
-        onAdRevenueTracked = null;
+        if (Handlers() is not { } handlers)
+            return;
+        handlers.revenue = null;
+        handlers.events = null;
+        handlers.adRevenue = null;
     }
+
+    private static TrackerHandlers? Handlers() =>
+        EngineRuntime.TryGetCurrent(out var runtime) ? runtime.GetState<TrackerHandlers>() : null;
 }

@@ -1,15 +1,18 @@
+using Emberwick.Engine;
+
 namespace BModules.Analytics;
 
-/// <summary>The module's "now": the device's UTC clock, or a provider a test puts in its place.</summary>
+/// <summary>
+/// The module's "now": the device's UTC clock, or a provider a test puts in its place. Kept per engine runtime;
+/// without a runtime it is the device's clock.
+/// </summary>
 public static class AnalyticsTime
 {
-    private static ITimeProvider s_provider = UtcNowProvider.instance;
-
     public static ITimeProvider provider
     {
-        get => s_provider;
-        set => s_provider = value ?? UtcNowProvider.instance;
+        get => EngineRuntime.TryGetCurrent(out var runtime) ? runtime.GetState<AnalyticsTimeState>().provider : UtcNowProvider.instance;
+        set => EngineRuntime.current.GetState<AnalyticsTimeState>().provider = value ?? UtcNowProvider.instance;
     }
 
-    public static DateTime utcNow => DateTime.SpecifyKind(s_provider.time, DateTimeKind.Utc);
+    public static DateTime utcNow => DateTime.SpecifyKind(provider.time, DateTimeKind.Utc);
 }

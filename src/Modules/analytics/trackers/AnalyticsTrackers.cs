@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Emberwick.Engine;
 
 namespace BModules.Analytics;
@@ -10,9 +9,7 @@ namespace BModules.Analytics;
 /// </summary>
 public static class AnalyticsTrackers
 {
-    private static readonly ConditionalWeakTable<EngineRuntime, Dictionary<string, AScriptableTracker>> s_byRuntime = new();
-
-    private static Dictionary<string, AScriptableTracker> Current => s_byRuntime.GetOrCreateValue(EngineRuntime.current);
+    private static Dictionary<string, AScriptableTracker> Current => EngineRuntime.current.GetState<AnalyticsTrackersState>().byName;
 
     /// <summary>Makes a tracker known under a name; a second registration under the name replaces the first.</summary>
     public static void Register(string name, AScriptableTracker tracker)
