@@ -29,6 +29,7 @@ public static class LevelBuilder
             slot.gameObject.SetActive(true);
         var houseGrids = HouseGridBuilder.Build(level, root.transform);
         TrafficBuilder.Build(level, slots, root.transform);
+        FiresBuilder.Build(level, houseGrids, root.transform);
 
         var ui = TownInterface.Create();
         var population = ui.populationCounter;
