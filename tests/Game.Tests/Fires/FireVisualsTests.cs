@@ -11,7 +11,7 @@ public sealed class FireVisualsTests
     {
         var go = new GameObject("House");
         var slot = go.AddComponent<HouseSlot>();
-        ModelParts.Box(go.transform, new Color(0.8f, 0.7f, 0.5f, 1f), Vec3.Zero, new Vec3(1f, 1f, 1f));
+        ModelParts.Part(go.transform, ModelKit.box, new Material("Walls") { color = new Color(0.8f, 0.7f, 0.5f, 1f) }, Vec3.Zero, new Vec3(1f, 1f, 1f));
         if (blockSize is { } size)
         {
             slot.SetHouseConfig(HouseGridFixture.Type("T", size, 1), false, 0f);

@@ -43,7 +43,7 @@ public sealed class WaterStreamTests
         var stream = truck.GetComponentInChildren<WaterStreamEffect>()!;
         var house = new GameObject("House");
         house.transform.position = new Vec3(2.5f, 0f, 1f);
-        ModelParts.Box(house.transform, new Color(1f, 1f, 1f, 1f), Vec3.Zero, new Vec3(1f, 0.8f, 1f));
+        ModelParts.Part(house.transform, ModelKit.box, new Material("Walls"), Vec3.Zero, new Vec3(1f, 0.8f, 1f));
         stream.streamTarget = house.transform;
         w.StepSeconds(2f);
         Assert.True(stream.particleSystem!.isEmitting);
