@@ -26,8 +26,8 @@ public static class FireTruckParts
         var water = nozzle.AddComponent<ParticleEmitter>();
         water.playOnAwake = false;
         water.Stop();
-        water.rateOverTime = 70f;
-        water.startSize = 0.11f;
+        water.rateOverTime = 90f;
+        water.startSize = 0.15f;
         water.endSizeMultiplier = 1.8f;
         water.gravityModifier = WaterGravity;
         water.shape = ParticleShape.Cone;

@@ -59,9 +59,9 @@ internal static class FiresBuilder
         flamesGo.transform.localRotation = Rotation.Euler(-90f, 0f, 0f);
         var flames = flamesGo.AddComponent<ParticleEmitter>();
         flames.rateOverTime = 0f;
-        flames.startSpeed = 0.9f;
-        flames.startLifetime = 0.75f;
-        flames.startSize = 0.42f;
+        flames.startSpeed = 1f;
+        flames.startLifetime = 0.9f;
+        flames.startSize = 0.62f;
         flames.endSizeMultiplier = 0.15f;
         flames.gravityModifier = -0.12f;
         flames.shapeRadius = 0.2f;

@@ -10,13 +10,20 @@ namespace Emberwick.Game.Tests.Fires;
 /// </summary>
 public sealed class FireTown : IDisposable
 {
-    public FireTown(int stationLevel, string house = """{ "timeToIncrease": [4, 4], "timeToExtinguish": [0.5, 0.5], "timeToSpread": [100, 100], "probabilityToSpread": 0, "immuneTime": 5 }""")
+    public FireTown(int stationLevel, string house = FireTown.QuickHouse, float cameraX = 10f)
+    {
+        Init(stationLevel, house, cameraX);
+    }
+
+    public const string QuickHouse = """{ "timeToIncrease": [4, 4], "timeToExtinguish": [0.5, 0.5], "timeToSpread": [100, 100], "probabilityToSpread": 0, "immuneTime": 5 }""";
+
+    private void Init(int stationLevel, string house, float cameraX)
     {
         var level = $$"""
             {
               "title": "Fire town",
               "ground": { "center": [0, 0], "size": [200, 200] },
-              "camera": { "start": [10, 0], "viewSize": [40, 24], "panMin": [-60, -60], "panMax": [60, 60] },
+              "camera": { "start": [{{cameraX.ToString(System.Globalization.CultureInfo.InvariantCulture)}}, 0], "viewSize": [40, 24], "panMin": [-60, -60], "panMax": [60, 60] },
               "slots": [ { "id": "s", "position": [0, 0], "unlockedByDefault": true } ],
               "roadNodes": [
                 { "id": "a", "position": [0, -3], "built": true, "links": ["b"] },
@@ -39,7 +46,7 @@ public sealed class FireTown : IDisposable
         town.StepSeconds(4f);
     }
 
-    public TownFixture town { get; }
+    public TownFixture town { get; private set; } = null!;
 
     public LogCapture log { get; private set; } = null!;
 

@@ -32,6 +32,8 @@ public static class LevelBuilder
         FiresBuilder.Build(level, houseGrids, root.transform);
 
         var ui = TownInterface.Create();
+        if (level.fires is not null)
+            OffScreenFireMarkers.Create(ui.canvas.transform);
         var population = ui.populationCounter;
         population.Configure(population.valueText!, level.hud.populationBase, level.hud.populationPerBuildingLevel,
             level.hud.populationPerHouseLevel, population.increaseEasing, population.increaseDuration);
