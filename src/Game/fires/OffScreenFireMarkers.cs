@@ -12,7 +12,7 @@ public sealed class OffScreenFireMarkers : Behaviour
     public const int MaxMarkers = 4;
 
     /// <summary>Distance in canvas units between a marker's centre and the screen's edge.</summary>
-    public const float EdgeInset = 44f;
+    public const float EdgeInset = 58f;
 
     public static readonly Vec2 MarkerSize = new(64f, 64f);
 

@@ -33,9 +33,9 @@ public sealed class FireMarkerTests
         Assert.Equal(marked, marker.gameObject.activeSelf);
         if (marked)
         {
-            // the canvas is 1280 x 720 on this screen: the marker's centre is 44 units inside one of its edges
+            // the canvas is 1280 x 720 on this screen: the marker's centre sits the inset inside one of its edges
             var p = marker.anchoredPosition;
-            Assert.Equal(0f, MathF.Max(MathF.Abs(p.X) - (640f - 44f), MathF.Abs(p.Y) - (360f - 44f)), 1);
+            Assert.Equal(0f, MathF.Max(MathF.Abs(p.X) - (640f - OffScreenFireMarkers.EdgeInset), MathF.Abs(p.Y) - (360f - OffScreenFireMarkers.EdgeInset)), 1);
         }
 
         house.StopBurning();
