@@ -29,8 +29,11 @@ public static class LevelBuilder
             slot.gameObject.SetActive(true);
         var houseGrids = HouseGridBuilder.Build(level, root.transform);
         TrafficBuilder.Build(level, slots, root.transform);
+        FiresBuilder.Build(level, houseGrids, root.transform);
 
         var ui = TownInterface.Create();
+        if (level.fires is not null)
+            OffScreenFireMarkers.Create(ui.canvas.transform);
         var population = ui.populationCounter;
         population.Configure(population.valueText!, level.hud.populationBase, level.hud.populationPerBuildingLevel,
             level.hud.populationPerHouseLevel, population.increaseEasing, population.increaseDuration);

@@ -18,4 +18,5 @@ public sealed record LevelData
     public IReadOnlyList<HouseGridData> houseGrids { get; init; } = Array.Empty<HouseGridData>();
     public IReadOnlyList<DecorationLineData> decorationLines { get; init; } = Array.Empty<DecorationLineData>();
     public TrafficData traffic { get; init; } = TrafficData.none;
+    public FiresData? fires { get; init; }
 }

@@ -62,6 +62,7 @@ public static partial class LevelLoader
                 houseGrids = ReadHouseGrids(root),
                 decorationLines = ReadDecorationLines(root, templateExists),
                 traffic = ReadTraffic(root, slots, templateExists),
+                fires = ReadFires(root),
             };
         }
     }

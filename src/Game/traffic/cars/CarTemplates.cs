@@ -4,7 +4,7 @@ namespace Game;
 
 /// <summary>
 /// The car templates: regular town cars ("Car.Town.*"), the patrol car, the ambulance (which patrols like the police)
-/// and the fire truck (which waits at its station). Each is a <see cref="Car"/> with a <see cref="CarVisual"/>
+/// and the fire truck (which answers fires). Each is a <see cref="Car"/> with a <see cref="CarVisual"/>
 /// turning its model.
 /// </summary>
 public static class CarTemplates
@@ -60,6 +60,7 @@ public static class CarTemplates
     {
         Core(root, CarModels.FireTruck, ServiceSpeed);
         root.AddComponent<ServiceCar>();
+        FireTruckParts.Add(root);
     }
 
     private static Car Core(GameObject root, Action<Transform> model, float speed)

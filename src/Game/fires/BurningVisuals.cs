@@ -1,0 +1,137 @@
+using System.Collections;
+using Emberwick.Engine;
+
+namespace Game;
+
+/// <summary>
+/// Shows a house's fire level: eases the flames toward an intensity between the minimum (level 1) and the maximum
+/// (top level), sized to the house's footprint, and hides them 2 seconds after they died down. A house that
+/// reached the top level keeps a scorched yard.
+/// </summary>
+public sealed class BurningVisuals : Behaviour
+{
+    public const float HideDelay = 2f;
+
+    private BurningEffect? m_burning;
+    private const string CharredPrefix = "Charred ";
+
+    [ThreadStatic] private static List<MeshRenderer>? s_renderers;
+
+    private float m_minVisualIntensity = 0.3f;
+    private float m_maxVisualIntensity = 1f;
+    private float m_fireIncreaseSpeed = 0.5f;
+    private int m_fireLevel;
+    private float m_visualEffectIntensity;
+    private float m_destinationVisualEffectIntensity;
+    private int m_fireSize = 1;
+    private Routine? m_routine;
+
+    public BurningEffect? burning { get => m_burning; set => m_burning = value; }
+
+    public float minVisualIntensity { get => m_minVisualIntensity; set => m_minVisualIntensity = value; }
+
+    public float maxVisualIntensity { get => m_maxVisualIntensity; set => m_maxVisualIntensity = value; }
+
+    public float fireIncreaseSpeed { get => m_fireIncreaseSpeed; set => m_fireIncreaseSpeed = value; }
+
+    public int fireLevel => m_fireLevel;
+
+    public float visualIntensity => m_visualEffectIntensity;
+
+    public float destinationIntensity => m_destinationVisualEffectIntensity;
+
+    public int fireSize => m_fireSize;
+
+    /// <summary>The ground centre of the house's footprint.</summary>
+    public Vec3 footprintCentre
+    {
+        get
+        {
+            if (GetComponent<HouseSlot>()?.config is not { } config)
+                return transform.position;
+            var size = config.blockSize;
+            return transform.TransformPoint(new Vec3((size.x - 1) * 0.5f, 0f, (size.y - 1) * 0.5f));
+        }
+    }
+
+    public void SetFireLevel(int value, int maxValue)
+    {
+        if (value == m_fireLevel)
+            return;
+        if (m_fireLevel == 0)
+        {
+            if (GetComponent<HouseSlot>()?.config is not { } config)
+                return;
+            m_fireSize = Math.Min(config.blockSize.x, config.blockSize.y);
+        }
+        m_fireLevel = value;
+        m_destinationVisualEffectIntensity = value == 0
+            ? 0f
+            : m_minVisualIntensity + Math.Clamp((float)value / maxValue, 0f, 1f) * (m_maxVisualIntensity - m_minVisualIntensity);
+        if (value > 0 && value >= maxValue)
+            Char();
+        if (m_routine is not null)
+            StopRoutine(m_routine);
+        m_routine = StartRoutine(Ease());
+    }
+
+    /// <summary>Whether the house model was charred by a fire at the top level (until the model is replaced).</summary>
+    public bool charred
+    {
+        get
+        {
+            var renderers = s_renderers ??= new List<MeshRenderer>();
+            renderers.Clear();
+            gameObject.GetComponentsInChildren(false, renderers);
+            var any = false;
+            foreach (var r in renderers)
+                any |= r.material?.name.StartsWith(CharredPrefix, StringComparison.Ordinal) == true;
+            renderers.Clear();
+            return any;
+        }
+    }
+
+    /// <summary>Darkens the house model: a house that burnt at the top level reads as burnt after the fire.</summary>
+    private void Char()
+    {
+        var renderers = s_renderers ??= new List<MeshRenderer>();
+        renderers.Clear();
+        gameObject.GetComponentsInChildren(false, renderers);
+        foreach (var r in renderers)
+        {
+            if (r.material is not { } look || look.name.StartsWith(CharredPrefix, StringComparison.Ordinal) || look.additive)
+                continue;
+            var c = look.color;
+            r.material = new Material(look) { name = CharredPrefix + look.name, color = new Color(c.r * 0.32f + 0.04f, c.g * 0.3f + 0.03f, c.b * 0.28f + 0.03f, c.a) };
+        }
+        renderers.Clear();
+    }
+
+    private IEnumerator Ease()
+    {
+        if (m_burning is null)
+            yield break;
+        if (m_fireLevel > 0 && !m_burning.gameObject.activeSelf)
+        {
+            m_visualEffectIntensity = 0f;
+            m_burning.gameObject.SetActive(true);
+            m_burning.InitAtTop(transform);
+            m_burning.intensity = 0f;
+            m_burning.size = m_fireSize;
+            yield return null;
+        }
+        while (MathF.Abs(m_visualEffectIntensity - m_destinationVisualEffectIntensity) > 0.01f)
+        {
+            m_visualEffectIntensity = Mathf.MoveTowards(m_visualEffectIntensity, m_destinationVisualEffectIntensity, m_fireIncreaseSpeed * Time.deltaTime);
+            m_burning.intensity = m_visualEffectIntensity;
+            yield return null;
+        }
+        m_visualEffectIntensity = m_destinationVisualEffectIntensity;
+        m_burning.intensity = m_visualEffectIntensity;
+        if (m_fireLevel > 0)
+            yield break;
+        yield return new WaitSeconds(HideDelay);
+        m_burning.gameObject.SetActive(false);
+        m_routine = null;
+    }
+}

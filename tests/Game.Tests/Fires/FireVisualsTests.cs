@@ -1,0 +1,105 @@
+using Emberwick.Engine;
+using Emberwick.Game.Tests.Houses;
+using Game;
+
+namespace Emberwick.Game.Tests.Fires;
+
+public sealed class FireVisualsTests
+{
+    /// <summary>A house slot standing on its own with the given footprint (or no type), ready to burn.</summary>
+    private static (BurningHouseLogic logic, BurningVisuals visuals) House(Int3? blockSize)
+    {
+        var go = new GameObject("House");
+        var slot = go.AddComponent<HouseSlot>();
+        ModelParts.Part(go.transform, ModelKit.box, new Material("Walls") { color = new Color(0.8f, 0.7f, 0.5f, 1f) }, Vec3.Zero, new Vec3(1f, 1f, 1f));
+        if (blockSize is { } size)
+        {
+            slot.SetHouseConfig(HouseGridFixture.Type("T", size, 1), false, 0f);
+            slot.SetBuildingsInfluence(1f, false, 0f);
+        }
+        var logic = FiresBuilder.AddToHouse(go, FireWorld.Certain with { maxFireLevel = 5, timeToIncrease = new(100f, 100f) });
+        return (logic, go.GetComponent<BurningVisuals>()!);
+    }
+
+    [Theory]
+    [InlineData(1, 1, 1, 0.2f)]
+    [InlineData(2, 3, 2, 0.4f)]
+    [InlineData(3, 2, 2, 0.4f)]
+    [InlineData(3, 3, 3, 0.6f)]
+    public void Flames_take_the_smaller_side_of_the_footprint_and_widen_with_it(int x, int y, int size, float radius)
+    {
+        using var w = new FireWorld();
+        var (logic, visuals) = House(new Int3(x, y, 1));
+        logic.StartBurning();
+        w.StepSeconds(3f);
+        var effect = visuals.burning!;
+        Assert.True(effect.gameObject.activeSelf);
+        Assert.Equal(size, visuals.fireSize);
+        Assert.Equal(size, effect.size);
+        Assert.Equal(radius, effect.particleSystem!.shapeRadius, 3);
+        Assert.Equal(MathF.PI * size * size * effect.intensity * 50f, effect.particleSystem.rateOverTime, 2);
+        Assert.True(effect.transform.position.Y >= 0.99f, "the flames sit on the top of the house");
+    }
+
+    [Theory]
+    [InlineData(1, 0.3f + 0.7f / 5f)]
+    [InlineData(3, 0.3f + 0.7f * 3f / 5f)]
+    [InlineData(5, 1f)]
+    public void The_flames_ease_to_the_intensity_of_the_level(int level, float intensity)
+    {
+        using var w = new FireWorld();
+        var (_, visuals) = House(new Int3(1, 1, 1));
+        visuals.SetFireLevel(level, 5);
+        Assert.Equal(intensity, visuals.destinationIntensity, 4);
+        w.StepSeconds(0.2f);
+        Assert.True(visuals.visualIntensity < intensity, "the intensity rises over time");
+        w.StepSeconds(3f);
+        Assert.Equal(intensity, visuals.visualIntensity, 4);
+        Assert.Equal(intensity, visuals.burning!.intensity, 4);
+    }
+
+    [Fact]
+    public void A_house_slot_without_a_type_never_shows_flames()
+    {
+        using var w = new FireWorld();
+        var (_, visuals) = House(null);
+        visuals.SetFireLevel(1, 5);
+        w.StepSeconds(1f);
+        Assert.Equal(0, visuals.fireLevel);
+        Assert.False(visuals.burning!.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void Put_out_flames_die_down_and_hide_two_seconds_later_and_a_new_fire_cancels_that()
+    {
+        using var w = new FireWorld();
+        var (_, visuals) = House(new Int3(1, 1, 1));
+        visuals.SetFireLevel(2, 5);
+        w.StepSeconds(2f);
+        visuals.SetFireLevel(0, 5);
+        w.StepSeconds(1.5f);
+        Assert.Equal(0f, visuals.visualIntensity);
+        Assert.True(visuals.burning!.gameObject.activeSelf);
+        visuals.SetFireLevel(1, 5);
+        w.StepSeconds(2f);
+        Assert.True(visuals.burning.gameObject.activeSelf);
+        visuals.SetFireLevel(0, 5);
+        w.StepSeconds(1.5f);
+        Assert.True(visuals.burning.gameObject.activeSelf);
+        w.StepSeconds(1.5f);
+        Assert.False(visuals.burning.gameObject.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(4, false)]
+    [InlineData(5, true)]
+    public void A_house_that_burnt_at_the_top_level_stays_charred(int level, bool charred)
+    {
+        using var w = new FireWorld();
+        var (_, visuals) = House(new Int3(1, 1, 1));
+        visuals.SetFireLevel(level, 5);
+        visuals.SetFireLevel(0, 5);
+        w.StepSeconds(5f);
+        Assert.Equal(charred, visuals.charred);
+    }
+}
