@@ -11,11 +11,11 @@ internal static class GroundBuilder
     public static void Build(LevelData level, TownSolids solids, Transform parent)
     {
         var ground = level.ground;
-        solids.Box("Ground", parent, solids.Material(ground.color), new Vec3(ground.center.X, -0.25f, ground.center.Y),
-            new Vec3(ground.size.X, 0.5f, ground.size.Y));
+        Snowy(solids, solids.Box("Ground", parent, solids.Material(ground.color), new Vec3(ground.center.X, -0.25f, ground.center.Y),
+            new Vec3(ground.size.X, 0.5f, ground.size.Y)), 0.86f);
         foreach (var district in level.districts)
-            solids.Box($"District {district.id}", parent, solids.Material(district.color),
-                new Vec3(district.center.X, 0.005f, district.center.Y), new Vec3(district.size.X, 0.01f, district.size.Y));
+            Snowy(solids, solids.Box($"District {district.id}", parent, solids.Material(district.color),
+                new Vec3(district.center.X, 0.005f, district.center.Y), new Vec3(district.size.X, 0.01f, district.size.Y)), 0.8f);
         BuildRoads(level, solids, parent);
     }
 
@@ -43,14 +43,21 @@ internal static class GroundBuilder
                 var length = delta.Length();
                 if (node.built && other.built)
                 {
-                    solids.Box($"Pavement {node.id}-{id}", roads.transform, pavement, mid + new Vec3(0f, 0.02f, 0f), new Vec3(RoadWidth + 1.2f, 0.04f, length + RoadWidth + 1.2f), yaw);
-                    solids.Box($"Road {node.id}-{id}", roads.transform, asphalt, mid + new Vec3(0f, 0.04f, 0f), new Vec3(RoadWidth, 0.04f, length + RoadWidth), yaw);
+                    Snowy(solids, solids.Box($"Pavement {node.id}-{id}", roads.transform, pavement, mid + new Vec3(0f, 0.02f, 0f), new Vec3(RoadWidth + 1.2f, 0.04f, length + RoadWidth + 1.2f), yaw), 0.7f);
+                    Snowy(solids, solids.Box($"Road {node.id}-{id}", roads.transform, asphalt, mid + new Vec3(0f, 0.04f, 0f), new Vec3(RoadWidth, 0.04f, length + RoadWidth), yaw), 0.15f);
                 }
                 else
                 {
-                    solids.Box($"Track {node.id}-{id}", roads.transform, track, mid + new Vec3(0f, 0.015f, 0f), new Vec3(TrackWidth, 0.02f, length + TrackWidth), yaw);
+                    Snowy(solids, solids.Box($"Track {node.id}-{id}", roads.transform, track, mid + new Vec3(0f, 0.015f, 0f), new Vec3(TrackWidth, 0.02f, length + TrackWidth), yaw), 0.6f);
                 }
             }
         }
+    }
+
+    /// <summary>In the winter skin the box wears its colour under snow, <paramref name="amount"/> of the way to white.</summary>
+    private static void Snowy(TownSolids solids, GameObject box, float amount)
+    {
+        var renderer = box.GetComponent<MeshRenderer>()!;
+        WinterLook.AddMaterialSkin(renderer, solids.Material(WinterLook.Snowed(renderer.material!.color, amount)));
     }
 }
