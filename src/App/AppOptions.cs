@@ -12,4 +12,7 @@ public sealed record AppOptions
     public string? scene { get; init; }
     public int width { get; init; } = 1280;
     public int height { get; init; } = 720;
+    public bool autoplay { get; init; }
+    /// <summary>The engine generator's seed; a new one each run when null.</summary>
+    public int? seed { get; init; }
 }

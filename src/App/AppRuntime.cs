@@ -15,6 +15,7 @@ public static class AppRuntime
             contentFolder = options.contentDir is null ? EngineOptions.DefaultContentFolder() : Path.GetFullPath(options.contentDir),
             logToConsole = true,
             logToFile = true,
+            randomSeed = options.seed ?? Environment.TickCount,
 #if DEBUG
             isDevelopmentBuild = true,
 #endif

@@ -22,6 +22,7 @@ public static class CommandLine
         ["--data-dir"] = FolderAccepted,
         ["--content-dir"] = "a folder of the game's data files",
         ["--scene"] = "a scene name",
+        ["--seed"] = SeedAccepted,
     };
 
     public static RootCommand Build(Func<AppOptions, int> run)
@@ -42,6 +43,8 @@ public static class CommandLine
         var scene = new Option<string?>("--scene") { Description = $"Scene to start in, in the window or headless (default '{SceneStart.DefaultScene}')." };
         var width = Number("--width", 1280, MinWindowSize, MaxWindowSize, SizeAccepted, "Window width");
         var height = Number("--height", 720, MinWindowSize, MaxWindowSize, SizeAccepted, "Window height");
+        var autoplay = new Option<bool>("--autoplay") { Description = "Let a bot play the town through the mouse input, in the window or with --headless." };
+        var seed = Number("--seed", 0, 0, int.MaxValue, SeedAccepted, "Seed of the game's random generator, so a headless run repeats exactly");
 
         screenshot.Validators.Add(r => AddProblem(r, ScreenshotProblem(r.GetValueOrDefault<string?>())));
         dataDir.Validators.Add(r =>
@@ -57,7 +60,7 @@ public static class CommandLine
 
         var root = new RootCommand("Emberwick: an idle town builder.")
         {
-            headless, seconds, screenshot, frames, dataDir, contentDir, scene, width, height,
+            headless, seconds, screenshot, frames, dataDir, contentDir, scene, width, height, autoplay, seed,
         };
         // checked once every value is good, so a bad value is always named first
         root.SetAction(parse =>
@@ -87,6 +90,8 @@ public static class CommandLine
                 scene = parse.GetValue(scene),
                 width = parse.GetValue(width),
                 height = parse.GetValue(height),
+                autoplay = parse.GetValue(autoplay),
+                seed = Given(seed) ? parse.GetValue(seed) : null,
             });
         });
         return root;

@@ -28,12 +28,12 @@ public static class SeasonalScenery
     {
         var man = ModelParts.Group(parent, "Snowman", position);
         man.localRotation = Rotation.Euler(0f, yaw, 0f);
-        var snow = ModelKit.Lit(WinterLook.snow);
+        var snow = WinterLook.Material(WinterLook.snow);
         ModelParts.Part(man, ModelKit.cylinder, snow, Vec3.Zero, new Vec3(0.9f, 0.6f, 0.9f));
         ModelParts.Part(man, ModelKit.cylinder, snow, new Vec3(0f, 0.6f, 0f), new Vec3(0.62f, 0.45f, 0.62f));
         ModelParts.Part(man, ModelKit.cylinder, snow, new Vec3(0f, 1.05f, 0f), new Vec3(0.42f, 0.36f, 0.42f));
-        ModelParts.Part(man, ModelKit.cylinder, ModelKit.Lit(ModelPalette.metal), new Vec3(0f, 1.41f, 0f), new Vec3(0.34f, 0.3f, 0.34f));
-        ModelParts.Part(man, ModelKit.cone, ModelKit.Lit(ModelPalette.trafficCone), new Vec3(0f, 1.2f, 0.2f), new Vec3(0.08f, 0.22f, 0.08f), Rotation.Euler(90f, 0f, 0f));
-        ModelParts.Box(man, ModelPalette.fireWall, new Vec3(0f, 0.98f, 0f), new Vec3(0.48f, 0.08f, 0.48f));
+        ModelParts.Part(man, ModelKit.cylinder, WinterLook.Material(ModelPalette.metal), new Vec3(0f, 1.41f, 0f), new Vec3(0.34f, 0.3f, 0.34f));
+        ModelParts.Part(man, ModelKit.cone, WinterLook.Material(ModelPalette.trafficCone), new Vec3(0f, 1.2f, 0.2f), new Vec3(0.08f, 0.22f, 0.08f), Rotation.Euler(90f, 0f, 0f));
+        ModelParts.Part(man, ModelKit.box, WinterLook.Material(ModelPalette.fireWall), new Vec3(0f, 0.98f, 0f), new Vec3(0.48f, 0.08f, 0.48f));
     }
 }

@@ -42,6 +42,13 @@ public static class WinterLook
     };
 
     private static readonly ConcurrentDictionary<(Material material, bool roof), MeshMaterialSkin.MeshMaterialArray[]?> s_skinsOf = new();
+    // the winter materials, kept apart from the model kit's own so that its count stays the summer models' count
+    private static readonly ConcurrentDictionary<(Color colour, bool lit), Material> s_materials = new();
+
+    /// <summary>The one winter material of a colour, lit or unlit.</summary>
+    public static Material Material(Color colour, bool lit = true) =>
+        s_materials.GetOrAdd((colour, lit), static key =>
+            new Material(key.lit ? $"Winter {key.colour}" : $"Winter unlit {key.colour}") { color = key.colour, lit = key.lit });
 
     /// <summary>A ground colour under snow: mostly white, keeping a trace of the colour so patches stay apart.</summary>
     public static Color Snowed(Color summer, float amount = 0.82f)
@@ -87,9 +94,9 @@ public static class WinterLook
     {
         Material? winter = null;
         if (s_modelColours.TryGetValue(material.color, out var mapped))
-            winter = mapped.lit ? ModelKit.Lit(mapped.colour) : ModelKit.Unlit(mapped.colour);
+            winter = Material(mapped.colour, mapped.lit);
         else if (roof && material.lit)
-            winter = ModelKit.Lit(Snowed(material.color, 0.88f));
+            winter = Material(Snowed(material.color, 0.88f));
         return winter is null ? null : new[] { Single(material), Single(winter) };
     }
 
