@@ -5,6 +5,7 @@ using Game;
 namespace Emberwick.Game.Tests.AutoPlay;
 
 /// <summary>The bot plays the shipped town headless, through finger 0 only.</summary>
+[Collection(WholeTownCollection.Name)]
 public sealed class AutoPlayerTests
 {
     private sealed record Run(string summary, IReadOnlyList<BuildRecord> records, PlayerProgress progress);

@@ -40,6 +40,9 @@ public static class LevelBuilder
         input.cameraMover = mover;
         input.maxClickDistance = 12f;
         mover.virtualCamera?.Apply();
+        var away = new GameObject("Away Income").AddComponent<AwayIncomeClock>();
+        away.transform.SetParent(root.transform, false);
+        away.popup = AwayIncomePopupBuilder.Build(ui.canvas.transform);
 
         return new TownLevel
         {

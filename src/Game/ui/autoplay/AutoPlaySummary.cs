@@ -49,16 +49,33 @@ public static class AutoPlaySummary
         if (built == 0)
             text.Append(" nothing");
         text.Append(CultureInfo.InvariantCulture, $"; {upgrades} upgrades");
+        text.Append(CultureInfo.InvariantCulture, $"; longest wait in the first hour {LongestWait(player.records, 3600):F0}s");
         var balance = Services.Get<Currency>()?.GetMoneyAmount() ?? 0;
         text.Append(CultureInfo.InvariantCulture, $"; balance {balance}");
         var population = GameObject.Find(TownInterface.CanvasName)?.GetComponentInChildren<PopulationCounter>(true)?.ComputeTotal();
         if (population is { } p)
             text.Append(CultureInfo.InvariantCulture, $"; population {p}");
-        if (AutoPlayChoice.TownComplete())
-            text.Append("; every slot at its highest level");
+        if (player.completedAt is { } complete)
+            text.Append(CultureInfo.InvariantCulture, $"; every slot at its highest level at {complete:F1}s");
         foreach (var (name, count) in s_counters)
             if (count() is { } value)
                 text.Append(CultureInfo.InvariantCulture, $"; {name} {value}");
         return text.ToString();
+    }
+
+    /// <summary>The longest stretch without a new building or upgrade from the start up to <paramref name="until"/> seconds.</summary>
+    public static double LongestWait(IReadOnlyList<BuildRecord> records, double until)
+    {
+        ArgumentNullException.ThrowIfNull(records);
+        var last = 0d;
+        var longest = 0d;
+        foreach (var record in records)
+        {
+            if (record.seconds > until)
+                break;
+            longest = Math.Max(longest, record.seconds - last);
+            last = record.seconds;
+        }
+        return longest;
     }
 }

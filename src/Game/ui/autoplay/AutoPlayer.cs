@@ -39,6 +39,9 @@ public sealed class AutoPlayer
     /// <summary>Each building created or upgraded during the run, in order, with the simulated time it happened at.</summary>
     public IReadOnlyList<BuildRecord> records => m_records;
 
+    /// <summary>When the bot found every slot built at its highest level (simulated seconds), or null.</summary>
+    public double? completedAt { get; private set; }
+
     /// <summary>Whether the town has fires to answer; the fires code sets it when it is present.</summary>
     public static Func<bool>? firesPresent { get; set; }
 
@@ -88,9 +91,18 @@ public sealed class AutoPlayer
 
     private void Decide()
     {
+        if (ObjectTracker.GetAny<AwayIncomePopup>() is { isOpen: true } away
+            && away.buttonEffects?.button?.GetComponent<RectTransform>() is { } collect)
+        {
+            Tap(collect.GetScreenRect().center);
+            Wait(PopupSeconds);
+            return;
+        }
         var choice = AutoPlayChoice.Cheapest();
         if (choice is null)
         {
+            if (completedAt is null && AutoPlayChoice.TownComplete())
+                completedAt = now;
             Wait(ThinkSeconds);
             return;
         }
