@@ -21,4 +21,7 @@ public sealed record AppOptions
 
     /// <summary>The debug menu page to open at start, or none.</summary>
     public string? debugPage { get; init; }
+    public bool autoplay { get; init; }
+    /// <summary>The engine generator's seed; a new one each run when null.</summary>
+    public int? seed { get; init; }
 }

@@ -22,6 +22,7 @@ public static class AppRuntime
             contentFolder = options.contentDir is null ? EngineOptions.DefaultContentFolder() : Path.GetFullPath(options.contentDir),
             logToConsole = true,
             logToFile = true,
+            randomSeed = options.seed ?? Environment.TickCount,
             isDevelopmentBuild = IsDebugConfiguration || options.dev,
         });
         runtime.screen.SetSize(options.width, options.height);

@@ -24,6 +24,7 @@ public static class CommandLine
         ["--scene"] = "a scene name",
         ["--safe-area"] = SafeAreaAccepted,
         ["--debug-page"] = "the title of a debug menu page",
+        ["--seed"] = SeedAccepted,
     };
 
     public static RootCommand Build(Func<AppOptions, int> run)
@@ -44,6 +45,8 @@ public static class CommandLine
         var scene = new Option<string?>("--scene") { Description = $"Scene to start in, in the window or headless (default '{SceneStart.DefaultScene}')." };
         var width = Number("--width", 1280, MinWindowSize, MaxWindowSize, SizeAccepted, "Window width");
         var height = Number("--height", 720, MinWindowSize, MaxWindowSize, SizeAccepted, "Window height");
+        var autoplay = new Option<bool>("--autoplay") { Description = "Let a bot play the town through the mouse input, in the window or with --headless." };
+        var seed = Number("--seed", 0, 0, int.MaxValue, SeedAccepted, "Seed of the game's random generator, so a headless run repeats exactly");
 
         var safeArea = new Option<SafeAreaInsets?>("--safe-area")
         {
@@ -74,7 +77,7 @@ public static class CommandLine
 
         var root = new RootCommand("Emberwick: an idle town builder.")
         {
-            headless, seconds, screenshot, frames, dataDir, contentDir, scene, width, height, safeArea, dev, debugPage,
+            headless, seconds, screenshot, frames, dataDir, contentDir, scene, width, height, safeArea, dev, debugPage, autoplay, seed,
         };
         // checked once every value is good, so a bad value is always named first
         root.SetAction(parse =>
@@ -111,6 +114,8 @@ public static class CommandLine
                 safeArea = parse.GetValue(safeArea),
                 dev = parse.GetValue(dev),
                 debugPage = parse.GetValue(debugPage),
+                autoplay = parse.GetValue(autoplay),
+                seed = Given(seed) ? parse.GetValue(seed) : null,
             });
         });
         return root;

@@ -32,5 +32,6 @@ public static class CommandLineLimits
     public const string FramesAccepted = "a whole number from 1 to 36000";
     public const string SizeAccepted = "a whole number of pixels from 64 to 16384";
     public const string ScreenshotAccepted = "a path ending in .png (only PNG is written; a missing folder is made)";
+    public const string SeedAccepted = "a whole number from 0 to 2147483647";
     public const string FolderAccepted = "a folder that exists or can be created, and can be written";
 }

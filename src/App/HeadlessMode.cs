@@ -2,7 +2,10 @@ using Emberwick.Engine;
 
 namespace Emberwick.App;
 
-/// <summary>Runs the frame loop without a window for a number of simulated seconds and prints one summary line.</summary>
+/// <summary>
+/// Runs the frame loop without a window for a number of simulated seconds and prints one summary line; with
+/// --autoplay the bot plays and a second line tells what it built and when.
+/// </summary>
 public static class HeadlessMode
 {
     public const float Step = 1f / 60f;
@@ -14,10 +17,17 @@ public static class HeadlessMode
         if (!SceneStart.Load(runtime, options.scene, error, options.debugPage))
             return Program.UsageExit;
         var host = new HeadlessHost(runtime, Step);
+        var bot = options.autoplay ? new Game.AutoPlayer(runtime) : null;
+        if (bot is not null)
+            host.script = (_, input) => bot.Feed(input);
         var summary = host.Run(options.seconds);
         var town = Game.TownSummary.Describe();
+        var played = bot is null ? null : Game.AutoPlaySummary.Describe(bot);
+        bot?.Stop();
         runtime.NotifyQuit();
         output.WriteLine(summary.ToString() + "; " + town);
+        if (played is not null)
+            output.WriteLine(played);
         return 0;
     }
 }

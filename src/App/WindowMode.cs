@@ -25,9 +25,11 @@ public static class WindowMode
         using var signals = QuitSignals.Listen(runtime);
         if (!SceneStart.Load(runtime, options.scene, error, options.debugPage))
             return Program.UsageExit;
+        var bot = options.autoplay ? new Game.AutoPlayer(runtime) : null;
         var window = RaylibWindow.TryOpen(runtime, windowOptions with
         {
             captureFolder = runtime.application.persistentDataPath ?? windowOptions.captureFolder,
+            feedMore = bot is null ? windowOptions.feedMore : bot.Feed,
         }, out var openError);
         if (window is null)
         {

@@ -128,6 +128,7 @@ public sealed class RaylibWindow : IDisposable
                 break;
             FollowWindow();
             FeedInput();
+            m_options.feedMore?.Invoke(m_runtime.input);
             var target = m_options.unlimitedFrameRate ? 0 : m_runtime.time.targetFrameRate > 0 ? m_runtime.time.targetFrameRate : 60;
             RL.SetTargetFPS(target);
             var dt = step ?? RL.GetFrameTime();

@@ -23,6 +23,9 @@ public sealed record WindowOptions
     /// <summary>Smooths edges with 4× multisampling.</summary>
     public bool multisample { get; init; } = true;
 
+    /// <summary>Called after the window fed the mouse and keys and before each frame: more input for the frame (a bot).</summary>
+    public Action<InputState>? feedMore { get; init; }
+
     /// <summary>Where Raylib's own F12 screenshots land (instead of the working folder).</summary>
     public string? captureFolder { get; init; }
 }

@@ -54,6 +54,9 @@ public sealed class CommandLineTests : IDisposable
     [InlineData(new[] { "--screenshot", "{tmp}/shot.png", "--frames", "x" }, "--frames: expected a whole number from 1 to 36000, got 'x'")]
     [InlineData(new[] { "--screenshot", "{tmp}/shot.png", "--frames", "0" }, "--frames: expected a whole number from 1 to 36000")]
     [InlineData(new[] { "--screenshot", "{tmp}/shot.png", "--frames", "36001" }, "--frames: expected a whole number from 1 to 36000")]
+    [InlineData(new[] { "--headless", "--autoplay", "--seed", "-1" }, "--seed: expected a whole number from 0 to 2147483647")]
+    [InlineData(new[] { "--headless", "--autoplay", "--seed", "seven" }, "--seed: expected a whole number from 0 to 2147483647, got 'seven'")]
+    [InlineData(new[] { "--autoplay", "--seed" }, "--seed takes a whole number from 0 to 2147483647")]
     // screenshots: PNG only, into a folder that exists
     [InlineData(new[] { "--screenshot", "" }, "--screenshot: expected a path ending in .png (only PNG is written; a missing folder is made), got an empty value")]
     [InlineData(new[] { "--screenshot", "{tmp}/shot.jpg" }, "--screenshot: expected a path ending in .png (only PNG is written; a missing folder is made), got '{tmp}/shot.jpg'")]

@@ -123,14 +123,15 @@ public sealed class TownScenarioTests : IDisposable
         Assert.Equal(2, p.powerLevel);
         Assert.Equal([45L], m_spent);
 
-        for (var level = 2; level < 5; level++)
+        var top = Services.Get<AllBuildingsConfig>()!.GetBuildingById(p.buildingId)!.maxLevel;
+        for (var level = 2; level < top; level++)
         {
             Pause();
             m_town.Click(m_town.Slot("a"));
             Pause();
             ClickUpgrade();
         }
-        Assert.Equal(5, p.powerLevel);
+        Assert.Equal(top, p.powerLevel);
         Pause();
         m_town.Click(m_town.Slot("a"));
         m_town.Step();
@@ -141,7 +142,7 @@ public sealed class TownScenarioTests : IDisposable
         ClickUpgrade();
         Assert.Equal(spent, m_spent.Count);
         Assert.False(Upgrade.isOpen);
-        Assert.Equal(5, p.powerLevel);
+        Assert.Equal(top, p.powerLevel);
     }
 
     [Fact]

@@ -54,7 +54,8 @@ public sealed class UpgradeBuildingPopupTests : IDisposable
     [Fact]
     public void At_the_top_level_it_shows_MAX_an_inactive_button_and_a_press_only_closes()
     {
-        m_world.Slot("a", "fire_station", 5, 1);
+        var top = Services.Get<AllBuildingsConfig>()!.GetBuildingById("fire_station")!.maxLevel;
+        m_world.Slot("a", "fire_station", top, 1);
         Open("a");
         Assert.Equal("MAX", Popup.upgradeCost!.text);
         Assert.Equal(-1, Popup.costValue);
@@ -65,7 +66,7 @@ public sealed class UpgradeBuildingPopupTests : IDisposable
 
         Assert.False(Popup.isOpen);
         Assert.InRange(m_world.progress.moneyValue, 100000f, 100001f);
-        Assert.Equal(5, m_world.progress.GetBuildingSlotProgress("a").powerLevel);
+        Assert.Equal(top, m_world.progress.GetBuildingSlotProgress("a").powerLevel);
         Assert.Empty(m_world.spent);
         Assert.Empty(m_world.upgradedSlots);
     }

@@ -11,11 +11,11 @@ internal static class GroundBuilder
     public static void Build(LevelData level, TownSolids solids, Transform parent)
     {
         var ground = level.ground;
-        solids.Box("Ground", parent, solids.Material(ground.color), new Vec3(ground.center.X, -0.25f, ground.center.Y),
-            new Vec3(ground.size.X, 0.5f, ground.size.Y));
+        Snowy(solids, solids.Box("Ground", parent, solids.Material(ground.color), new Vec3(ground.center.X, -0.25f, ground.center.Y),
+            new Vec3(ground.size.X, 0.5f, ground.size.Y)), 0.86f);
         foreach (var district in level.districts)
-            solids.Box($"District {district.id}", parent, solids.Material(district.color),
-                new Vec3(district.center.X, 0.005f, district.center.Y), new Vec3(district.size.X, 0.01f, district.size.Y));
+            Snowy(solids, solids.Box($"District {district.id}", parent, solids.Material(district.color),
+                new Vec3(district.center.X, 0.005f, district.center.Y), new Vec3(district.size.X, 0.01f, district.size.Y)), 0.8f);
         BuildRoads(level, solids, parent);
     }
 
@@ -37,8 +37,15 @@ internal static class GroundBuilder
                 var b = new Vec3(other.position.X, 0f, other.position.Y);
                 var delta = b - a;
                 var yaw = MathF.Atan2(delta.X, delta.Z) * 180f / MathF.PI;
-                solids.Box($"Track {node.id}-{id}", roads.transform, track, (a + b) * 0.5f + new Vec3(0f, 0.015f, 0f), new Vec3(TrackWidth, 0.02f, delta.Length() + TrackWidth), yaw);
+                Snowy(solids, solids.Box($"Track {node.id}-{id}", roads.transform, track, (a + b) * 0.5f + new Vec3(0f, 0.015f, 0f), new Vec3(TrackWidth, 0.02f, delta.Length() + TrackWidth), yaw), 0.6f);
             }
         }
+    }
+
+    /// <summary>In the winter skin the box wears its colour under snow, <paramref name="amount"/> of the way to white.</summary>
+    private static void Snowy(TownSolids solids, GameObject box, float amount)
+    {
+        var renderer = box.GetComponent<MeshRenderer>()!;
+        WinterLook.AddMaterialSkin(renderer, solids.Material(WinterLook.Snowed(renderer.material!.color, amount)));
     }
 }

@@ -66,6 +66,9 @@ internal static class HouseGridBuilder
         line.startWidth = line.endWidth = data.width;
         line.startColor = line.endColor = data.color;
         line.material = new Material($"DecorationLine {data.id}") { lit = false };
+        var lineSkin = strip.AddComponent<LineColorSkin>();
+        lineSkin.line = line;
+        lineSkin.skins = new[] { data.color, WinterLook.Snowed(data.color, 0.7f) };
 
         var container = ModelParts.Group(go.transform, "Decorations", Vec3.Zero);
         PlaceDecorations(data, container);

@@ -44,6 +44,9 @@ public static class LevelBuilder
         input.cameraMover = mover;
         input.maxClickDistance = 12f;
         mover.virtualCamera?.Apply();
+        var away = new GameObject("Away Income").AddComponent<AwayIncomeClock>();
+        away.transform.SetParent(root.transform, false);
+        away.popup = AwayIncomePopupBuilder.Build(ui.canvas.transform);
 
         return new TownLevel
         {
@@ -61,13 +64,20 @@ public static class LevelBuilder
 
     private static void BuildLight(Transform parent)
     {
-        RenderSettings.ambientColor = new Color(0.52f, 0.55f, 0.62f);
+        RenderSettings.ambientColor = WinterLook.summerAmbient;
         var sun = new GameObject("Sun");
+        sun.SetActive(false);
         sun.transform.SetParent(parent, false);
         sun.transform.rotation = Rotation.Euler(55f, -20f, 0f);
         var light = sun.AddComponent<Light>();
-        light.color = new Color(1f, 0.95f, 0.86f);
+        light.color = WinterLook.summerSun;
         light.intensity = 0.75f;
+        var sunSkin = sun.AddComponent<SceneLightSkin>();
+        sunSkin.light = light;
+        sunSkin.skins = new[] { WinterLook.summerSun, WinterLook.winterSun };
+        sun.AddComponent<AmbientLightColorSkin>().skins = new[] { WinterLook.summerAmbient, WinterLook.winterAmbient };
+        sun.SetActive(true);
+        SeasonalScenery.Build(parent);
     }
 
     private static void BuildScenery(LevelData level, Transform parent)

@@ -76,7 +76,7 @@ public static class GameTemplates
         ArgumentNullException.ThrowIfNull(sprites);
         foreach (var list in new[] { buildingModels, markers, scenery, HouseModels.all, DecorationModels.all })
             foreach (var (name, build) in list)
-                registry.Register(name, build);
+                registry.Register(name, root => { build(root); WinterLook.Dress(root); });
         registry.Register(HouseSlotTemplate.Name, HouseSlotTemplate.Build);
         foreach (var (name, build) in RoadTemplates.all.Concat(CarTemplates.all))
             registry.Register(name, build);

@@ -1,0 +1,9 @@
+using Emberwick.Engine;
+
+namespace Game;
+
+/// <summary>Sets the scene's ambient light colour.</summary>
+public sealed class AmbientLightColorSkin : SkinApplier<Color>
+{
+    protected override void ApplySkin(Color skin) => RenderSettings.ambientColor = skin;
+}

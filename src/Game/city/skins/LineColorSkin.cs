@@ -1,0 +1,17 @@
+using Emberwick.Engine;
+
+namespace Game;
+
+/// <summary>Sets the start and end colour of a line renderer.</summary>
+public sealed class LineColorSkin : SkinApplier<Color>
+{
+    public LineRenderer? line { get; set; }
+
+    protected override void ApplySkin(Color skin)
+    {
+        if (line is null)
+            return;
+        line.startColor = skin;
+        line.endColor = skin;
+    }
+}

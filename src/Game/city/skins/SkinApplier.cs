@@ -1,0 +1,60 @@
+using Emberwick.Engine;
+
+namespace Game;
+
+/// <summary>
+/// Holds one value per skin and applies the value of the selected skin: the stored one when enabled, the new one
+/// on every <see cref="OnSkinSwitch"/>. Any applier notices the V key; the first to run after the frame's updates
+/// performs the switch, so one press switches once however many appliers there are.
+/// </summary>
+public abstract class SkinApplier<T> : Behaviour
+{
+    public const int TotalSkinsCount = 2;
+
+    private T[] m_skins = Array.Empty<T>();
+    private ISubscription? m_subscription;
+
+    /// <summary>One entry per skin, index = skin index.</summary>
+    public T[] skins
+    {
+        get => m_skins;
+        set => m_skins = value ?? Array.Empty<T>();
+    }
+
+    /// <summary>Applies the entry of a skin; the first entry when the index is outside the entries; nothing when there are none.</summary>
+    public void ApplySkin(int skinIndex)
+    {
+        if (m_skins.Length == 0)
+            return;
+        ApplySkin(skinIndex >= 0 && skinIndex < m_skins.Length ? m_skins[skinIndex] : m_skins[0]);
+    }
+
+    protected abstract void ApplySkin(T skin);
+
+    protected sealed override void OnEnable()
+    {
+        if (Services.Get<IEventBus>() is { } bus)
+            m_subscription = bus.Subscribe<OnSkinSwitch>(OnSkinSwitched);
+        ApplySkin(SkinSelection.storedIndex);
+    }
+
+    protected sealed override void OnDisable()
+    {
+        m_subscription?.Unsubscribe();
+        m_subscription = null;
+    }
+
+    protected sealed override void Update()
+    {
+        if (Input.GetKeyDown(Key.V))
+            OnSkinSwitch.shouldSwitchSkin = true;
+    }
+
+    protected sealed override void LateUpdate()
+    {
+        if (OnSkinSwitch.shouldSwitchSkin)
+            SkinSelection.SwitchToNext();
+    }
+
+    private void OnSkinSwitched(OnSkinSwitch e) => ApplySkin(e.skinIndex);
+}

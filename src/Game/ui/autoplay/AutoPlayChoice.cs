@@ -1,0 +1,64 @@
+namespace Game;
+
+/// <summary>What the bot buys next: the cheapest creation or upgrade the balance covers, ties by slot id.</summary>
+public static class AutoPlayChoice
+{
+    public readonly record struct Choice(BuildingSlot slot, long price, bool create);
+
+    /// <summary>The cheapest affordable action now, or null when none is affordable (or none is left).</summary>
+    public static Choice? Cheapest()
+    {
+        if (Services.Get<Currency>() is not { } currency || Services.Get<AllBuildingsConfig>() is not { } buildings
+            || Services.Get<IStorage>() is not { } storage)
+            return null;
+        var balance = currency.GetMoneyAmount();
+        var nextSequence = storage.GetRef<PlayerProgress>().GetNextBuildingSequenceNumber();
+        Choice? best = null;
+        foreach (var slot in ObjectTracker.Get<BuildingSlot>())
+        {
+            if (!slot.isUnlocked)
+                continue;
+            var progress = slot.progress;
+            long price;
+            bool create;
+            if (!progress.isBuilt)
+            {
+                price = CurrencyConfig.GetConfigBySequence(nextSequence).GetInitialBuildingCost();
+                create = true;
+            }
+            else
+            {
+                var config = buildings.GetBuildingById(progress.buildingId);
+                if (config is null || progress.powerLevel >= config.maxLevel)
+                    continue;
+                price = CurrencyConfig.GetConfigBySequence(progress.sequence).GetUpgradeCostByLevel(progress.powerLevel);
+                create = false;
+            }
+            if (price > balance)
+                continue;
+            if (best is null || price < best.Value.price
+                || (price == best.Value.price && string.CompareOrdinal(slot.slotId, best.Value.slot.slotId) < 0))
+                best = new Choice(slot, price, create);
+        }
+        return best;
+    }
+
+    /// <summary>Whether every unlocked slot is built at its building's highest level and no slot is still locked.</summary>
+    public static bool TownComplete()
+    {
+        if (Services.Get<AllBuildingsConfig>() is not { } buildings)
+            return false;
+        var any = false;
+        foreach (var slot in ObjectTracker.Get<BuildingSlot>())
+        {
+            any = true;
+            var progress = slot.progress;
+            if (!slot.isUnlocked || !progress.isBuilt)
+                return false;
+            var config = buildings.GetBuildingById(progress.buildingId);
+            if (config is not null && progress.powerLevel < config.maxLevel)
+                return false;
+        }
+        return any;
+    }
+}

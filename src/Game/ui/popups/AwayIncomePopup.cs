@@ -1,0 +1,63 @@
+using System.Globalization;
+using Emberwick.Engine;
+
+namespace Game;
+
+/// <summary>Tells what the town earned while the game was closed; the collect button or the close button shuts it.</summary>
+public sealed class AwayIncomePopup : Behaviour
+{
+    private Animation? m_animation;
+    private AnimationClip? m_appearanceClip;
+    private AnimationClip? m_disappearanceClip;
+    private Text? m_amount;
+    private Text? m_duration;
+
+    public bool isOpen { get; private set; }
+    public SimpleButtonEffects? buttonEffects { get; private set; }
+    public Text? amount => m_amount;
+    public Text? duration => m_duration;
+
+    public void Configure(Animation animation, AnimationClip appearanceClip, AnimationClip disappearanceClip, Text amount, Text duration,
+        SimpleButtonEffects buttonEffects)
+    {
+        m_animation = animation;
+        m_appearanceClip = appearanceClip;
+        m_disappearanceClip = disappearanceClip;
+        m_amount = amount;
+        m_duration = duration;
+        this.buttonEffects = buttonEffects;
+    }
+
+    protected override void Awake() => this.Track();
+
+    public void Show(long coins, double seconds)
+    {
+        isOpen = true;
+        if (m_amount is not null)
+            m_amount.text = "+" + UiTexts.CoinTag + Currency.FormatCurrency(coins);
+        if (m_duration is not null)
+            m_duration.text = Describe(seconds);
+        m_animation?.SetAndAutoPlay(m_appearanceClip);
+    }
+
+    public void OnClosePressed()
+    {
+        if (!isOpen)
+            return;
+        isOpen = false;
+        m_animation?.SetAndAutoPlay(m_disappearanceClip);
+    }
+
+    /// <summary>"in 1 h 5 min", "in 12 min", "in 40 s".</summary>
+    public static string Describe(double seconds)
+    {
+        var whole = (long)Math.Floor(Math.Max(0d, seconds));
+        var hours = whole / 3600;
+        var minutes = whole % 3600 / 60;
+        if (hours > 0)
+            return string.Format(CultureInfo.InvariantCulture, "in {0} h {1} min", hours, minutes);
+        return minutes > 0
+            ? string.Format(CultureInfo.InvariantCulture, "in {0} min", minutes)
+            : string.Format(CultureInfo.InvariantCulture, "in {0} s", whole);
+    }
+}
