@@ -77,6 +77,7 @@ public sealed class BurningHouseLogic : Behaviour
         if (isBurning)
             return;
         fireLevel = 1;
+        FireCounts.current.CountStarted();
         m_visuals?.SetFireLevel(1, m_maxFireLevel);
         m_timer = RandomIn(m_timeToIncrease);
     }
@@ -118,7 +119,10 @@ public sealed class BurningHouseLogic : Behaviour
             m_visuals?.SetFireLevel(fireLevel, m_maxFireLevel);
             m_timer = RandomIn(m_timeToExtinguish);
             if (fireLevel <= 0)
+            {
                 m_immuneTimer = m_immuneTime;
+                FireCounts.current.CountPutOut();
+            }
         }
         else
         {

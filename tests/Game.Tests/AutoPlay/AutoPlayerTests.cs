@@ -8,9 +8,9 @@ namespace Emberwick.Game.Tests.AutoPlay;
 [Collection(WholeTownCollection.Name)]
 public sealed class AutoPlayerTests
 {
-    private sealed record Run(string summary, IReadOnlyList<BuildRecord> records, PlayerProgress progress);
+    private sealed record Run(string summary, IReadOnlyList<BuildRecord> records, PlayerProgress progress, int priorityFires, FireCounts fires);
 
-    private static Run Play(int seed, double seconds)
+    private static Run Play(int seed, double seconds, Action<PlayerProgress>? savedProgress = null)
     {
         var folder = Path.Combine(Path.GetTempPath(), "emberwick-bot-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
@@ -19,12 +19,16 @@ public sealed class AutoPlayerTests
             using var runtime = new EngineRuntime(EngineOptions.ForTests(TestWorld.ContentFolder) with { dataFolder = folder, randomSeed = seed });
             runtime.screen.SetSize(1280, 720);
             Preloading.BeforeSceneLoad();
+            savedProgress?.Invoke(Services.Get<IStorage>()!.GetRef<PlayerProgress>());
+            var priorityFires = 0;
+            Services.Get<IEventBus>()!.Subscribe<OnNewPriorityFire>(_ => priorityFires++);
             TownScene.Register(runtime);
             runtime.scenes.LoadScene(TownScene.Name);
             var bot = new AutoPlayer(runtime);
             var host = new HeadlessHost(runtime) { script = (_, input) => bot.Feed(input) };
             host.Run(seconds);
-            var run = new Run(AutoPlaySummary.Describe(bot), bot.records.ToList(), Services.Get<IStorage>()!.GetRef<PlayerProgress>());
+            var run = new Run(AutoPlaySummary.Describe(bot), bot.records.ToList(), Services.Get<IStorage>()!.GetRef<PlayerProgress>(),
+                priorityFires, runtime.GetState<FireCounts>());
             bot.Stop();
             runtime.NotifyQuit();
             return run;
@@ -61,5 +65,36 @@ public sealed class AutoPlayerTests
         Assert.Equal(first.records, second.records);
         Assert.Equal(first.progress.slotsProgress.ToDictionary(kv => kv.Key, kv => kv.Value.buildingId),
             second.progress.slotsProgress.ToDictionary(kv => kv.Key, kv => kv.Value.buildingId));
+    }
+
+    private static void WithFireStation(PlayerProgress progress)
+    {
+        var slot = progress.GetBuildingSlotProgress("market");
+        (slot.buildingId, slot.powerLevel, slot.sequence) = ("fire_station", 3, 1);
+    }
+
+    [Fact]
+    public void With_a_fire_station_the_bot_calls_priority_fires_and_the_summary_counts_fires_roads_and_cars()
+    {
+        var run = Play(seed: 5, seconds: 240, WithFireStation);
+
+        Assert.True(run.fires.started > 0, run.summary);
+        Assert.True(run.fires.putOut > 0, run.summary);
+        Assert.True(run.priorityFires > 0, run.summary);
+        Assert.Contains($"; fires started {run.fires.started}", run.summary, StringComparison.Ordinal);
+        Assert.Contains($"; fires put out {run.fires.putOut}", run.summary, StringComparison.Ordinal);
+        Assert.Matches(@"; roads [1-9]\d*;", run.summary);
+        Assert.Matches(@"; cars [1-9]\d* \(\d+ regular, [1-9]\d* service, \d+ patrol\)", run.summary);
+    }
+
+    [Fact]
+    public void Two_runs_with_a_fire_station_and_the_same_seed_give_the_same_summary()
+    {
+        var first = Play(seed: 7, seconds: 150, WithFireStation);
+        var second = Play(seed: 7, seconds: 150, WithFireStation);
+
+        Assert.Contains("; fires started ", first.summary, StringComparison.Ordinal);
+        Assert.Equal(first.summary, second.summary);
+        Assert.Equal(first.records, second.records);
     }
 }

@@ -11,17 +11,17 @@ namespace Game;
 /// </summary>
 public static class AutoPlaySummary
 {
-    private static ImmutableArray<(string name, Func<long?> count)> s_counters = ImmutableArray<(string, Func<long?>)>.Empty;
-
     /// <summary>
     /// Adds a figure to every summary, such as "roads" or "fires put out"; <paramref name="count"/> reads the current
-    /// runtime and answers null while that part of the town is absent. Registering a name again replaces it.
+    /// runtime and answers null while that part of the town is absent. Registering a name again replaces it. Counters
+    /// belong to the current runtime.
     /// </summary>
     public static void RegisterCounter(string name, Func<long?> count)
     {
         ArgumentNullException.ThrowIfNull(name);
         ArgumentNullException.ThrowIfNull(count);
-        ImmutableInterlocked.Update(ref s_counters, list =>
+        var hooks = EngineRuntime.current.GetState<AutoPlayHooks>();
+        ImmutableInterlocked.Update(ref hooks.counters, list =>
         {
             var index = list.IndexOf(list.FirstOrDefault(c => c.name == name));
             return index >= 0 ? list.SetItem(index, (name, count)) : list.Add((name, count));
@@ -57,7 +57,12 @@ public static class AutoPlaySummary
             text.Append(CultureInfo.InvariantCulture, $"; population {p}");
         if (player.completedAt is { } complete)
             text.Append(CultureInfo.InvariantCulture, $"; every slot at its highest level at {complete:F1}s");
-        foreach (var (name, count) in s_counters)
+        text.Append(CultureInfo.InvariantCulture, $"; roads {player.roadsBuilt}");
+        var regular = ObjectTracker.Count<RegularCar>();
+        var service = ObjectTracker.Count<ServiceCar>();
+        var patrol = ObjectTracker.Count<PatrolCar>();
+        text.Append(CultureInfo.InvariantCulture, $"; cars {regular + service + patrol} ({regular} regular, {service} service, {patrol} patrol)");
+        foreach (var (name, count) in EngineRuntime.current.GetState<AutoPlayHooks>().counters)
             if (count() is { } value)
                 text.Append(CultureInfo.InvariantCulture, $"; {name} {value}");
         return text.ToString();

@@ -23,6 +23,7 @@ public sealed class AutoPlayer
     private readonly Queue<PointerFrame> m_pointer = new();
     private readonly List<BuildRecord> m_records = new();
     private readonly ISubscription? m_subscription;
+    private readonly ISubscription? m_roadSubscription;
     private Step m_step = Step.Decide;
     private double m_waitUntil;
     private double m_nextFireKey = FireKeySeconds;
@@ -33,7 +34,9 @@ public sealed class AutoPlayer
     public AutoPlayer(EngineRuntime runtime)
     {
         m_runtime = runtime ?? throw new ArgumentNullException(nameof(runtime));
-        m_subscription = Services.Get<IEventBus>()?.Subscribe<OnSlotBuildingUpgraded>(OnUpgraded);
+        var bus = Services.Get<IEventBus>();
+        m_subscription = bus?.Subscribe<OnSlotBuildingUpgraded>(OnUpgraded);
+        m_roadSubscription = bus?.Subscribe<OnRoadConnectionBuilt>(OnRoadBuilt);
     }
 
     /// <summary>Each building created or upgraded during the run, in order, with the simulated time it happened at.</summary>
@@ -42,8 +45,12 @@ public sealed class AutoPlayer
     /// <summary>When the bot found every slot built at its highest level (simulated seconds), or null.</summary>
     public double? completedAt { get; private set; }
 
-    /// <summary>Whether the town has fires to answer; the fires code sets it when it is present.</summary>
-    public static Func<bool>? firesPresent { get; set; }
+    /// <summary>Whether the town has fires to answer; the fires code sets it when it is present (per runtime).</summary>
+    public static Func<bool>? firesPresent
+    {
+        get => EngineRuntime.current.GetState<AutoPlayHooks>().firesPresent;
+        set => EngineRuntime.current.GetState<AutoPlayHooks>().firesPresent = value;
+    }
 
     private double now => m_runtime.time.unscaledTimeAsDouble;
 
@@ -71,22 +78,62 @@ public sealed class AutoPlayer
         }
     }
 
-    public void Stop() => m_subscription?.Unsubscribe();
+    /// <summary>Road segments that finished growing while the bot played.</summary>
+    public int roadsBuilt { get; private set; }
 
+    public void Stop()
+    {
+        m_subscription?.Unsubscribe();
+        m_roadSubscription?.Unsubscribe();
+    }
+
+    private void OnRoadBuilt(OnRoadConnectionBuilt e) => roadsBuilt++;
+
+    /// <summary>
+    /// Every <see cref="FireKeySeconds"/>, when a house burns where the screen shows it: P goes down, finger 0 taps the
+    /// house, and P comes up once the tap is over.
+    /// </summary>
     private void PressFireKeyNowAndThen(InputState input)
     {
         if (m_releaseFireKey)
         {
+            if (m_pointer.Count > 0)
+                return;
             input.FeedKey(Key.P, false);
             m_releaseFireKey = false;
         }
-        if (now < m_nextFireKey)
+        if (now < m_nextFireKey || m_pointer.Count > 0 || m_step != Step.Decide)
             return;
         m_nextFireKey = now + FireKeySeconds;
-        if (firesPresent?.Invoke() != true)
+        if (firesPresent?.Invoke() != true || BurningHouse() is not { } house)
+            return;
+        if (!TryScreenPoint(house.transform.position, out var screen) || !IsOnScreen(screen))
             return;
         input.FeedKey(Key.P, true);
         m_releaseFireKey = true;
+        Tap(screen);
+    }
+
+    /// <summary>The first burning house the fires manager knows of.</summary>
+    private static BurningHouseLogic? BurningHouse()
+    {
+        if (ObjectTracker.GetAny<FiresManager>() is not { } manager)
+            return null;
+        var fires = manager.fires;
+        for (var i = 0; i < fires.Count; i++)
+        {
+            var houses = fires[i].burningHouses;
+            for (var j = 0; j < houses.Count; j++)
+                if (houses[j].fireLevel > 0)
+                    return houses[j];
+        }
+        return null;
+    }
+
+    private bool IsOnScreen(Vec2 screen)
+    {
+        float w = m_runtime.screen.width, h = m_runtime.screen.height;
+        return screen.X > w * 0.05f && screen.X < w * 0.95f && screen.Y > h * 0.1f && screen.Y < h * 0.8f;
     }
 
     private void Decide()
