@@ -84,7 +84,7 @@ public sealed class AutoPlayerTests
         Assert.Contains($"; fires started {run.fires.started}", run.summary, StringComparison.Ordinal);
         Assert.Contains($"; fires put out {run.fires.putOut}", run.summary, StringComparison.Ordinal);
         Assert.Matches(@"; roads [1-9]\d*;", run.summary);
-        Assert.Matches(@"; cars [1-9]\d* \(\d+ regular, [1-9]\d* service, \d+ patrol\)", run.summary);
+        Assert.Matches(@"; cars [1-9]\d* \(\d+ regular, [1-9]\d* fire trucks, \d+ other service\)", run.summary);
     }
 
     [Fact]

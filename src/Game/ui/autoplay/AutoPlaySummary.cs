@@ -60,8 +60,8 @@ public static class AutoPlaySummary
         text.Append(CultureInfo.InvariantCulture, $"; roads {player.roadsBuilt}");
         var regular = ObjectTracker.Count<RegularCar>();
         var service = ObjectTracker.Count<ServiceCar>();
-        var patrol = ObjectTracker.Count<PatrolCar>();
-        text.Append(CultureInfo.InvariantCulture, $"; cars {regular + service + patrol} ({regular} regular, {service} service, {patrol} patrol)");
+        var trucks = ObjectTracker.Count<Firefighter>();
+        text.Append(CultureInfo.InvariantCulture, $"; cars {regular + service} ({regular} regular, {trucks} fire trucks, {service - trucks} other service)");
         foreach (var (name, count) in EngineRuntime.current.GetState<AutoPlayHooks>().counters)
             if (count() is { } value)
                 text.Append(CultureInfo.InvariantCulture, $"; {name} {value}");
