@@ -15,6 +15,9 @@ public sealed class PlayServicesAdvertisingIdClient : IAdvertisingIdClient, IAdv
         this.fails = fails;
     }
 
+    /// <summary>A client on a device without Play services: every request fails.</summary>
+    public static PlayServicesAdvertisingIdClient Unavailable() => new("", limitAdTracking: false, fails: true);
+
     public string id { get; }
     public bool limitAdTracking { get; }
     public bool fails { get; }
