@@ -51,9 +51,12 @@ public static class UserConsentModule
         state.settings = settings;
         state.legalTerms = new LegalTerms(settings);
         state.personalizedAds = new PersonalizedAds(settings);
-        state.advertisingIdentifier = Application.platform == RuntimePlatform.Android
-            ? new GAID(PlayServicesAdvertisingIdClient.Unavailable())
-            : new UnsupportedAdId();
+        state.advertisingIdentifier = Application.platform switch
+        {
+            RuntimePlatform.Android => new GAID(PlayServicesAdvertisingIdClient.Unavailable()),
+            RuntimePlatform.IPhonePlayer => new IDFA(new TrackingPluginStandIn()),
+            _ => new UnsupportedAdId(),
+        };
         AnalyticsModule.advertisingIdentifier = state.advertisingIdentifier;
         AnalyticsTrackers.Register(UserConsentTracker.ASSET_NAME, settings.tracker);
     }
