@@ -16,6 +16,7 @@ internal static class SceneStart
         ShowcaseScene.Register(runtime);
         ModelGalleryScene.Register(runtime);
         Preview.UiPreviewScene.Register(runtime);
+        BModules.UserConsent.Sample.ConsentSampleScene.Register(runtime);
         Game.TownScene.Register(runtime);
         var scene = name ?? DefaultScene;
         if (!runtime.scenes.IsRegistered(scene))

@@ -43,7 +43,7 @@ public sealed class FacebookSdk
     }
 
     public void Init(string appId, string? clientToken, bool cookie, bool logging, bool status, bool xfbml,
-        bool frictionlessRequests, string? authResponse, string javascriptSDKLocale)
+        bool frictionlessRequests, string? authResponse, string javascriptSDKLocale, Action? onInitComplete = null)
     {
         this.appId = appId;
         IsInitialized = true;
@@ -59,5 +59,9 @@ public sealed class FacebookSdk
             w.WriteString("authResponse", authResponse);
             w.WriteString("locale", javascriptSDKLocale);
         }));
+        onInitComplete?.Invoke();
     }
+
+    /// <summary>Reports that the app became active.</summary>
+    public void ActivateApp() => m_outbox.Write(StandInOutbox.Line("activateApp", null));
 }

@@ -1,0 +1,114 @@
+using BModules.Analytics;
+using BModules.Facebook.Settings;
+using Emberwick.Engine;
+
+namespace BModules.Facebook;
+
+/// <summary>
+/// Starts the social SDK once from the settings, setting its automatic app events for the platform first. Settings
+/// that cannot be loaded or do not switch the SDK on for this platform leave the service off: it logs why, its
+/// start-up completes with false and the callback is not called.
+/// </summary>
+public sealed class FacebookService : IFacebookService
+{
+    private const string Locale = "en_US";
+
+    private readonly FacebookSettings? m_settings;
+    private Action? m_onInitComplete;
+    private TaskCompletionSource<bool>? m_initTaskCompletionSource;
+
+    public FacebookService()
+    {
+        try
+        {
+            m_settings = FacebookSettings.Load();
+        }
+        catch (ResourceException e)
+        {
+            FacebookDebug.LogError("Settings '" + FacebookSettings.SETTINGS_RESOURCE_PATH + "' could not be loaded, the Facebook SDK stays off: " + e.Message);
+        }
+    }
+
+    /// <summary>False when the settings are missing, broken or switch the SDK off for this platform.</summary>
+    public bool isEnabled => m_settings is { IsEnabled: true };
+
+    public void Initialize(Action? onInitComplete)
+    {
+        var sdk = FacebookSdk.Instance;
+        if (sdk.IsInitialized)
+        {
+            FacebookDebug.Log("FacebookSDK already initialized");
+            return;
+        }
+        if (!CanStart())
+            return;
+        SetAutoLogAppEvents(sdk);
+        m_onInitComplete = onInitComplete;
+        FacebookDebug.Log("Initializing FacebookSDK");
+        Init(sdk, OnInitComplete);
+    }
+
+    public async Task<bool> InitializeAsync()
+    {
+        var sdk = FacebookSdk.Instance;
+        if (sdk.IsInitialized)
+        {
+            FacebookDebug.Log("FacebookSDK already initialized");
+            return true;
+        }
+        if (!CanStart())
+            return false;
+        SetAutoLogAppEvents(sdk);
+        FacebookDebug.Log("Initializing FacebookSDK");
+        var completion = new TaskCompletionSource<bool>();
+        m_initTaskCompletionSource = completion;
+        Init(sdk, () => completion.TrySetResult(true));
+        await completion.Task;
+        FacebookDebug.Log("FacebookSDK initialized");
+        sdk.ActivateApp();
+        return true;
+    }
+
+    public void SetCollectAdvertiserID(bool collect)
+    {
+        FacebookDebug.Log("Setting advertiser ID collection to " + (collect ? "True" : "False") + " for FacebookSDK");
+        FacebookSdk.Instance.SetAdvertiserIDCollectionEnabled(collect);
+    }
+
+    private bool CanStart()
+    {
+        if (m_settings is null)
+        {
+            FacebookDebug.LogError("FacebookSDK not initialized: no settings");
+            return false;
+        }
+        if (!m_settings.IsEnabled)
+        {
+            FacebookDebug.Log("FacebookSDK is switched off for this platform");
+            return false;
+        }
+        return true;
+    }
+
+    private void Init(FacebookSdk sdk, Action onComplete) =>
+        sdk.Init(m_settings!.AppId, m_settings.ClientToken, m_settings.Cookie, logging: true, m_settings.Status, xfbml: false,
+            frictionlessRequests: true, authResponse: null, Locale, onComplete);
+
+    private void SetAutoLogAppEvents(FacebookSdk sdk)
+    {
+        var enabled = Application.platform switch
+        {
+            RuntimePlatform.IPhonePlayer => m_settings!.AutoLogAppEventsIOS,
+            RuntimePlatform.Android => m_settings!.AutoLogAppEventsAndroid,
+            _ => false,
+        };
+        sdk.SetAutoLogAppEventsEnabled(enabled);
+    }
+
+    private void OnInitComplete()
+    {
+        FacebookDebug.Log("FacebookSDK initialized");
+        FacebookSdk.Instance.ActivateApp();
+        m_onInitComplete?.Invoke();
+    }
+}
