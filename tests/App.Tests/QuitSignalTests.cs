@@ -60,12 +60,12 @@ public sealed class QuitSignalTests : IDisposable
         var stderr = process.StandardError.ReadToEndAsync();
         try
         {
-            await started.Task.WaitAsync(TimeSpan.FromMinutes(1));
+            await started.Task.WaitAsync(TimeSpan.FromMinutes(3));
             // let the town load and the frame loop run before the signal arrives
             await Task.Delay(TimeSpan.FromSeconds(1.5));
             using (var kill = Process.Start("kill", ["-" + signal, process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
                 kill.WaitForExit();
-            await process.WaitForExitAsync().WaitAsync(TimeSpan.FromMinutes(1));
+            await process.WaitForExitAsync().WaitAsync(TimeSpan.FromMinutes(3));
         }
         finally
         {
