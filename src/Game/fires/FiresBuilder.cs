@@ -8,6 +8,11 @@ namespace Game;
 /// </summary>
 internal static class FiresBuilder
 {
+    // every house's flames and smoke share one material each (nothing changes them per house), so the renderer
+    // batches them and a town of hundreds of houses makes two materials, not hundreds
+    private static readonly Material s_flameLook = new("Flame") { additive = true, lit = false };
+    private static readonly Material s_smokeLook = new("Smoke") { lit = false };
+
     public static FiresManager? Build(LevelData level, IReadOnlyList<HouseGrid> grids, Transform parent)
     {
         if (level.fires is not { } fires)
@@ -69,7 +74,7 @@ internal static class FiresBuilder
         flames.startColor = new Color(1f, 0.78f, 0.28f, 0.95f);
         flames.endColor = new Color(0.95f, 0.18f, 0.04f, 0f);
         flames.maxParticles = 400;
-        flames.material = new Material("Flame") { additive = true, lit = false };
+        flames.material = s_flameLook;
 
         var smokeGo = new GameObject("Smoke");
         smokeGo.transform.SetParent(go.transform, false);
@@ -87,7 +92,7 @@ internal static class FiresBuilder
         smoke.startColor = new Color(0.32f, 0.3f, 0.3f, 0.75f);
         smoke.endColor = new Color(0.55f, 0.55f, 0.58f, 0f);
         smoke.maxParticles = 300;
-        smoke.material = new Material("Smoke") { lit = false };
+        smoke.material = s_smokeLook;
 
         var effect = go.AddComponent<BurningEffect>();
         effect.particleSystem = flames;

@@ -12,9 +12,9 @@ public static class FireStationModel
 {
     private const float FloorHeight = 0.9f;
 
-    private readonly record struct Spec(float hallWidth, float hallDepth, float hallHeight, int doors, float towerHeight, float wingWidth, int wingFloors);
+    private readonly record struct LevelShape(float hallWidth, float hallDepth, float hallHeight, int doors, float towerHeight, float wingWidth, int wingFloors);
 
-    private static readonly Spec[] s_levels =
+    private static readonly LevelShape[] s_levels =
     {
         new(3.0f, 2.6f, 1.7f, 1, 3.0f, 0f, 0),
         new(3.4f, 2.9f, 1.9f, 2, 3.5f, 0f, 0),
@@ -30,20 +30,20 @@ public static class FireStationModel
     {
         ArgumentNullException.ThrowIfNull(root);
         var level = Math.Clamp(modelLevel, 1, s_levels.Length);
-        var spec = s_levels[level - 1];
+        var shape = s_levels[level - 1];
         var t = root.transform;
 
-        var total = spec.hallWidth + spec.wingWidth;
-        var hall = new Block(-total * 0.5f + spec.hallWidth * 0.5f, 0.35f, spec.hallWidth, spec.hallDepth, 0f, spec.hallHeight);
-        Hall(t, hall, spec, level);
-        Tower(t, hall, spec, level);
-        if (spec.wingFloors > 0)
-            Wing(t, hall, spec, level);
+        var total = shape.hallWidth + shape.wingWidth;
+        var hall = new Block(-total * 0.5f + shape.hallWidth * 0.5f, 0.35f, shape.hallWidth, shape.hallDepth, 0f, shape.hallHeight);
+        Hall(t, hall, shape, level);
+        Tower(t, hall, shape, level);
+        if (shape.wingFloors > 0)
+            Wing(t, hall, shape, level);
         if (level >= 3)
-            Bollards(t, hall, spec.doors);
+            Bollards(t, hall, shape.doors);
     }
 
-    private static void Hall(Transform t, Block hall, Spec spec, int level)
+    private static void Hall(Transform t, Block hall, LevelShape shape, int level)
     {
         Box(t, P.fireWall, hall.basePosition, hall.size);
         Facade.Band(t, hall, P.fireTrim, 0f, 0.16f);
@@ -51,10 +51,10 @@ public static class FireStationModel
 
         // engine doors across the front, the station's face
         const float Gap = 0.24f;
-        var doorHeight = spec.hallHeight * 0.66f;
-        var span = spec.hallWidth - 0.5f;
-        var doorWidth = (span - Gap * (spec.doors - 1)) / spec.doors;
-        for (var i = 0; i < spec.doors; i++)
+        var doorHeight = shape.hallHeight * 0.66f;
+        var span = shape.hallWidth - 0.5f;
+        var doorWidth = (span - Gap * (shape.doors - 1)) / shape.doors;
+        for (var i = 0; i < shape.doors; i++)
         {
             var x = hall.left + 0.25f + doorWidth * 0.5f + i * (doorWidth + Gap);
             Facade.GarageDoor(t, hall, x, doorWidth, doorHeight, P.white, P.fireDoorLines, P.fireTrim);
@@ -63,19 +63,19 @@ public static class FireStationModel
         // the sign over the doors: a white board with red lettering
         var signY = doorHeight + 0.14f;
         var signHeight = MathF.Min(0.34f, hall.height - 0.14f - signY);
-        var signWidth = spec.hallWidth * 0.72f;
+        var signWidth = shape.hallWidth * 0.72f;
         Facade.FrontSign(t, hall, hall.x, signY, signWidth, signHeight, P.white);
-        Facade.Lettering(t, hall, hall.x, signY + signHeight * 0.22f, signWidth * 0.8f, signHeight * 0.56f, 4 + spec.doors, P.fireWall);
+        Facade.Lettering(t, hall, hall.x, signY + signHeight * 0.22f, signWidth * 0.8f, signHeight * 0.56f, 4 + shape.doors, P.fireWall);
 
         // side windows high on the walls
-        var sideCount = Math.Max(2, (int)MathF.Round(spec.hallDepth / 0.9f));
-        var paneY = spec.hallHeight * 0.5f;
+        var sideCount = Math.Max(2, (int)MathF.Round(shape.hallDepth / 0.9f));
+        var paneY = shape.hallHeight * 0.5f;
         Facade.SideRow(t, hall, P.glass, true, sideCount, paneY, 0.42f, 0.45f);
         Facade.SideRow(t, hall, P.glass, false, sideCount, paneY, 0.42f, 0.45f);
 
         // gable roof, its gable towards the street, with a ridge light from level 2
-        var roofHeight = spec.hallWidth * 0.3f;
-        Roof(t, P.fireRoof, hall.topCentre, spec.hallWidth + 0.24f, spec.hallDepth + 0.24f, roofHeight);
+        var roofHeight = shape.hallWidth * 0.3f;
+        Roof(t, P.fireRoof, hall.topCentre, shape.hallWidth + 0.24f, shape.hallDepth + 0.24f, roofHeight);
         FrontDisc(t, P.white, new Vec3(hall.x, hall.top + roofHeight * 0.38f, hall.front - 0.13f), roofHeight * 0.5f);
         FrontDisc(t, level >= 5 ? P.gold : P.fireWall, new Vec3(hall.x, hall.top + roofHeight * 0.38f, hall.front - 0.17f), roofHeight * 0.34f);
         if (level >= 2)
@@ -85,16 +85,16 @@ public static class FireStationModel
         }
     }
 
-    private static void Tower(Transform t, Block hall, Spec spec, int level)
+    private static void Tower(Transform t, Block hall, LevelShape shape, int level)
     {
         const float Size = 1.1f;
-        var tower = new Block(hall.left + Size * 0.5f + 0.1f, hall.back - Size * 0.5f, Size, Size, 0f, spec.towerHeight);
+        var tower = new Block(hall.left + Size * 0.5f + 0.1f, hall.back - Size * 0.5f, Size, Size, 0f, shape.towerHeight);
         Box(t, P.fireWall, tower.basePosition, tower.size);
         Facade.Band(t, tower, P.fireTrim, 0f, 0.16f);
         Facade.Band(t, tower, P.white, tower.top - 0.5f, 0.14f);
 
         // tall slit windows on the two faces the street sees
-        for (var y = spec.hallHeight + 0.55f; y + 0.5f < tower.top - 0.6f; y += 0.85f)
+        for (var y = shape.hallHeight + 0.55f; y + 0.5f < tower.top - 0.6f; y += 0.85f)
         {
             Box(t, P.glass, new Vec3(tower.x, y, tower.front - 0.02f), new Vec3(0.26f, 0.5f, 0.06f));
             Box(t, P.glass, new Vec3(tower.left - 0.02f, y, tower.z), new Vec3(0.06f, 0.5f, 0.26f));
@@ -122,15 +122,15 @@ public static class FireStationModel
         }
     }
 
-    private static void Wing(Transform t, Block hall, Spec spec, int level)
+    private static void Wing(Transform t, Block hall, LevelShape shape, int level)
     {
-        var depth = spec.hallDepth * 0.78f;
-        var wing = new Block(hall.right + spec.wingWidth * 0.5f, hall.back - depth * 0.5f, spec.wingWidth, depth, 0f, spec.wingFloors * FloorHeight + 0.2f);
+        var depth = shape.hallDepth * 0.78f;
+        var wing = new Block(hall.right + shape.wingWidth * 0.5f, hall.back - depth * 0.5f, shape.wingWidth, depth, 0f, shape.wingFloors * FloorHeight + 0.2f);
         Box(t, P.fireWall, wing.basePosition, wing.size);
         Facade.Band(t, wing, P.fireTrim, 0f, 0.16f);
-        for (var f = 1; f < spec.wingFloors; f++)
+        for (var f = 1; f < shape.wingFloors; f++)
             Facade.Band(t, wing, P.fireTrim, 0.1f + f * FloorHeight - 0.04f, 0.08f, 0.02f);
-        Facade.Floors(t, wing, P.glass, spec.wingFloors, FloorHeight, 0.1f, 2, 2, 0.38f, 0.46f, 0.25f);
+        Facade.Floors(t, wing, P.glass, shape.wingFloors, FloorHeight, 0.1f, 2, 2, 0.38f, 0.46f, 0.25f);
         Facade.Cap(t, wing, P.fireTrim, 0.16f, 0.07f);
 
         // the office door under a small awning

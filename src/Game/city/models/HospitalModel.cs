@@ -13,9 +13,9 @@ public static class HospitalModel
     private const float FloorHeight = 0.82f;
     private const float Plinth = 0.2f;
 
-    private readonly record struct Spec(float mainWidth, float mainDepth, int floors, float wingWidth, int wingFloors, int wings, bool helipad);
+    private readonly record struct LevelShape(float mainWidth, float mainDepth, int floors, float wingWidth, int wingFloors, int wings, bool helipad);
 
-    private static readonly Spec[] s_levels =
+    private static readonly LevelShape[] s_levels =
     {
         new(3.2f, 2.6f, 1, 0f, 0, 0, false),
         new(3.4f, 2.8f, 2, 1.2f, 1, 1, false),
@@ -32,24 +32,24 @@ public static class HospitalModel
     {
         ArgumentNullException.ThrowIfNull(root);
         var level = Math.Clamp(modelLevel, 1, s_levels.Length);
-        var spec = s_levels[level - 1];
+        var shape = s_levels[level - 1];
         var t = root.transform;
 
-        var total = spec.mainWidth + spec.wingWidth * spec.wings;
-        var mainX = spec.wings == 1 ? -total * 0.5f + spec.mainWidth * 0.5f : 0f;
-        var main = new Block(mainX, 0.3f, spec.mainWidth, spec.mainDepth, 0f, Plinth + spec.floors * FloorHeight);
-        Volume(t, main, spec.floors);
+        var total = shape.mainWidth + shape.wingWidth * shape.wings;
+        var mainX = shape.wings == 1 ? -total * 0.5f + shape.mainWidth * 0.5f : 0f;
+        var main = new Block(mainX, 0.3f, shape.mainWidth, shape.mainDepth, 0f, Plinth + shape.floors * FloorHeight);
+        Volume(t, main, shape.floors);
         Entrance(t, main);
-        CrossSign(t, main, spec.helipad);
-        if (spec.helipad)
+        CrossSign(t, main, shape.helipad);
+        if (shape.helipad)
             Helipad(t, main);
         else if (level >= 2)
             RoofUnits(t, main, level);
 
-        if (spec.wings >= 1)
-            Wing(t, main, spec, rightSide: true);
-        if (spec.wings >= 2)
-            Wing(t, main, spec, rightSide: false);
+        if (shape.wings >= 1)
+            Wing(t, main, shape, rightSide: true);
+        if (shape.wings >= 2)
+            Wing(t, main, shape, rightSide: false);
     }
 
     private static void Volume(Transform t, Block block, int floors)
@@ -132,11 +132,11 @@ public static class HospitalModel
         }
     }
 
-    private static void Wing(Transform t, Block main, Spec spec, bool rightSide)
+    private static void Wing(Transform t, Block main, LevelShape shape, bool rightSide)
     {
-        var depth = spec.mainDepth * 0.78f;
-        var x = rightSide ? main.right + spec.wingWidth * 0.5f : main.left - spec.wingWidth * 0.5f;
-        var wing = new Block(x, main.back - depth * 0.5f, spec.wingWidth, depth, 0f, Plinth + spec.wingFloors * FloorHeight);
-        Volume(t, wing, spec.wingFloors);
+        var depth = shape.mainDepth * 0.78f;
+        var x = rightSide ? main.right + shape.wingWidth * 0.5f : main.left - shape.wingWidth * 0.5f;
+        var wing = new Block(x, main.back - depth * 0.5f, shape.wingWidth, depth, 0f, Plinth + shape.wingFloors * FloorHeight);
+        Volume(t, wing, shape.wingFloors);
     }
 }

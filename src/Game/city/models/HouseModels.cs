@@ -26,26 +26,26 @@ public static class HouseModels
 
     private enum RoofKind { Gable, Hip, Flat }
 
-    private readonly record struct Spec(
+    private readonly record struct HouseShape(
         float width, float depth, int floors, float floorHeight, Color wall, Color roof, RoofKind roofKind, float roofHeight,
         int frontWindows, int sideWindows, int chimneys, bool porch, bool balcony, bool garden = false);
 
     public static IReadOnlyList<(string name, Action<GameObject> build)> all { get; } = new (string, Action<GameObject>)[]
     {
-        (Cottage1, r => House(r, new Spec(1.3f, 1.2f, 1, 0.85f, H.cream, H.terracotta, RoofKind.Gable, 0.6f, 1, 1, 0, false, false))),
-        (Cottage2, r => House(r, new Spec(1.65f, 1.45f, 1, 0.95f, H.peach, H.brownRoof, RoofKind.Gable, 0.75f, 2, 1, 1, true, false))),
-        (Townhouse3, r => House(r, new Spec(1.55f, 1.5f, 2, 0.8f, H.sky, H.blueRoof, RoofKind.Gable, 0.7f, 2, 2, 1, false, false))),
-        (Townhouse4, r => House(r, new Spec(1.75f, 1.55f, 3, 0.78f, H.sage, H.greenRoof, RoofKind.Hip, 0.75f, 2, 2, 2, true, true))),
+        (Cottage1, r => House(r, new HouseShape(1.3f, 1.2f, 1, 0.85f, H.cream, H.terracotta, RoofKind.Gable, 0.6f, 1, 1, 0, false, false))),
+        (Cottage2, r => House(r, new HouseShape(1.65f, 1.45f, 1, 0.95f, H.peach, H.brownRoof, RoofKind.Gable, 0.75f, 2, 1, 1, true, false))),
+        (Townhouse3, r => House(r, new HouseShape(1.55f, 1.5f, 2, 0.8f, H.sky, H.blueRoof, RoofKind.Gable, 0.7f, 2, 2, 1, false, false))),
+        (Townhouse4, r => House(r, new HouseShape(1.75f, 1.55f, 3, 0.78f, H.sage, H.greenRoof, RoofKind.Hip, 0.75f, 2, 2, 2, true, true))),
         (Duplex4, r => Duplex(r, 2, false)),
         (Duplex5, r => Duplex(r, 3, true)),
-        (Block5, r => House(r, new Spec(3.6f, 3.4f, 3, 0.8f, H.sand, H.terracotta, RoofKind.Hip, 0.9f, 4, 4, 2, true, true))),
-        (Block6, r => House(r, new Spec(3.8f, 3.6f, 4, 0.8f, H.brick, P.concrete, RoofKind.Flat, 0f, 5, 4, 0, true, true, garden: true))),
-        (Block8, r => House(r, new Spec(3.9f, 3.8f, 6, 0.78f, H.plaster, P.darkConcrete, RoofKind.Flat, 0f, 5, 5, 0, true, true, garden: true))),
+        (Block5, r => House(r, new HouseShape(3.6f, 3.4f, 3, 0.8f, H.sand, H.terracotta, RoofKind.Hip, 0.9f, 4, 4, 2, true, true))),
+        (Block6, r => House(r, new HouseShape(3.8f, 3.6f, 4, 0.8f, H.brick, P.concrete, RoofKind.Flat, 0f, 5, 4, 0, true, true, garden: true))),
+        (Block8, r => House(r, new HouseShape(3.9f, 3.8f, 6, 0.78f, H.plaster, P.darkConcrete, RoofKind.Flat, 0f, 5, 5, 0, true, true, garden: true))),
         (Tower8, r => Tower(r, 8, false)),
         (Tower10, r => Tower(r, 11, true)),
     };
 
-    private static void House(GameObject root, Spec s)
+    private static void House(GameObject root, HouseShape s)
     {
         var t = root.transform;
         // a porch or balcony in front: the house steps back so both stay on the cell
@@ -72,7 +72,7 @@ public static class HouseModels
         Box(t, H.door, new Vec3(body.x, 0f, body.front - 0.05f), new Vec3(0.3f, height, 0.06f));
     }
 
-    private static void Roof(Transform t, Block body, Spec s)
+    private static void Roof(Transform t, Block body, HouseShape s)
     {
         switch (s.roofKind)
         {

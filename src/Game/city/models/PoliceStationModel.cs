@@ -13,9 +13,9 @@ public static class PoliceStationModel
     private const float GroundFloor = 1.15f;
     private const float FloorHeight = 0.85f;
 
-    private readonly record struct Spec(float mainWidth, float mainDepth, int floors, float garageWidth, float towerHeight);
+    private readonly record struct LevelShape(float mainWidth, float mainDepth, int floors, float garageWidth, float towerHeight);
 
-    private static readonly Spec[] s_levels =
+    private static readonly LevelShape[] s_levels =
     {
         new(3.2f, 2.6f, 1, 0f, 0f),
         new(3.6f, 2.8f, 2, 0f, 0f),
@@ -31,34 +31,34 @@ public static class PoliceStationModel
     {
         ArgumentNullException.ThrowIfNull(root);
         var level = Math.Clamp(modelLevel, 1, s_levels.Length);
-        var spec = s_levels[level - 1];
+        var shape = s_levels[level - 1];
         var t = root.transform;
 
-        var total = spec.mainWidth + spec.garageWidth;
-        var height = GroundFloor + (spec.floors - 1) * FloorHeight;
-        var main = new Block(-total * 0.5f + spec.mainWidth * 0.5f, 0.3f, spec.mainWidth, spec.mainDepth, 0f, height);
-        Main(t, main, spec);
+        var total = shape.mainWidth + shape.garageWidth;
+        var height = GroundFloor + (shape.floors - 1) * FloorHeight;
+        var main = new Block(-total * 0.5f + shape.mainWidth * 0.5f, 0.3f, shape.mainWidth, shape.mainDepth, 0f, height);
+        Main(t, main, shape);
         Portico(t, main);
         LightBar(t, main, level);
-        if (spec.garageWidth > 0f)
-            Garage(t, main, spec);
-        if (spec.towerHeight > 0f)
-            Tower(t, main, spec.towerHeight);
+        if (shape.garageWidth > 0f)
+            Garage(t, main, shape);
+        if (shape.towerHeight > 0f)
+            Tower(t, main, shape.towerHeight);
         if (level >= 2)
             Cylinder(t, P.metal, new Vec3(main.right - 0.4f, main.top + 0.1f, main.back - 0.4f), 0.05f, 0.6f + level * 0.2f);
         if (level >= 3)
             FlagPole(t, new Vec3(main.left + 0.2f, 0f, main.front - 0.75f));
     }
 
-    private static void Main(Transform t, Block main, Spec spec)
+    private static void Main(Transform t, Block main, LevelShape shape)
     {
         Box(t, P.policeWall, main.basePosition, main.size);
         Facade.Band(t, main, P.policeTrim, 0f, 0.16f);
-        for (var f = 1; f < spec.floors; f++)
+        for (var f = 1; f < shape.floors; f++)
             Facade.Band(t, main, P.policeTrim, GroundFloor + (f - 1) * FloorHeight - 0.05f, 0.07f, 0.02f);
 
         // ground floor windows beside the door; upper floors in full rows
-        var sideCount = Math.Max(2, (int)MathF.Round(spec.mainDepth / 0.85f));
+        var sideCount = Math.Max(2, (int)MathF.Round(shape.mainDepth / 0.85f));
         var paneY = 0.35f;
         var wingSpan = (main.width - 1.6f) * 0.5f;
         Facade.FrontRow(t, main, P.glass, 2, main.left + 0.2f, main.left + 0.2f + wingSpan, paneY, 0.4f, 0.55f);
@@ -66,7 +66,7 @@ public static class PoliceStationModel
         Facade.SideRow(t, main, P.glass, true, sideCount, paneY, 0.4f, 0.55f);
         Facade.SideRow(t, main, P.glass, false, sideCount, paneY, 0.4f, 0.55f);
         var frontCount = Math.Max(3, (int)MathF.Round(main.width / 0.7f));
-        for (var f = 1; f < spec.floors; f++)
+        for (var f = 1; f < shape.floors; f++)
         {
             var y = GroundFloor + (f - 1) * FloorHeight + 0.18f;
             Facade.FrontRow(t, main, P.glass, frontCount, main.left + 0.2f, main.right - 0.2f, y, 0.38f, 0.5f);
@@ -118,15 +118,15 @@ public static class PoliceStationModel
         }
     }
 
-    private static void Garage(Transform t, Block main, Spec spec)
+    private static void Garage(Transform t, Block main, LevelShape shape)
     {
         var depth = main.depth * 0.85f;
-        var garage = new Block(main.right + spec.garageWidth * 0.5f, main.back - depth * 0.5f, spec.garageWidth, depth, 0f, 1.15f);
+        var garage = new Block(main.right + shape.garageWidth * 0.5f, main.back - depth * 0.5f, shape.garageWidth, depth, 0f, 1.15f);
         Box(t, P.policeWall, garage.basePosition, garage.size);
         Facade.Band(t, garage, P.policeTrim, 0f, 0.16f);
-        Facade.GarageDoor(t, garage, garage.x, spec.garageWidth - 0.4f, 0.8f, P.concrete, P.darkConcrete, P.policeTrim);
+        Facade.GarageDoor(t, garage, garage.x, shape.garageWidth - 0.4f, 0.8f, P.concrete, P.darkConcrete, P.policeTrim);
         Facade.Cap(t, garage, P.policeTrim, 0.14f, 0.05f);
-        Box(t, P.policeBlue, new Vec3(garage.x, 0.92f, garage.front - 0.06f), new Vec3(spec.garageWidth - 0.3f, 0.12f, 0.05f));
+        Box(t, P.policeBlue, new Vec3(garage.x, 0.92f, garage.front - 0.06f), new Vec3(shape.garageWidth - 0.3f, 0.12f, 0.05f));
     }
 
     private static void Tower(Transform t, Block main, float height)
