@@ -48,11 +48,17 @@ public sealed class AutoPlayerTests
         Assert.True(created.Count >= 3, run.summary);
         Assert.True(created[0].seconds < 10, run.summary);
         Assert.All(created, r => Assert.True(run.progress.GetBuildingSlotProgress(r.slotId).isBuilt));
+        // of the two cards it takes the kind the town has fewer of, so the second building is never a copy of the first
+        Assert.NotEqual(created[0].buildingId, created[1].buildingId);
         // upgrades follow their creation in each slot, one level at a time
         foreach (var group in run.records.GroupBy(r => r.slotId))
             Assert.Equal(Enumerable.Range(1, group.Count()), group.Select(r => r.level));
         Assert.StartsWith("autoplay: built ", run.summary, StringComparison.Ordinal);
         Assert.Contains("; population ", run.summary, StringComparison.Ordinal);
+        // buildings are among the new things, so the town is never quiet for longer than the longest wait between them
+        var quiet = double.Parse(System.Text.RegularExpressions.Regex.Match(run.summary, @"; longest quiet in the first hour (\d+)s from \d+s;").Groups[1].Value,
+            System.Globalization.CultureInfo.InvariantCulture);
+        Assert.InRange(quiet, 1, AutoPlaySummary.LongestWait(run.records, 3600) + 1);
     }
 
     [Fact]

@@ -65,7 +65,9 @@ public sealed class UpgradeBuildingPopupTests : IDisposable
         m_world.Click(UpgradeButton);
 
         Assert.False(Popup.isOpen);
-        Assert.InRange(m_world.progress.moneyValue, 100000f, 100001f);
+        // nothing is spent; the station's income of the click's second may come in
+        var income = CurrencyConfig.GetConfigBySequence(1).GetIncomeByLevel(top);
+        Assert.InRange(m_world.progress.moneyValue, 100000f, 100000f + income);
         Assert.Equal(top, m_world.progress.GetBuildingSlotProgress("a").powerLevel);
         Assert.Empty(m_world.spent);
         Assert.Empty(m_world.upgradedSlots);

@@ -114,6 +114,7 @@ public sealed partial class HouseGrid
                 if (i == 0 && j == 0)
                 {
                     Log.Info($"Cell '({cell.position.x}, {cell.position.y})' is upgraded to '{candidate.name}'");
+                    HouseCounts.current.CountChanged();
                     cell.slot.SetHouseConfig(candidate, animated, delay);
                 }
                 else

@@ -61,4 +61,28 @@ public static class AutoPlayChoice
         }
         return any;
     }
+
+    /// <summary>
+    /// Of the create popup's cards, the one whose kind of building the town has fewest of (the left card on a tie),
+    /// or null when the popup has no card with a building.
+    /// </summary>
+    public static CreateBuildingPopupCard? RarerCard(CreateBuildingPopup popup)
+    {
+        ArgumentNullException.ThrowIfNull(popup);
+        var left = popup.leftCard is { buildingConfig: not null } l ? l : null;
+        var right = popup.rightCard is { buildingConfig: not null, isActiveAndEnabled: true } r ? r : null;
+        if (left is null || right is null)
+            return left ?? right;
+        return BuiltCount(right.buildingConfig!.buildingId) < BuiltCount(left.buildingConfig!.buildingId) ? right : left;
+    }
+
+    /// <summary>How many slots hold a building of this kind.</summary>
+    public static int BuiltCount(string buildingId)
+    {
+        var count = 0;
+        foreach (var slot in ObjectTracker.Get<BuildingSlot>())
+            if (slot.progress.isBuilt && slot.progress.buildingId == buildingId)
+                count++;
+        return count;
+    }
 }

@@ -50,6 +50,7 @@ public static class AutoPlaySummary
             text.Append(" nothing");
         text.Append(CultureInfo.InvariantCulture, $"; {upgrades} upgrades");
         text.Append(CultureInfo.InvariantCulture, $"; longest wait in the first hour {LongestWait(player.records, 3600):F0}s");
+        text.Append(CultureInfo.InvariantCulture, $"; longest quiet in the first hour {player.longestQuietInFirstHour:F0}s from {player.longestQuietFrom:F0}s");
         var balance = Services.Get<Currency>()?.GetMoneyAmount() ?? 0;
         text.Append(CultureInfo.InvariantCulture, $"; balance {balance}");
         var population = GameObject.Find(TownInterface.CanvasName)?.GetComponentInChildren<PopulationCounter>(true)?.ComputeTotal();

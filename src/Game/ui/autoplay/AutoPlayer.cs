@@ -6,7 +6,9 @@ namespace Game;
 /// A bot that plays the town the way a player does: before every frame it feeds finger 0 (the mouse) at the
 /// screen points of slots and popup buttons, drags the town to bring a slot into view, and now and then presses
 /// the priority-fire key when the town has fires. It always takes the cheapest thing it can afford (a new building
-/// or an upgrade), ties broken by slot id. It reads the town's state to choose, but only acts through input.
+/// or an upgrade), ties broken by slot id; of the two cards a new plot offers, it takes the kind of building the town
+/// has fewest of, as a player after a varied town does. It reads the town's state to choose, but only acts through
+/// input.
 /// </summary>
 public sealed class AutoPlayer
 {
@@ -15,6 +17,7 @@ public sealed class AutoPlayer
     /// <summary>Time for a popup to open (its clip, and the half second between taps).</summary>
     public const double PopupSeconds = 0.7;
     public const double FireKeySeconds = 20.0;
+    private const double FirstHour = 3600.0;
     private const int DragFrames = 12;
     private const float MaxDragPixels = 260f;
     private const int MaxRetries = 3;
@@ -30,6 +33,8 @@ public sealed class AutoPlayer
     private bool m_releaseFireKey;
     private string? m_targetSlot;
     private int m_retries;
+    private long m_moments;
+    private double m_lastMoment;
 
     public AutoPlayer(EngineRuntime runtime)
     {
@@ -58,6 +63,7 @@ public sealed class AutoPlayer
     public void Feed(InputState input)
     {
         ArgumentNullException.ThrowIfNull(input);
+        WatchForSomethingNew();
         PressFireKeyNowAndThen(input);
         if (m_pointer.Count > 0)
         {
@@ -78,6 +84,15 @@ public sealed class AutoPlayer
         }
     }
 
+    /// <summary>
+    /// The longest stretch of the first hour in which nothing new happened in the town: no building created or
+    /// upgraded, no house risen, levelled up or merged, no road grown and no fire started.
+    /// </summary>
+    public double longestQuietInFirstHour { get; private set; }
+
+    /// <summary>When that quiet stretch began (simulated seconds).</summary>
+    public double longestQuietFrom { get; private set; }
+
     /// <summary>Road segments that finished growing while the bot played.</summary>
     public int roadsBuilt { get; private set; }
 
@@ -88,6 +103,20 @@ public sealed class AutoPlayer
     }
 
     private void OnRoadBuilt(OnRoadConnectionBuilt e) => roadsBuilt++;
+
+    private void WatchForSomethingNew()
+    {
+        var moments = m_records.Count + roadsBuilt + HouseCounts.current.changed + FireCounts.current.started;
+        var until = Math.Min(now, FirstHour);
+        if (moments != m_moments || now >= FirstHour)
+        {
+            if (until - m_lastMoment > longestQuietInFirstHour)
+                (longestQuietInFirstHour, longestQuietFrom) = (until - m_lastMoment, m_lastMoment);
+            if (moments != m_moments)
+                m_lastMoment = until;
+            m_moments = moments;
+        }
+    }
 
     /// <summary>
     /// Every <see cref="FireKeySeconds"/>, when a house burns where the screen shows it: P goes down, finger 0 taps the
@@ -177,7 +206,7 @@ public sealed class AutoPlayer
         var upgrade = ObjectTracker.GetAny<UpgradeBuildingPopup>();
         RectTransform? button = null;
         if (create is { isOpen: true } && create.slotId == m_targetSlot)
-            button = create.leftCard?.buttonEffects?.button?.GetComponent<RectTransform>();
+            button = AutoPlayChoice.RarerCard(create)?.buttonEffects?.button?.GetComponent<RectTransform>();
         else if (upgrade is { isOpen: true } && upgrade.slotId == m_targetSlot)
             button = upgrade.buttonEffects?.button?.GetComponent<RectTransform>();
         if (button is null)
