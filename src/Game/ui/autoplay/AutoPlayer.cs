@@ -119,8 +119,8 @@ public sealed class AutoPlayer
     }
 
     /// <summary>
-    /// Every <see cref="FireKeySeconds"/>, when a house burns where the screen shows it: P goes down, finger 0 taps the
-    /// house, and P comes up once the tap is over.
+    /// When a house burns where the screen shows it, at most once every <see cref="FireKeySeconds"/>: P goes down,
+    /// finger 0 taps the house, and P comes up once the tap is over.
     /// </summary>
     private void PressFireKeyNowAndThen(InputState input)
     {
@@ -133,11 +133,13 @@ public sealed class AutoPlayer
         }
         if (now < m_nextFireKey || m_pointer.Count > 0 || m_step != Step.Decide)
             return;
-        m_nextFireKey = now + FireKeySeconds;
+        // look again in a moment while nothing burns in view, then rest for a while after each answer
+        m_nextFireKey = now + ThinkSeconds;
         if (firesPresent?.Invoke() != true || BurningHouse() is not { } house)
             return;
         if (!TryScreenPoint(house.transform.position, out var screen) || !IsOnScreen(screen))
             return;
+        m_nextFireKey = now + FireKeySeconds;
         input.FeedKey(Key.P, true);
         m_releaseFireKey = true;
         Tap(screen);
