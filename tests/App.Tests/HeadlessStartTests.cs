@@ -74,6 +74,23 @@ public sealed class HeadlessStartTests : IDisposable
     }
 
     [Fact]
+    public void The_stress_level_runs_headless_from_its_built_save_with_every_slot_built()
+    {
+        Directory.CreateDirectory(dataDir);
+        File.Copy(Path.Combine(RepositoryFolder(), "tools", "LevelGenerator", "Saves", "Stress", "preferences.json"), Path.Combine(dataDir, "preferences.json"));
+
+        // the first frame raises every house of the built town at once, which takes minutes while every
+        // object switched on is looked up in lists as long as the town
+        var result = AppProcess.RunWithoutDisplay(TimeSpan.FromMinutes(12), "--headless", "--level", "stress", "--seconds", "0.05", "--data-dir", dataDir);
+
+        Assert.True(result.exitCode == 0, result.stderr);
+        Assert.Contains("[Scenes] Level 'Levels/Stress' ready: 144 slots, 1117 road nodes.", result.stdout);
+        Assert.Contains("headless: 3 frames", result.stdout);
+        Assert.Contains(", 144 buildings", result.stdout);
+        Assert.DoesNotContain("held values the game cannot use", result.stdout);
+    }
+
+    [Fact]
     public void A_development_run_opens_the_debug_page_asked_for_and_refuses_an_unknown_one_in_one_line()
     {
         var opened = AppProcess.RunWithoutDisplay("--headless", "--seconds", "0.5", "--dev", "--safe-area", "80,80,40,60",
@@ -112,5 +129,13 @@ public sealed class HeadlessStartTests : IDisposable
         Assert.StartsWith("emberwick: ", line);
         Assert.DoesNotContain("   at ", result.stderr);
         Assert.Equal(string.Empty, result.stdout);
+    }
+
+    private static string RepositoryFolder()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "Emberwick.slnx")))
+                return dir.FullName;
+        throw new DirectoryNotFoundException("No repository (Emberwick.slnx) above " + AppContext.BaseDirectory);
     }
 }
