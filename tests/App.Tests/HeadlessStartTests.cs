@@ -79,9 +79,9 @@ public sealed class HeadlessStartTests : IDisposable
         Directory.CreateDirectory(dataDir);
         File.Copy(Path.Combine(RepositoryFolder(), "tools", "LevelGenerator", "Saves", "Stress", "preferences.json"), Path.Combine(dataDir, "preferences.json"));
 
-        // the first frame raises every house of the built town at once, which takes minutes while every
-        // object switched on is looked up in lists as long as the town
-        var result = AppProcess.RunWithoutDisplay(TimeSpan.FromMinutes(12), "--headless", "--level", "stress", "--seconds", "0.05", "--data-dir", dataDir);
+        // the first frame raises every house of the built town at once: while switching an object on scans lists as
+        // long as the town, that takes from 5 minutes on an idle machine to over 10 on a busy one
+        var result = AppProcess.RunWithoutDisplay(TimeSpan.FromMinutes(30), "--headless", "--level", "stress", "--seconds", "0.05", "--data-dir", dataDir);
 
         Assert.True(result.exitCode == 0, result.stderr);
         Assert.Contains("[Scenes] Level 'Levels/Stress' ready: 144 slots, 1117 road nodes.", result.stdout);
