@@ -20,18 +20,24 @@ internal static class AppProcess
     public static Result RunWithDisplay(params string[] args)
     {
         if (hasDisplay)
-            return Run("dotnet", Prepend(appDll, args), null);
+            return Run("dotnet", Prepend(appDll, args), null, DefaultTimeout);
         var xvfb = xvfbRun ?? throw new InvalidOperationException("No display and no xvfb-run: install xvfb to run the render tests.");
-        return Run(xvfb, Prepend("-a", "-s", "-screen 0 1280x720x24", "dotnet", appDll, args), null);
+        return Run(xvfb, Prepend("-a", "-s", "-screen 0 1280x720x24", "dotnet", appDll, args), null, DefaultTimeout);
     }
 
     /// <summary>Runs the app with every display variable removed.</summary>
-    public static Result RunWithoutDisplay(params string[] args) =>
+    public static Result RunWithoutDisplay(params string[] args) => RunWithoutDisplay(DefaultTimeout, args);
+
+    /// <summary>Runs the app with every display variable removed, waiting up to <paramref name="timeout"/> for it to end.</summary>
+    public static Result RunWithoutDisplay(TimeSpan timeout, params string[] args) =>
         Run("dotnet", Prepend(appDll, args), env =>
         {
             env.Remove("DISPLAY");
             env.Remove("WAYLAND_DISPLAY");
-        });
+        }, timeout);
+
+    /// <summary>How long a run may take before it counts as hung.</summary>
+    public static readonly TimeSpan DefaultTimeout = TimeSpan.FromMinutes(3);
 
     private static string[] Prepend(params object[] parts)
     {
@@ -44,7 +50,7 @@ internal static class AppProcess
         return list.ToArray();
     }
 
-    private static Result Run(string file, string[] args, Action<IDictionary<string, string?>>? environment)
+    private static Result Run(string file, string[] args, Action<IDictionary<string, string?>>? environment, TimeSpan timeout)
     {
         var psi = new ProcessStartInfo(file)
         {
@@ -58,10 +64,10 @@ internal static class AppProcess
         using var process = Process.Start(psi) ?? throw new InvalidOperationException($"Could not start {file}");
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromMinutes(3)))
+        if (!process.WaitForExit(timeout))
         {
             process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"{file} {string.Join(' ', args)} did not finish in 3 minutes");
+            throw new TimeoutException($"{file} {string.Join(' ', args)} did not finish in {timeout.TotalMinutes:0.#} minutes");
         }
         return new Result(process.ExitCode, stdout.Result, stderr.Result);
     }
