@@ -8,11 +8,11 @@ namespace Emberwick.Engine;
 public sealed class DrawingWorld : IFrameSystem
 {
     private readonly EngineRuntime m_runtime;
-    internal readonly List<Camera> m_cameras = new();
-    internal readonly List<MeshRenderer> m_meshRenderers = new();
-    internal readonly List<LineRenderer> m_lineRenderers = new();
-    internal readonly List<ParticleEmitter> m_emitters = new();
-    internal readonly List<Light> m_lights = new();
+    internal readonly RegisteredList<Camera> m_cameras = new();
+    internal readonly RegisteredList<MeshRenderer> m_meshRenderers = new();
+    internal readonly RegisteredList<LineRenderer> m_lineRenderers = new();
+    internal readonly RegisteredList<ParticleEmitter> m_emitters = new();
+    internal readonly RegisteredList<Light> m_lights = new();
     private readonly List<ParticleEmitter> m_simulating = new();
 
     private DrawingWorld(EngineRuntime runtime)
@@ -51,11 +51,7 @@ public sealed class DrawingWorld : IFrameSystem
     /// <summary>The first enabled light, which the lit shader uses as the sun.</summary>
     public Light? sun => m_lights.Count > 0 ? m_lights[0] : null;
 
-    internal static void Add<T>(List<T> list, T item) where T : class
-    {
-        if (!list.Contains(item))
-            list.Add(item);
-    }
+    internal static void Add<T>(RegisteredList<T> list, T item) where T : class => list.Add(item);
 
     public void OnFrame(FramePhase phase)
     {
@@ -64,7 +60,8 @@ public sealed class DrawingWorld : IFrameSystem
         var dt = m_runtime.time.deltaTime;
         // a trigger callback may enable or disable emitters: walk a copy
         m_simulating.Clear();
-        m_simulating.AddRange(m_emitters);
+        for (var i = 0; i < m_emitters.Count; i++)
+            m_simulating.Add(m_emitters[i]);
         for (var i = 0; i < m_simulating.Count; i++)
         {
             var emitter = m_simulating[i];
