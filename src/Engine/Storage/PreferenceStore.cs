@@ -53,6 +53,9 @@ public sealed class PreferenceStore
 
     private string PreviousTempPath => previousCopyPath + TempSuffix;
 
+    /// <summary>How many writes to disk were started since the store was made.</summary>
+    public int savesStarted { get; private set; }
+
     /// <summary>Whether anything changed since the last flush.</summary>
     public bool isDirty { get; private set; }
 
@@ -113,6 +116,7 @@ public sealed class PreferenceStore
             isDirty = false;
             return;
         }
+        savesStarted++;
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(m_path)!);
