@@ -19,6 +19,7 @@ public sealed class WorstFrame
     private long m_frameStart = -1;
     private int m_frame;
     private int m_savesAtStart;
+    private readonly List<double> m_saveFrameTimes = new();
 
     public WorstFrame(EngineRuntime runtime) => m_runtime = runtime;
 
@@ -44,6 +45,7 @@ public sealed class WorstFrame
             if (saved)
             {
                 saveFrames++;
+                m_saveFrameTimes.Add(ms);
                 saving.Offer(m_frame, ms, saved);
             }
             if (m_frame >= SettledFrom)
@@ -54,9 +56,22 @@ public sealed class WorstFrame
         m_savesAtStart = saves;
     }
 
+    /// <summary>The median wall time of the frames that saved, 0 when none did.</summary>
+    public double medianSaveFrameMilliseconds
+    {
+        get
+        {
+            if (m_saveFrameTimes.Count == 0)
+                return 0;
+            var sorted = m_saveFrameTimes.Order().ToArray();
+            var mid = sorted.Length / 2;
+            return sorted.Length % 2 == 1 ? sorted[mid] : (sorted[mid - 1] + sorted[mid]) / 2;
+        }
+    }
+
     public override string ToString() =>
         "worst frame: " + overall + "; worst save frame: " + saving
-        + string.Create(CultureInfo.InvariantCulture, $" of {saveFrames}; worst frame from frame {SettledFrom}: ") + settled;
+        + string.Create(CultureInfo.InvariantCulture, $" of {saveFrames}, median {medianSaveFrameMilliseconds:0.000} ms; worst frame from frame {SettledFrom}: ") + settled;
 
     /// <summary>The slowest frame offered.</summary>
     public sealed class Slowest
