@@ -188,9 +188,10 @@ public sealed partial class PreferenceStore
 
     private void Failed(LogEntry entry)
     {
+        // the line is queued before the count moves, so whoever sees the count finds the line
         m_lastWriteFailed = true;
-        Interlocked.Increment(ref m_failedWrites);
         m_reports.Enqueue(entry);
+        Interlocked.Increment(ref m_failedWrites);
     }
 
     /// <summary>The whole write: folders in the way moved aside, the new file and the previous copy each made aside and renamed in.</summary>
