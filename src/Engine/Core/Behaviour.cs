@@ -14,6 +14,9 @@ public abstract class Behaviour : Component
     internal bool m_awoken;
     internal bool m_live;      // OnEnable has run and OnDisable has not
     internal bool m_started;
+    internal bool m_startQueued;
+    /// <summary>Whether a routine may still run for this behaviour: switching off looks for its routines only then.</summary>
+    private bool m_mayHaveRoutines;
     internal readonly int[] m_listSlots = { -1, -1, -1 };
     internal BehaviourCallbacks m_callbacks;
 
@@ -55,6 +58,7 @@ public abstract class Behaviour : Component
         ArgumentNullException.ThrowIfNull(routine);
         if (!m_live)
             throw new InvalidOperationException($"Routine cannot start on '{name}': the behaviour is not active and enabled.");
+        m_mayHaveRoutines = true;
         return EngineRuntime.current.routines.Start(this, routine);
     }
 
@@ -64,7 +68,11 @@ public abstract class Behaviour : Component
             routine.Stop();
     }
 
-    public void StopAllRoutines() => EngineRuntime.current.routines.StopAll(this);
+    public void StopAllRoutines()
+    {
+        EngineRuntime.current.routines.StopAll(this);
+        m_mayHaveRoutines = false;
+    }
 
     internal override void HierarchyActivated()
     {
@@ -113,7 +121,12 @@ public abstract class Behaviour : Component
         m_live = false;
         var runtime = EngineRuntime.current;
         runtime.loop.Unregister(this);
-        runtime.routines.StopAll(this);
+        if (m_mayHaveRoutines)
+        {
+            // the walk over every routine is paid only by behaviours that started one
+            runtime.routines.StopAll(this);
+            m_mayHaveRoutines = false;
+        }
         Invoke(static b => b.OnDisable());
     }
 

@@ -1,18 +1,28 @@
 namespace Emberwick.Engine;
 
 /// <summary>
-/// A list of behaviours that the loop walks by index. Removal leaves a hole that is closed after the walk,
-/// so a behaviour may disable or destroy anything while the loop runs; additions go to the end.
+/// A list of behaviours that the loop walks by index. Removal leaves a hole, so a behaviour may disable or
+/// destroy anything while the loop runs; additions go to the end. Holes are closed (keeping the order) only once
+/// they make up a quarter of the list and no walk is under way, so switching one behaviour off or on costs the
+/// same whatever the size of the list.
 /// </summary>
 internal sealed class BehaviourList
 {
+    /// <summary>Holes below this many are never worth a pass over the list.</summary>
+    private const int MinHolesToCompact = 16;
+
     private readonly List<Behaviour?> m_items = new();
     private readonly int m_slot;
     private int m_holes;
+    private int m_walks;
 
     public BehaviourList(int slot) => m_slot = slot;
 
-    public int count => m_items.Count;
+    /// <summary>The behaviours in the list.</summary>
+    public int count => m_items.Count - m_holes;
+
+    /// <summary>The slots to walk, holes included: index 0 to this, skipping nulls.</summary>
+    public int slotCount => m_items.Count;
 
     public Behaviour? this[int index] => m_items[index];
 
@@ -20,6 +30,8 @@ internal sealed class BehaviourList
     {
         if (b.m_listSlots[m_slot] >= 0)
             return;
+        if (m_walks == 0 && IsWorthCompacting())
+            Compact();
         b.m_listSlots[m_slot] = m_items.Count;
         m_items.Add(b);
     }
@@ -34,11 +46,22 @@ internal sealed class BehaviourList
         m_holes++;
     }
 
-    /// <summary>Closes the holes left by removals, keeping the order.</summary>
-    public void Compact()
+    /// <summary>A walk starts: slots stay where they are until it ends.</summary>
+    public void BeginWalk() => m_walks++;
+
+    /// <summary>A walk ends; the last one to end closes the holes when they are many.</summary>
+    public void EndWalk()
     {
-        if (m_holes == 0)
-            return;
+        m_walks--;
+        if (m_walks == 0 && IsWorthCompacting())
+            Compact();
+    }
+
+    private bool IsWorthCompacting() => m_holes >= MinHolesToCompact && m_holes * 4 >= m_items.Count;
+
+    /// <summary>Closes the holes left by removals, keeping the order.</summary>
+    private void Compact()
+    {
         var write = 0;
         for (var read = 0; read < m_items.Count; read++)
         {

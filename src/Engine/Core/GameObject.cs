@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Diagnostics.CodeAnalysis;
 
 namespace Emberwick.Engine;
@@ -165,23 +166,40 @@ public sealed class GameObject : EngineObject
         if (shouldBeActive == m_activeInHierarchy)
             return;
         m_activeInHierarchy = shouldBeActive;
-        // copies: callbacks may add or remove components and children
-        var components = m_components.ToArray();
-        if (shouldBeActive)
+        // copies (from a shared pool, so switching allocates nothing): callbacks may add or remove components and children
+        var count = m_components.Count;
+        var components = ArrayPool<Component>.Shared.Rent(count);
+        try
         {
-            foreach (var c in components)
+            m_components.CopyTo(components);
+            if (shouldBeActive)
             {
-                if (!m_activeInHierarchy) return;
-                c.HierarchyActivated();
+                for (var i = 0; i < count; i++)
+                {
+                    if (!m_activeInHierarchy) return;
+                    components[i].HierarchyActivated();
+                }
+            }
+            else
+            {
+                for (var i = 0; i < count; i++)
+                    components[i].HierarchyDeactivated();
             }
         }
-        else
+        finally
         {
-            foreach (var c in components)
-                c.HierarchyDeactivated();
+            ArrayPool<Component>.Shared.Return(components, clearArray: true);
         }
-        foreach (var child in transform.ChildrenSnapshot())
-            child.gameObject.RefreshActiveInHierarchy();
+        var children = transform.RentChildren(out var childCount);
+        try
+        {
+            for (var i = 0; i < childCount; i++)
+                children[i].gameObject.RefreshActiveInHierarchy();
+        }
+        finally
+        {
+            ArrayPool<Transform>.Shared.Return(children, clearArray: true);
+        }
     }
 
     internal void MoveToScene(Scene target)

@@ -42,6 +42,15 @@ public sealed class Transform : Component
 
     internal Transform[] ChildrenSnapshot() => m_children.Count == 0 ? Array.Empty<Transform>() : m_children.ToArray();
 
+    /// <summary>A copy of the children in an array from the shared pool; the caller returns it.</summary>
+    internal Transform[] RentChildren(out int count)
+    {
+        count = m_children.Count;
+        var copy = System.Buffers.ArrayPool<Transform>.Shared.Rent(count);
+        m_children.CopyTo(copy);
+        return copy;
+    }
+
     public void SetParent(Transform? newParent, bool worldPositionStays = true)
     {
         if (newParent == m_parent)
