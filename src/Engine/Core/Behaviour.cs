@@ -17,7 +17,11 @@ public abstract class Behaviour : Component
     internal bool m_startQueued;
     /// <summary>Whether a routine may still run for this behaviour: switching off looks for its routines only then.</summary>
     private bool m_mayHaveRoutines;
-    internal readonly int[] m_listSlots = { -1, -1, -1 };
+    // the places in the loop's three lists, -1 when not in one; fields of the behaviour itself, so closing the
+    // holes in a list touches each behaviour once
+    private int m_updateSlot = -1;
+    private int m_lateUpdateSlot = -1;
+    private int m_otherSlot = -1;
     internal BehaviourCallbacks m_callbacks;
 
     /// <summary>Whether this behaviour wants to run; it runs only while its scene object is also active.</summary>
@@ -128,6 +132,17 @@ public abstract class Behaviour : Component
             m_mayHaveRoutines = false;
         }
         Invoke(static b => b.OnDisable());
+    }
+
+    /// <summary>The place of this behaviour in list <paramref name="list"/> (0 update, 1 late update, 2 the others).</summary>
+    internal ref int ListSlot(int list)
+    {
+        switch (list)
+        {
+            case 0: return ref m_updateSlot;
+            case 1: return ref m_lateUpdateSlot;
+            default: return ref m_otherSlot;
+        }
     }
 
     internal void InvokeStart()

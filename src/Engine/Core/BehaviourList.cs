@@ -3,7 +3,7 @@ namespace Emberwick.Engine;
 /// <summary>
 /// A list of behaviours that the loop walks by index. Removal leaves a hole, so a behaviour may disable or
 /// destroy anything while the loop runs; additions go to the end. Holes are closed (keeping the order) only once
-/// they make up a quarter of the list and no walk is under way, so switching one behaviour off or on costs the
+/// they make up half of the list and no walk is under way, so switching one behaviour off or on costs the
 /// same whatever the size of the list.
 /// </summary>
 internal sealed class BehaviourList
@@ -28,21 +28,22 @@ internal sealed class BehaviourList
 
     public void Add(Behaviour b)
     {
-        if (b.m_listSlots[m_slot] >= 0)
+        ref var place = ref b.ListSlot(m_slot);
+        if (place >= 0)
             return;
         if (m_walks == 0 && IsWorthCompacting())
             Compact();
-        b.m_listSlots[m_slot] = m_items.Count;
+        place = m_items.Count;
         m_items.Add(b);
     }
 
     public void Remove(Behaviour b)
     {
-        var slot = b.m_listSlots[m_slot];
-        if (slot < 0)
+        ref var place = ref b.ListSlot(m_slot);
+        if (place < 0)
             return;
-        m_items[slot] = null;
-        b.m_listSlots[m_slot] = -1;
+        m_items[place] = null;
+        place = -1;
         m_holes++;
     }
 
@@ -57,7 +58,8 @@ internal sealed class BehaviourList
             Compact();
     }
 
-    private bool IsWorthCompacting() => m_holes >= MinHolesToCompact && m_holes * 4 >= m_items.Count;
+    // skipping a hole costs a look at the list alone; closing them touches every behaviour after the first
+    private bool IsWorthCompacting() => m_holes >= MinHolesToCompact && m_holes * 2 >= m_items.Count;
 
     /// <summary>Closes the holes left by removals, keeping the order.</summary>
     private void Compact()
@@ -68,7 +70,7 @@ internal sealed class BehaviourList
             var b = m_items[read];
             if (b is null)
                 continue;
-            b.m_listSlots[m_slot] = write;
+            b.ListSlot(m_slot) = write;
             m_items[write++] = b;
         }
         m_items.RemoveRange(write, m_items.Count - write);

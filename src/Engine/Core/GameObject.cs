@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Diagnostics.CodeAnalysis;
 
 namespace Emberwick.Engine;
@@ -6,6 +5,9 @@ namespace Emberwick.Engine;
 /// <summary>A scene object: a name, an active flag, a transform and a list of components.</summary>
 public sealed class GameObject : EngineObject
 {
+    [ThreadStatic] private static List<Component>? t_components;
+    [ThreadStatic] private static List<Transform>? t_children;
+
     private readonly List<Component> m_components = new();
     private string m_name;
     private bool m_activeSelf = true;
@@ -166,39 +168,44 @@ public sealed class GameObject : EngineObject
         if (shouldBeActive == m_activeInHierarchy)
             return;
         m_activeInHierarchy = shouldBeActive;
-        // copies (from a shared pool, so switching allocates nothing): callbacks may add or remove components and children
-        var count = m_components.Count;
-        var components = ArrayPool<Component>.Shared.Rent(count);
+        // copies, on a scratch stack of this thread so switching allocates nothing: callbacks may add or remove
+        // components and children, and switch objects below (whose copies go on top of these)
+        var scratch = t_components ??= new List<Component>();
+        var start = scratch.Count;
+        scratch.AddRange(m_components);
+        var end = scratch.Count;
         try
         {
-            m_components.CopyTo(components);
             if (shouldBeActive)
             {
-                for (var i = 0; i < count; i++)
+                for (var i = start; i < end; i++)
                 {
                     if (!m_activeInHierarchy) return;
-                    components[i].HierarchyActivated();
+                    scratch[i].HierarchyActivated();
                 }
             }
             else
             {
-                for (var i = 0; i < count; i++)
-                    components[i].HierarchyDeactivated();
+                for (var i = start; i < end; i++)
+                    scratch[i].HierarchyDeactivated();
             }
         }
         finally
         {
-            ArrayPool<Component>.Shared.Return(components, clearArray: true);
+            scratch.RemoveRange(start, end - start);
         }
-        var children = transform.RentChildren(out var childCount);
+        var children = t_children ??= new List<Transform>();
+        var first = children.Count;
+        transform.CopyChildrenTo(children);
+        var last = children.Count;
         try
         {
-            for (var i = 0; i < childCount; i++)
+            for (var i = first; i < last; i++)
                 children[i].gameObject.RefreshActiveInHierarchy();
         }
         finally
         {
-            ArrayPool<Transform>.Shared.Return(children, clearArray: true);
+            children.RemoveRange(first, last - first);
         }
     }
 

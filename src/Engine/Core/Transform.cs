@@ -42,14 +42,8 @@ public sealed class Transform : Component
 
     internal Transform[] ChildrenSnapshot() => m_children.Count == 0 ? Array.Empty<Transform>() : m_children.ToArray();
 
-    /// <summary>A copy of the children in an array from the shared pool; the caller returns it.</summary>
-    internal Transform[] RentChildren(out int count)
-    {
-        count = m_children.Count;
-        var copy = System.Buffers.ArrayPool<Transform>.Shared.Rent(count);
-        m_children.CopyTo(copy);
-        return copy;
-    }
+    /// <summary>Adds the children, in order, to the end of <paramref name="copy"/>.</summary>
+    internal void CopyChildrenTo(List<Transform> copy) => copy.AddRange(m_children);
 
     public void SetParent(Transform? newParent, bool worldPositionStays = true)
     {
