@@ -18,14 +18,19 @@ public static class HeadlessMode
             return Program.UsageExit;
         var host = new HeadlessHost(runtime, Step);
         var bot = options.autoplay ? new Game.AutoPlayer(runtime) : null;
-        if (bot is not null)
-            host.script = (_, input) => bot.Feed(input);
+        var worst = new WorstFrame(runtime);
+        host.script = (frame, input) =>
+        {
+            worst.FrameStarting(frame);
+            bot?.Feed(input);
+        };
         var summary = host.Run(options.seconds);
+        worst.FrameStarting(0);
         var town = Game.TownSummary.Describe();
         var played = bot is null ? null : Game.AutoPlaySummary.Describe(bot);
         bot?.Stop();
         runtime.NotifyQuit();
-        output.WriteLine(summary.ToString() + "; " + town);
+        output.WriteLine(summary.ToString() + "; " + worst + "; " + town);
         if (played is not null)
             output.WriteLine(played);
         return 0;

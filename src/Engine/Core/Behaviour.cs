@@ -14,7 +14,14 @@ public abstract class Behaviour : Component
     internal bool m_awoken;
     internal bool m_live;      // OnEnable has run and OnDisable has not
     internal bool m_started;
-    internal readonly int[] m_listSlots = { -1, -1, -1 };
+    internal bool m_startQueued;
+    /// <summary>Whether a routine may still run for this behaviour: switching off looks for its routines only then.</summary>
+    private bool m_mayHaveRoutines;
+    // the places in the loop's three lists, -1 when not in one; fields of the behaviour itself, so closing the
+    // holes in a list touches each behaviour once
+    private int m_updateSlot = -1;
+    private int m_lateUpdateSlot = -1;
+    private int m_otherSlot = -1;
     internal BehaviourCallbacks m_callbacks;
 
     /// <summary>Whether this behaviour wants to run; it runs only while its scene object is also active.</summary>
@@ -55,6 +62,7 @@ public abstract class Behaviour : Component
         ArgumentNullException.ThrowIfNull(routine);
         if (!m_live)
             throw new InvalidOperationException($"Routine cannot start on '{name}': the behaviour is not active and enabled.");
+        m_mayHaveRoutines = true;
         return EngineRuntime.current.routines.Start(this, routine);
     }
 
@@ -64,7 +72,11 @@ public abstract class Behaviour : Component
             routine.Stop();
     }
 
-    public void StopAllRoutines() => EngineRuntime.current.routines.StopAll(this);
+    public void StopAllRoutines()
+    {
+        EngineRuntime.current.routines.StopAll(this);
+        m_mayHaveRoutines = false;
+    }
 
     internal override void HierarchyActivated()
     {
@@ -113,8 +125,24 @@ public abstract class Behaviour : Component
         m_live = false;
         var runtime = EngineRuntime.current;
         runtime.loop.Unregister(this);
-        runtime.routines.StopAll(this);
+        if (m_mayHaveRoutines)
+        {
+            // the walk over every routine is paid only by behaviours that started one
+            runtime.routines.StopAll(this);
+            m_mayHaveRoutines = false;
+        }
         Invoke(static b => b.OnDisable());
+    }
+
+    /// <summary>The place of this behaviour in list <paramref name="list"/> (0 update, 1 late update, 2 the others).</summary>
+    internal ref int ListSlot(int list)
+    {
+        switch (list)
+        {
+            case 0: return ref m_updateSlot;
+            case 1: return ref m_lateUpdateSlot;
+            default: return ref m_otherSlot;
+        }
     }
 
     internal void InvokeStart()

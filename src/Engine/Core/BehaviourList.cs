@@ -1,51 +1,76 @@
 namespace Emberwick.Engine;
 
 /// <summary>
-/// A list of behaviours that the loop walks by index. Removal leaves a hole that is closed after the walk,
-/// so a behaviour may disable or destroy anything while the loop runs; additions go to the end.
+/// A list of behaviours that the loop walks by index. Removal leaves a hole, so a behaviour may disable or
+/// destroy anything while the loop runs; additions go to the end. Holes are closed (keeping the order) only once
+/// they make up half of the list and no walk is under way, so switching one behaviour off or on costs the
+/// same whatever the size of the list.
 /// </summary>
 internal sealed class BehaviourList
 {
+    /// <summary>Holes below this many are never worth a pass over the list.</summary>
+    private const int MinHolesToCompact = 16;
+
     private readonly List<Behaviour?> m_items = new();
     private readonly int m_slot;
     private int m_holes;
+    private int m_walks;
 
     public BehaviourList(int slot) => m_slot = slot;
 
-    public int count => m_items.Count;
+    /// <summary>The behaviours in the list.</summary>
+    public int count => m_items.Count - m_holes;
+
+    /// <summary>The slots to walk, holes included: index 0 to this, skipping nulls.</summary>
+    public int slotCount => m_items.Count;
 
     public Behaviour? this[int index] => m_items[index];
 
     public void Add(Behaviour b)
     {
-        if (b.m_listSlots[m_slot] >= 0)
+        ref var place = ref b.ListSlot(m_slot);
+        if (place >= 0)
             return;
-        b.m_listSlots[m_slot] = m_items.Count;
+        if (m_walks == 0 && IsWorthCompacting())
+            Compact();
+        place = m_items.Count;
         m_items.Add(b);
     }
 
     public void Remove(Behaviour b)
     {
-        var slot = b.m_listSlots[m_slot];
-        if (slot < 0)
+        ref var place = ref b.ListSlot(m_slot);
+        if (place < 0)
             return;
-        m_items[slot] = null;
-        b.m_listSlots[m_slot] = -1;
+        m_items[place] = null;
+        place = -1;
         m_holes++;
     }
 
-    /// <summary>Closes the holes left by removals, keeping the order.</summary>
-    public void Compact()
+    /// <summary>A walk starts: slots stay where they are until it ends.</summary>
+    public void BeginWalk() => m_walks++;
+
+    /// <summary>A walk ends; the last one to end closes the holes when they are many.</summary>
+    public void EndWalk()
     {
-        if (m_holes == 0)
-            return;
+        m_walks--;
+        if (m_walks == 0 && IsWorthCompacting())
+            Compact();
+    }
+
+    // skipping a hole costs a look at the list alone; closing them touches every behaviour after the first
+    private bool IsWorthCompacting() => m_holes >= MinHolesToCompact && m_holes * 2 >= m_items.Count;
+
+    /// <summary>Closes the holes left by removals, keeping the order.</summary>
+    private void Compact()
+    {
         var write = 0;
         for (var read = 0; read < m_items.Count; read++)
         {
             var b = m_items[read];
             if (b is null)
                 continue;
-            b.m_listSlots[m_slot] = write;
+            b.ListSlot(m_slot) = write;
             m_items[write++] = b;
         }
         m_items.RemoveRange(write, m_items.Count - write);

@@ -11,6 +11,9 @@ internal sealed class BehaviourLoop
 
     public int updateCount => m_update.count;
 
+    /// <summary>The slots of the update list, holes included (tests check that switching does not grow it).</summary>
+    internal int updateSlotCount => m_update.slotCount;
+
     public void Register(Behaviour b)
     {
         var callbacks = b.m_callbacks;
@@ -18,8 +21,11 @@ internal sealed class BehaviourLoop
         if ((callbacks & BehaviourCallbacks.LateUpdate) != 0) m_lateUpdate.Add(b);
         if ((callbacks & (BehaviourCallbacks.FixedUpdate | BehaviourCallbacks.Pause | BehaviourCallbacks.Focus | BehaviourCallbacks.Quit)) != 0)
             m_fixedAndApp.Add(b);
-        if (!b.m_started)
+        if (!b.m_started && !b.m_startQueued)
+        {
+            b.m_startQueued = true;
             m_startQueue.Add(b);
+        }
     }
 
     public void Unregister(Behaviour b)
@@ -39,6 +45,7 @@ internal sealed class BehaviourLoop
             for (var i = 0; i < m_startBatch.Count; i++)
             {
                 var b = m_startBatch[i];
+                b.m_startQueued = false;
                 if (b.m_live && !b.m_started)
                     b.InvokeStart();
             }
@@ -69,20 +76,27 @@ internal sealed class BehaviourLoop
     private static void Walk(BehaviourList list, BehaviourCallbacks wanted, Action<Behaviour> call, bool needsStart = true)
     {
         // behaviours added during the walk are at the end and are visited too, once started
-        for (var i = 0; i < list.count; i++)
+        list.BeginWalk();
+        try
         {
-            var b = list[i];
-            if (b is null || (needsStart && !b.m_started) || (b.m_callbacks & wanted) == 0)
-                continue;
-            try
+            for (var i = 0; i < list.slotCount; i++)
             {
-                call(b);
-            }
-            catch (Exception e)
-            {
-                Log.Exception($"{b.GetType().Name} on '{b.gameObject.name}' failed", e);
+                var b = list[i];
+                if (b is null || (needsStart && !b.m_started) || (b.m_callbacks & wanted) == 0)
+                    continue;
+                try
+                {
+                    call(b);
+                }
+                catch (Exception e)
+                {
+                    Log.Exception($"{b.GetType().Name} on '{b.gameObject.name}' failed", e);
+                }
             }
         }
-        list.Compact();
+        finally
+        {
+            list.EndWalk();
+        }
     }
 }

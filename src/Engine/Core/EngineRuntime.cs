@@ -114,6 +114,7 @@ public sealed partial class EngineRuntime : IDisposable
         if (SynchronizationContext.Current != mainThread)
             SynchronizationContext.SetSynchronizationContext(mainThread);
         mainThread.mainThreadId = Environment.CurrentManagedThreadId;
+        preferences.ReportFinishedSaves();
 
         time.Advance(deltaSeconds, realtimeNow ?? time.realtimeAsDouble + Math.Max(deltaSeconds, 0f));
         input.BeginFrame();
@@ -143,13 +144,18 @@ public sealed partial class EngineRuntime : IDisposable
         DestroyQueued();
     }
 
-    /// <summary>Tells every behaviour the application was paused (sent to the background) or resumed.</summary>
+    /// <summary>
+    /// Tells every behaviour the application was paused (sent to the background) or resumed. Going to the
+    /// background returns only when the saves its handlers started are on disk: the process may end there.
+    /// </summary>
     public void SetPaused(bool paused)
     {
         if (application.isPaused == paused)
             return;
         application.isPaused = paused;
         loop.RunPause(paused);
+        if (paused)
+            preferences.CompletePendingSave();
     }
 
     public void SetFocused(bool focused)
@@ -229,6 +235,7 @@ public sealed partial class EngineRuntime : IDisposable
         if (m_disposed)
             return;
         m_disposed = true;
+        preferences.CompletePendingSave();
         m_fileSink?.Dispose();
         if (ReferenceEquals(s_current.Value, this))
             s_current.Value = null;

@@ -5,6 +5,9 @@ namespace Emberwick.Engine;
 /// <summary>A scene object: a name, an active flag, a transform and a list of components.</summary>
 public sealed class GameObject : EngineObject
 {
+    [ThreadStatic] private static List<Component>? t_components;
+    [ThreadStatic] private static List<Transform>? t_children;
+
     private readonly List<Component> m_components = new();
     private string m_name;
     private bool m_activeSelf = true;
@@ -165,23 +168,45 @@ public sealed class GameObject : EngineObject
         if (shouldBeActive == m_activeInHierarchy)
             return;
         m_activeInHierarchy = shouldBeActive;
-        // copies: callbacks may add or remove components and children
-        var components = m_components.ToArray();
-        if (shouldBeActive)
+        // copies, on a scratch stack of this thread so switching allocates nothing: callbacks may add or remove
+        // components and children, and switch objects below (whose copies go on top of these)
+        var scratch = t_components ??= new List<Component>();
+        var start = scratch.Count;
+        scratch.AddRange(m_components);
+        var end = scratch.Count;
+        try
         {
-            foreach (var c in components)
+            if (shouldBeActive)
             {
-                if (!m_activeInHierarchy) return;
-                c.HierarchyActivated();
+                for (var i = start; i < end; i++)
+                {
+                    if (!m_activeInHierarchy) return;
+                    scratch[i].HierarchyActivated();
+                }
+            }
+            else
+            {
+                for (var i = start; i < end; i++)
+                    scratch[i].HierarchyDeactivated();
             }
         }
-        else
+        finally
         {
-            foreach (var c in components)
-                c.HierarchyDeactivated();
+            scratch.RemoveRange(start, end - start);
         }
-        foreach (var child in transform.ChildrenSnapshot())
-            child.gameObject.RefreshActiveInHierarchy();
+        var children = t_children ??= new List<Transform>();
+        var first = children.Count;
+        transform.CopyChildrenTo(children);
+        var last = children.Count;
+        try
+        {
+            for (var i = first; i < last; i++)
+                children[i].gameObject.RefreshActiveInHierarchy();
+        }
+        finally
+        {
+            children.RemoveRange(first, last - first);
+        }
     }
 
     internal void MoveToScene(Scene target)

@@ -42,6 +42,9 @@ public sealed class Transform : Component
 
     internal Transform[] ChildrenSnapshot() => m_children.Count == 0 ? Array.Empty<Transform>() : m_children.ToArray();
 
+    /// <summary>Adds the children, in order, to the end of <paramref name="copy"/>.</summary>
+    internal void CopyChildrenTo(List<Transform> copy) => copy.AddRange(m_children);
+
     public void SetParent(Transform? newParent, bool worldPositionStays = true)
     {
         if (newParent == m_parent)

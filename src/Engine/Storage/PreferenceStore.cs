@@ -6,13 +6,15 @@ namespace Emberwick.Engine;
 
 /// <summary>
 /// The key-value preferences: strings, ints and floats, kept in one JSON file in the data folder.
-/// <see cref="Flush"/> writes a temporary file, forces it to disk and renames it over the old file, after
-/// making the previous copy the same way (a complete copy of the old file, written aside and renamed into place).
+/// A write puts a temporary file, forces it to disk and renames it over the old file, after making the previous
+/// copy the same way (a complete copy of the old file, written aside and renamed into place). <see cref="Save"/>
+/// takes the values on the calling thread and leaves the write to a background task; <see cref="Flush"/> writes
+/// at once and returns when the file is on disk.
 /// Loading falls back to the previous copy when the file is missing or unreadable; it never throws. A file that
 /// cannot be read is moved aside under a stamped name of its own, and a folder standing where one of the files
 /// belongs is moved aside too. Without a folder the store lives in memory only.
 /// </summary>
-public sealed class PreferenceStore
+public sealed partial class PreferenceStore
 {
     public const string FileName = "preferences.json";
 
@@ -34,6 +36,9 @@ public sealed class PreferenceStore
     /// <summary>Whether the file at <see cref="filePath"/> is known to be complete, so it may become the previous copy.</summary>
     private bool m_fileIsComplete;
 
+    /// <summary>Whether a value changed since the values were last taken for a write.</summary>
+    private bool m_changed;
+
     public PreferenceStore(string? folder, Logger log)
     {
         m_log = log;
@@ -43,6 +48,7 @@ public sealed class PreferenceStore
         m_path = Path.Combine(folder, FileName);
         RemoveUnfinishedWrites();
         Load();
+        ReportFinishedSaves();
     }
 
     public string? filePath => m_path;
@@ -53,14 +59,17 @@ public sealed class PreferenceStore
 
     private string PreviousTempPath => previousCopyPath + TempSuffix;
 
-    /// <summary>Whether anything changed since the last flush.</summary>
-    public bool isDirty { get; private set; }
+    /// <summary>How many writes to disk were started since the store was made.</summary>
+    public int savesStarted { get; private set; }
+
+    /// <summary>Whether anything changed since the last save, or the last write failed.</summary>
+    public bool isDirty => m_changed || m_lastWriteFailed;
 
     public bool HasKey(string key) => m_strings.ContainsKey(key) || m_ints.ContainsKey(key) || m_floats.ContainsKey(key);
 
     public void DeleteKey(string key)
     {
-        isDirty |= m_strings.Remove(key) | m_ints.Remove(key) | m_floats.Remove(key);
+        m_changed |= m_strings.Remove(key) | m_ints.Remove(key) | m_floats.Remove(key);
     }
 
     public void DeleteAll()
@@ -68,7 +77,7 @@ public sealed class PreferenceStore
         m_strings.Clear();
         m_ints.Clear();
         m_floats.Clear();
-        isDirty = true;
+        m_changed = true;
     }
 
     public string GetString(string key, string defaultValue = "") => m_strings.TryGetValue(key, out var v) ? v : defaultValue;
@@ -84,7 +93,7 @@ public sealed class PreferenceStore
         m_ints.Remove(key);
         m_floats.Remove(key);
         m_strings[key] = value;
-        isDirty = true;
+        m_changed = true;
     }
 
     public void SetInt(string key, int value)
@@ -93,7 +102,7 @@ public sealed class PreferenceStore
         m_strings.Remove(key);
         m_floats.Remove(key);
         m_ints[key] = value;
-        isDirty = true;
+        m_changed = true;
     }
 
     public void SetFloat(string key, float value)
@@ -102,46 +111,7 @@ public sealed class PreferenceStore
         m_strings.Remove(key);
         m_ints.Remove(key);
         m_floats[key] = value;
-        isDirty = true;
-    }
-
-    /// <summary>Writes the store to disk atomically. Failures are logged; the previous file stays intact.</summary>
-    public void Flush()
-    {
-        if (m_path is null)
-        {
-            isDirty = false;
-            return;
-        }
-        try
-        {
-            Directory.CreateDirectory(Path.GetDirectoryName(m_path)!);
-            MoveObstacleAside(TempPath);
-            MoveObstacleAside(m_path);
-            MoveObstacleAside(PreviousTempPath);
-            MoveObstacleAside(previousCopyPath);
-            WriteDurably(TempPath, Serialize());
-            if (m_fileIsComplete && File.Exists(m_path))
-            {
-                // the previous copy is made aside and renamed into place, so it is always whole
-                WriteDurably(PreviousTempPath, File.ReadAllBytes(m_path));
-                File.Move(PreviousTempPath, previousCopyPath, overwrite: true);
-            }
-            File.Move(TempPath, m_path, overwrite: true);
-            m_fileIsComplete = true;
-            isDirty = false;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            m_log.Write(LogLevel.Error, $"[Preferences] could not write {m_path}: {e.Message}");
-        }
-    }
-
-    private static void WriteDurably(string path, byte[] bytes)
-    {
-        using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
-        stream.Write(bytes);
-        stream.Flush(flushToDisk: true);
+        m_changed = true;
     }
 
     /// <summary>A write cut short by a crash leaves its temporary file behind; it holds nothing worth keeping.</summary>
@@ -176,12 +146,12 @@ public sealed class PreferenceStore
         try
         {
             Directory.Move(path, aside);
-            m_log.Write(LogLevel.Warning, $"[Preferences] a folder stood where the file {path} belongs; moved it to {aside} so that saving works");
+            Report(LogLevel.Warning, $"[Preferences] a folder stood where the file {path} belongs; moved it to {aside} so that saving works");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             if (m_reportedObstacles.Add(path))
-                m_log.Write(LogLevel.Error, $"[Preferences] a folder stands where the file {path} belongs and could not be moved aside ({e.Message}); nothing can be saved until it is removed");
+                Report(LogLevel.Error, $"[Preferences] a folder stands where the file {path} belongs and could not be moved aside ({e.Message}); nothing can be saved until it is removed");
         }
     }
 
@@ -243,7 +213,7 @@ public sealed class PreferenceStore
         else
         {
             // make the recovered state the current file again
-            isDirty = true;
+            m_changed = true;
         }
     }
 
@@ -339,30 +309,6 @@ public sealed class PreferenceStore
         if (section.ValueKind != JsonValueKind.Object)
             throw new JsonException($"'{name}' is not an object");
         return section.EnumerateObject();
-    }
-
-    private byte[] Serialize()
-    {
-        using var buffer = new MemoryStream();
-        using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true, Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
-        {
-            w.WriteStartObject();
-            w.WriteStartObject("strings");
-            foreach (var (k, v) in m_strings.OrderBy(p => p.Key, StringComparer.Ordinal)) w.WriteString(k, v);
-            w.WriteEndObject();
-            w.WriteStartObject("ints");
-            foreach (var (k, v) in m_ints.OrderBy(p => p.Key, StringComparer.Ordinal)) w.WriteNumber(k, v);
-            w.WriteEndObject();
-            w.WriteStartObject("floats");
-            foreach (var (k, v) in m_floats.OrderBy(p => p.Key, StringComparer.Ordinal))
-            {
-                if (float.IsFinite(v)) w.WriteNumber(k, v);
-                else w.WriteNumber(k, 0f);
-            }
-            w.WriteEndObject();
-            w.WriteEndObject();
-        }
-        return buffer.ToArray();
     }
 
     public override string ToString() =>

@@ -14,5 +14,6 @@ public static class Preferences
     public static void SetString(string key, string value) => Store.SetString(key, value);
     public static void SetInt(string key, int value) => Store.SetInt(key, value);
     public static void SetFloat(string key, float value) => Store.SetFloat(key, value);
-    public static void Save() => Store.Flush();
+    /// <summary>Saves the preferences: the values are taken now, the file is written in the background (see <see cref="PreferenceStore.Save"/>).</summary>
+    public static void Save() => Store.Save();
 }

@@ -1,14 +1,17 @@
+using System.Runtime.InteropServices;
 using Emberwick.Engine;
 
 namespace Game;
 
 /// <summary>
 /// The ordered components registered under one type. While any walk holds the pool locked, additions and
-/// removals are queued and applied, in order, when the last lock is released.
+/// removals are queued and applied, in order, when the last lock is released. Membership is a set, and a
+/// removal looks its entry up by reference alone, so switching a tracked object costs little in a large town.
 /// </summary>
 public sealed class ObjectsPool
 {
     private readonly List<Component> m_objects = new();
+    private readonly HashSet<Component> m_members = new(ReferenceEqualityComparer.Instance);
     private readonly List<DelayedOperation> m_delayedOperations = new();
     private int m_lockCount;
 
@@ -24,15 +27,14 @@ public sealed class ObjectsPool
     {
         if (TryAddDelayedOperation(true, component))
             return;
-        if (!m_objects.Contains(component))
-            m_objects.Add(component);
+        AddNow(component);
     }
 
     public void Remove(Component component)
     {
         if (TryAddDelayedOperation(false, component))
             return;
-        m_objects.Remove(component);
+        RemoveNow(component);
     }
 
     /// <summary>Queues the operation when the pool is locked; false (and nothing queued) otherwise.</summary>
@@ -57,16 +59,33 @@ public sealed class ObjectsPool
         {
             var operation = m_delayedOperations[i];
             if (operation.isAddition)
-            {
-                if (!m_objects.Contains(operation.someObject))
-                    m_objects.Add(operation.someObject);
-            }
+                AddNow(operation.someObject);
             else
-            {
-                m_objects.Remove(operation.someObject);
-            }
+                RemoveNow(operation.someObject);
         }
         m_delayedOperations.Clear();
+    }
+
+    private void AddNow(Component component)
+    {
+        if (m_members.Add(component))
+            m_objects.Add(component);
+    }
+
+    private void RemoveNow(Component component)
+    {
+        if (!m_members.Remove(component))
+            return;
+        // compares references only: no call on each entry, which in a large town is most of the cost
+        var entries = CollectionsMarshal.AsSpan(m_objects);
+        for (var i = entries.Length - 1; i >= 0; i--)
+        {
+            if (ReferenceEquals(entries[i], component))
+            {
+                m_objects.RemoveAt(i);
+                return;
+            }
+        }
     }
 
     /// <summary>Sorts the registered components in hierarchy order; queued operations are left as they are.</summary>

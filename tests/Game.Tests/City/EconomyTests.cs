@@ -199,6 +199,7 @@ public sealed class EconomyTests : IDisposable
         m_world.Step(0.2f);
 
         Assert.True(Preferences.HasKey(ProgressKey));
+        m_world.runtime.preferences.CompletePendingSave(); // the file is written in the background
         Assert.Contains("moneyValue", File.ReadAllText(m_world.runtime.preferences.filePath!));
         Assert.InRange(m_currency.eventListener!.secondsToRareUpdate, 14.5f, 15f);
     }

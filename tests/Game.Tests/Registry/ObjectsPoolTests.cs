@@ -79,4 +79,25 @@ public sealed class ObjectsPoolTests : FreshProcess
     {
         Assert.Throws<InvalidOperationException>(() => new ObjectsPool().Unlock());
     }
+
+    [Fact]
+    public void Removals_keep_the_order_of_the_rest_and_a_returning_entry_goes_to_the_end_even_after_a_sort()
+    {
+        var pool = new ObjectsPool();
+        var items = Enumerable.Range(0, 6).Select(i => Item("i" + i)).ToArray();
+        foreach (var item in items)
+            pool.Add(item);
+
+        pool.Remove(items[2]);
+        pool.Remove(items[4]);
+        pool.Remove(items[2]); // not there any more: nothing happens
+        pool.Remove(Item("stranger"));
+        pool.Add(items[2]);
+
+        Assert.Equal(new[] { items[0], items[1], items[3], items[5], items[2] }, pool.objects);
+        pool.SortExistingObjectsByHierarchy(); // root objects in creation order: i0, i1, i2, i3, i5
+        pool.Remove(items[3]);
+        pool.Add(items[4]);
+        Assert.Equal(new[] { items[0], items[1], items[2], items[5], items[4] }, pool.objects);
+    }
 }

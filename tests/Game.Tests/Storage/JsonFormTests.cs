@@ -59,4 +59,23 @@ public sealed class JsonFormTests
 
         Assert.Equal("{\"id\":4,\"name\":\"prop\",\"keys\":[],\"hidden\":3}", text);
     }
+
+    [Fact]
+    public void The_stored_form_is_the_same_text_write_after_write_as_a_first_write_makes()
+    {
+        // the writer keeps its serializer and text buffer between writes: nothing of one write may reach the next
+        var town = new PlayerProgress { moneyInitialized = true, moneyValue = 12345.5 };
+        for (var i = 0; i < 150; i++)
+        {
+            var slot = town.GetBuildingSlotProgress("slot-" + i);
+            (slot.sequence, slot.powerLevel, slot.buildingId) = (i + 1, 1 + i % 5, i % 2 == 0 ? "fire_station" : "police_station");
+        }
+        var reused = new StoredRecordJsonSerializer(new ElusiveIntJsonConverter());
+        var writes = new (object value, Type type)[] { (town, typeof(PlayerProgress)), (new Entry { id = 4 }, typeof(Entry)), (town, typeof(PlayerProgress)), (new Entry(), typeof(Entry)) };
+
+        foreach (var (value, type) in writes)
+            Assert.Equal(new StoredRecordJsonSerializer(new ElusiveIntJsonConverter()).Serialize(value, type), reused.Serialize(value, type));
+        var back = (PlayerProgress)reused.Deserialize(reused.Serialize(town, typeof(PlayerProgress)), typeof(PlayerProgress))!;
+        Assert.Equal((150, 12345.5, "police_station", 5), (back.slotsProgress.Count, back.moneyValue, back.GetBuildingSlotProgress("slot-149").buildingId, back.GetBuildingSlotProgress("slot-149").powerLevel));
+    }
 }

@@ -79,6 +79,7 @@ public sealed class PersistentStorageBackendTests : IDisposable
         Assert.False(File.Exists(m_world.runtime.preferences.filePath));
 
         new PreferencesPersistentStorage("p.").Commit();
+        m_world.runtime.preferences.CompletePendingSave(); // the file is written in the background
 
         Assert.Contains("saved", File.ReadAllText(m_world.runtime.preferences.filePath!));
     }

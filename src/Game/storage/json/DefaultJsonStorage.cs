@@ -16,6 +16,7 @@ public sealed class DefaultJsonStorage : IStorage
 
     private readonly Dictionary<Type, IStorageData> m_data = new();
     private readonly StoredRecordJsonSerializer m_json;
+    private readonly Dictionary<Type, (string record, string digest)> m_keys = new();
 
     public DefaultJsonStorage(params JsonConverter[] customJsonConverters)
     {
@@ -98,9 +99,11 @@ public sealed class DefaultJsonStorage : IStorage
     {
         ArgumentNullException.ThrowIfNull(data);
         var text = m_json.Serialize(data, type);
-        Preferences.SetString(GetPreferencesKey(type), text);
+        if (!m_keys.TryGetValue(type, out var keys))
+            m_keys[type] = keys = (GetPreferencesKey(type), GetSecurePreferencesHashKey(type));
+        Preferences.SetString(keys.record, text);
         if (data is IDataSecured)
-            Preferences.SetString(GetSecurePreferencesHashKey(type), RecordDigest.Of(text));
+            Preferences.SetString(keys.digest, RecordDigest.Of(text));
     }
 
     private bool TryRestore<T>(out T record) where T : IStorageData, new()
