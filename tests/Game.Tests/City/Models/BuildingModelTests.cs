@@ -97,11 +97,11 @@ public sealed class BuildingModelTests : IDisposable
         foreach (var (name, _) in GameTemplates.buildingModels)
         {
             var first = ModelProbe.Renderers(Instantiated(name));
-            var materialsBefore = ModelKit.materialCount;
             var second = ModelProbe.Renderers(Instantiated(name));
 
-            Assert.Equal(materialsBefore, ModelKit.materialCount);
             Assert.All(second, r => Assert.Contains(r.mesh!, ModelKit.meshes));
+            // every material of the second is one of the first's (the kit's count is shared with tests running beside
+            // this one, so it is not compared)
             var firstMaterials = first.Select(r => r.material!).ToHashSet(ReferenceEqualityComparer.Instance);
             Assert.All(second, r => Assert.Contains(r.material!, firstMaterials));
             // parts of one colour share one material object, so a whole model costs a handful of batches
