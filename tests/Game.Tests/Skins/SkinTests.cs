@@ -68,6 +68,26 @@ public sealed class SkinTests : IDisposable
         Assert.All(lines, l => Assert.Equal(s_summer, l.endColor));
     }
 
+    [Fact]
+    public void Appliers_stay_out_of_the_frame_updates_and_the_key_switches_only_while_one_is_enabled()
+    {
+        var before = m_runtime.updatingBehaviourCount;
+        var lines = Enumerable.Range(0, 50).Select(_ => Line(s_summer, s_winter)).ToList();
+        m_runtime.Step(1f / 60f);
+        Assert.Equal(before, m_runtime.updatingBehaviourCount);
+
+        foreach (var line in lines)
+            line.GetComponent<LineColorSkin>()!.enabled = false;
+        PressV();
+        Assert.Equal(0, progress.skinIndex);
+
+        lines[7].GetComponent<LineColorSkin>()!.enabled = true;
+        PressV();
+        Assert.Equal(1, progress.skinIndex);
+        Assert.Equal(s_winter, lines[7].startColor);
+        Assert.Equal(s_summer, lines[8].startColor);
+    }
+
     [Theory]
     [InlineData(0, 0)]
     [InlineData(1, 1)]

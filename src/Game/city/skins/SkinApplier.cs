@@ -4,8 +4,9 @@ namespace Game;
 
 /// <summary>
 /// Holds one value per skin and applies the value of the selected skin: the stored one when enabled, the new one
-/// on every <see cref="OnSkinSwitch"/>. Any applier notices the V key; the first to run after the frame's updates
-/// performs the switch, so one press switches once however many appliers there are.
+/// on every <see cref="OnSkinSwitch"/>. While any applier is enabled the V key switches the skin once per press,
+/// however many appliers there are (<see cref="SkinSwitchRequest"/> watches it for all of them; the appliers
+/// themselves take no part in the frame's updates).
 /// </summary>
 public abstract class SkinApplier<T> : Behaviour
 {
@@ -35,6 +36,7 @@ public abstract class SkinApplier<T> : Behaviour
     {
         if (Services.Get<IEventBus>() is { } bus)
             m_subscription = bus.Subscribe<OnSkinSwitch>(OnSkinSwitched);
+        SkinSwitchRequest.current.ApplierEnabled();
         ApplySkin(SkinSelection.storedIndex);
     }
 
@@ -42,18 +44,7 @@ public abstract class SkinApplier<T> : Behaviour
     {
         m_subscription?.Unsubscribe();
         m_subscription = null;
-    }
-
-    protected sealed override void Update()
-    {
-        if (Input.GetKeyDown(Key.V))
-            OnSkinSwitch.shouldSwitchSkin = true;
-    }
-
-    protected sealed override void LateUpdate()
-    {
-        if (OnSkinSwitch.shouldSwitchSkin)
-            SkinSelection.SwitchToNext();
+        SkinSwitchRequest.current.ApplierDisabled();
     }
 
     private void OnSkinSwitched(OnSkinSwitch e) => ApplySkin(e.skinIndex);
