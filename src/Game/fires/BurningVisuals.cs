@@ -16,6 +16,7 @@ public sealed class BurningVisuals : Behaviour
     private const string CharredPrefix = "Charred ";
 
     [ThreadStatic] private static List<MeshRenderer>? s_renderers;
+    private static readonly WaitSeconds s_hideDelay = new(HideDelay); // holds nothing but the seconds: shared
 
     private float m_minVisualIntensity = 0.3f;
     private float m_maxVisualIntensity = 1f;
@@ -130,7 +131,7 @@ public sealed class BurningVisuals : Behaviour
         m_burning.intensity = m_visualEffectIntensity;
         if (m_fireLevel > 0)
             yield break;
-        yield return new WaitSeconds(HideDelay);
+        yield return s_hideDelay;
         m_burning.gameObject.SetActive(false);
         m_routine = null;
     }
