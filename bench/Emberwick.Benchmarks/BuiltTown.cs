@@ -1,59 +1,36 @@
 using Emberwick.Engine;
+using Emberwick.LevelGenerator;
 using Game;
 
 namespace Emberwick.Benchmarks;
 
 /// <summary>
-/// A level on the headless host with every slot built at its highest level, the mouse resting over the town (so
-/// the hover test runs) and the money clock ticking; optionally with the 15-second save held off, so that a
-/// benchmark measures the frames between saves.
+/// A level with everything built, running on the headless host, for a benchmark's setup: every slot holds a
+/// building at its highest level (as in the built saves of tools/LevelGenerator), the mouse rests over the town
+/// (so the hover test runs) and the warm-up frames have let the roads, houses and cars settle in.
 /// </summary>
-internal sealed class BuiltTown : IDisposable
+public static class BuiltTown
 {
-    private readonly CurrencyEventListener? m_clock;
+    public const int WarmUpFrames = 240;
 
-    public BuiltTown(string levelName, int warmFrames = 240)
+    /// <summary>
+    /// Starts <paramref name="levelName"/> ("Levels/Stress", or just "Stress") in a new runtime with a fresh data
+    /// folder; the caller disposes the runtime.
+    /// </summary>
+    public static EngineRuntime Start(string levelName = LevelLoader.DefaultLevel, int warmUpFrames = WarmUpFrames)
     {
-        Services.Clear();
-        ObjectTracker.Clear();
+        ArgumentNullException.ThrowIfNull(levelName);
+        var name = levelName.Contains('/', StringComparison.Ordinal) ? levelName : "Levels/" + levelName;
         var data = Path.Combine(Path.GetTempPath(), "emberwick-bench-" + Guid.NewGuid().ToString("N"));
-        runtime = new EngineRuntime(EngineOptions.ForTests(BenchContent.Folder()) with { dataFolder = data });
+        var runtime = new EngineRuntime(EngineOptions.ForTests(TownFrameBenchmarks.ContentFolder()) with { dataFolder = data });
         runtime.screen.SetSize(1280, 720);
         Preloading.BeforeSceneLoad();
-        var config = Services.Get<AllBuildingsConfig>()!;
-        var level = LevelLoader.Load(levelName);
-        var progress = Services.Get<IStorage>()!.GetRef<PlayerProgress>();
-        for (var i = 0; i < level.slots.Count; i++)
-        {
-            var building = config.buildings[i % config.buildings.Length];
-            var slot = progress.GetBuildingSlotProgress(level.slots[i].id);
-            (slot.buildingId, slot.powerLevel, slot.sequence) = (building.buildingId, building.maxLevel, i + 1);
-        }
+        var level = LevelLoader.Load(name);
+        BuiltProgress.Fill(Services.Get<IStorage>()!.GetRef<PlayerProgress>(), level, Services.Get<AllBuildingsConfig>()!);
         LevelBuilder.Build(level);
         runtime.input.FeedPointer(0, new Vec2(700f, 380f), false);
-        m_clock = Services.Get<Currency>()?.eventListener;
-        Step(warmFrames);
-    }
-
-    public EngineRuntime runtime { get; }
-
-    /// <summary>Whether the 15-second save comes in its time; when false, its clock is held at 15 s.</summary>
-    public bool saving { get; set; } = true;
-
-    public void Step(int frames = 1)
-    {
-        for (var i = 0; i < frames; i++)
-        {
-            if (!saving && m_clock is not null)
-                m_clock.secondsToRareUpdate = CurrencyEventListener.RareUpdateSeconds;
+        for (var i = 0; i < warmUpFrames; i++)
             runtime.Step(1f / 60f);
-        }
-    }
-
-    public void Dispose()
-    {
-        runtime.Dispose();
-        Services.Clear();
-        ObjectTracker.Clear();
+        return runtime;
     }
 }

@@ -4,31 +4,32 @@ using Game;
 namespace Emberwick.Benchmarks;
 
 /// <summary>
-/// One frame of the built shipped town (see <see cref="TownFrameBenchmarks"/>) while houses burn in several grids
-/// and the fire trucks drive to them, spray and drive home. Whenever fewer than <see cref="BurningHouses"/> houses
-/// burn, more are lit (the game lights new fires itself too), so the measurement stays in that state.
+/// One frame of a built level (see <see cref="TownFrameBenchmarks"/>) between saves while houses burn in several
+/// grids and the fire trucks drive to them, spray and drive home. Whenever fewer houses burn than the level keeps
+/// (10 in the town, 20 in the stress level), more are lit, one per grid in turn (the game lights new fires itself
+/// too), so the measurement stays in that state; lit houses that nobody sprays spread the fire as in the game.
 /// </summary>
 [MemoryDiagnoser]
 public class TownFrameWithFiresBenchmarks
 {
-    /// <summary>Houses kept burning, each in a grid of its own as long as there are enough grids.</summary>
-    public const int BurningHouses = 10;
-
     private const int CheckEveryFrames = 30;
 
-    private BuiltTown m_town = null!;
+    private SteadyTown m_town = null!;
     private FiresManager m_fires = null!;
     private readonly List<HouseSlot> m_houses = new();
     private int m_frame;
     private int m_nextHouse;
 
-    [Params(true, false)]
-    public bool saving { get; set; }
+    [Params("Town", "Stress")]
+    public string level { get; set; } = "Town";
+
+    /// <summary>Houses kept burning, each in a grid of its own as long as there are enough grids.</summary>
+    private int burningHouses => level == "Stress" ? 20 : 10;
 
     [GlobalSetup]
     public void Setup()
     {
-        m_town = new BuiltTown(LevelLoader.DefaultLevel) { saving = saving };
+        m_town = new SteadyTown(level) { saving = false };
         m_fires = ObjectTracker.GetAny<FiresManager>()!;
         // every house of every grid, one grid after the other taking turns, so that lit houses spread over the grids
         var grids = ObjectTracker.Get<HouseGrid>().ToList().Select(g => g.AllHouses().ToList()).ToList();
@@ -52,7 +53,7 @@ public class TownFrameWithFiresBenchmarks
 
     private void KeepBurning()
     {
-        for (var tries = 0; tries < m_houses.Count && Burning() < BurningHouses; tries++)
+        for (var tries = 0; tries < m_houses.Count && Burning() < burningHouses; tries++)
         {
             var house = m_houses[m_nextHouse];
             m_nextHouse = (m_nextHouse + 1) % m_houses.Count;
