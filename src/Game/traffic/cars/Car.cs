@@ -14,6 +14,7 @@ public sealed class Car : Behaviour
     private const float SnapToEnd = 0.01f;
     private const float ShortSegmentSquared = 0.001f;
     private const float TurnDistance = 0.1f;
+    private const int OwnPathCapacity = 64; // most trips fit without growing the list
 
     private float m_speed = 2f;
     private Transform? m_selfTransform;
@@ -83,7 +84,7 @@ public sealed class Car : Behaviour
     /// </summary>
     public bool GoToPoint(RoutePoint point)
     {
-        m_ownPath ??= new List<RoutePoint>();
+        m_ownPath ??= new List<RoutePoint>(OwnPathCapacity);
         m_ownPath.Clear();
         m_path = m_ownPath;
         distanceToDestination = 0f;

@@ -15,7 +15,7 @@ internal sealed class RouteLists
     /// <summary>Lists waiting to be taken.</summary>
     public int freeCount => m_free.Count;
 
-    public List<RoutePoint> Take() => m_free.TryPop(out var list) ? list : new List<RoutePoint>();
+    public List<RoutePoint> Take() => m_free.TryPop(out var list) ? list : new List<RoutePoint>(64);
 
     public void Return(List<RoutePoint> list)
     {
