@@ -164,14 +164,30 @@ public sealed class ParticleEmitter : Renderer
             Emit(n);
         }
 
+        // nothing in the air and nothing to come: the array goes back for another emitter to use
+        if (m_count == 0 && m_particles.Length > 0 && !isEmitting)
+        {
+            ParticleBuffers.current.Return(m_particles);
+            m_particles = Array.Empty<Particle>();
+        }
+
         if (entered > 0)
             triggerEntered?.Invoke(this, entered);
+    }
+
+    private void Grow(int length)
+    {
+        var buffers = ParticleBuffers.current;
+        var grown = buffers.Take(length);
+        Array.Copy(m_particles, grown, m_count);
+        buffers.Return(m_particles);
+        m_particles = grown;
     }
 
     private void Spawn(Vec3 origin, Quat rotation)
     {
         if (m_particles.Length == m_count)
-            Array.Resize(ref m_particles, Math.Min(Math.Max(16, m_count * 2), Math.Max(maxParticles, 1)));
+            Grow(Math.Min(Math.Max(16, m_count * 2), Math.Max(maxParticles, 1)));
         Vec3 offset, direction;
         if (shape == ParticleShape.Sphere)
         {

@@ -6,16 +6,46 @@ namespace Emberwick.Engine;
 /// </summary>
 public sealed class Tween
 {
-    private readonly Action<float> m_apply;
+    private readonly TweenKind m_kind;
+    private readonly Transform? m_transform;
+    private Vec3 m_fromVector;
+    private readonly Vec3 m_toVector;
+    private bool m_started;
+    private readonly float m_fromFloat;
+    private readonly float m_toFloat;
+    private readonly Color m_fromColor;
+    private readonly Color m_toColor;
+    private readonly Action<float>? m_floatSetter;
+    private readonly Action<Color>? m_colorSetter;
     private Action? m_onComplete;
     private float m_elapsed;
 
-    internal Tween(object? target, float duration, Action<float> apply)
+    private Tween(object? target, float duration, TweenKind kind)
     {
         this.target = target;
         this.duration = Math.Max(0f, duration);
-        m_apply = apply;
+        m_kind = kind;
     }
+
+    /// <summary>Drives a transform's position, local position or scale; the start is read when the tween first applies.</summary>
+    internal Tween(Transform transform, TweenKind kind, Vec3 to, float duration) : this(transform, duration, kind)
+    {
+        m_transform = transform;
+        m_toVector = to;
+    }
+
+    internal Tween(object? target, float from, float to, float duration, Action<float> setter) : this(target, duration, TweenKind.Float)
+    {
+        (m_fromFloat, m_toFloat, m_floatSetter) = (from, to, setter);
+    }
+
+    internal Tween(object target, Color from, Color to, float duration, Action<Color> setter) : this(target, duration, TweenKind.Color)
+    {
+        (m_fromColor, m_toColor, m_colorSetter) = (from, to, setter);
+    }
+
+    /// <summary>A tween with nothing to animate (a delayed call).</summary>
+    internal static Tween Delay(object? target) => new(target, 0f, TweenKind.Delay);
 
     /// <summary>What the tween animates; <see cref="Tweens.Kill(object, bool)"/> finds tweens by it.</summary>
     public object? target { get; }
@@ -93,12 +123,37 @@ public sealed class Tween
     {
         try
         {
-            m_apply(Easing.Evaluate(ease, t));
+            Drive(Easing.Evaluate(ease, t));
         }
         catch (Exception e)
         {
             Log.Exception("A tween failed and was stopped", e);
             isActive = false;
+        }
+    }
+
+    private void Drive(float t)
+    {
+        switch (m_kind)
+        {
+            case TweenKind.Move:
+                if (!m_started) { m_fromVector = m_transform!.position; m_started = true; }
+                m_transform!.position = Vec3.Lerp(m_fromVector, m_toVector, t);
+                break;
+            case TweenKind.LocalMove:
+                if (!m_started) { m_fromVector = m_transform!.localPosition; m_started = true; }
+                m_transform!.localPosition = Vec3.Lerp(m_fromVector, m_toVector, t);
+                break;
+            case TweenKind.Scale:
+                if (!m_started) { m_fromVector = m_transform!.localScale; m_started = true; }
+                m_transform!.localScale = Vec3.Lerp(m_fromVector, m_toVector, t);
+                break;
+            case TweenKind.Float:
+                m_floatSetter!(m_fromFloat + (m_toFloat - m_fromFloat) * t);
+                break;
+            case TweenKind.Color:
+                m_colorSetter!(Color.LerpUnclamped(m_fromColor, m_toColor, t));
+                break;
         }
     }
 }

@@ -6,54 +6,36 @@ public static class Tweens
     private static TweenRunner Runner => EngineRuntime.current.tweens;
 
     /// <summary>Moves a transform's world position to <paramref name="to"/>.</summary>
-    public static Tween Move(Transform transform, Vec3 to, float duration)
-    {
-        var from = transform.position;
-        var started = false;
-        return Runner.Add(new Tween(transform, duration, t =>
-        {
-            if (!started) { from = transform.position; started = true; }
-            transform.position = Vec3.Lerp(from, to, t);
-        }));
-    }
+    public static Tween Move(Transform transform, Vec3 to, float duration) =>
+        Runner.Add(new Tween(Checked(transform), TweenKind.Move, to, duration));
 
-    public static Tween LocalMove(Transform transform, Vec3 to, float duration)
-    {
-        var from = transform.localPosition;
-        var started = false;
-        return Runner.Add(new Tween(transform, duration, t =>
-        {
-            if (!started) { from = transform.localPosition; started = true; }
-            transform.localPosition = Vec3.Lerp(from, to, t);
-        }));
-    }
+    public static Tween LocalMove(Transform transform, Vec3 to, float duration) =>
+        Runner.Add(new Tween(Checked(transform), TweenKind.LocalMove, to, duration));
 
-    public static Tween Scale(Transform transform, Vec3 to, float duration)
-    {
-        var from = transform.localScale;
-        var started = false;
-        return Runner.Add(new Tween(transform, duration, t =>
-        {
-            if (!started) { from = transform.localScale; started = true; }
-            transform.localScale = Vec3.Lerp(from, to, t);
-        }));
-    }
+    public static Tween Scale(Transform transform, Vec3 to, float duration) =>
+        Runner.Add(new Tween(Checked(transform), TweenKind.Scale, to, duration));
 
     public static Tween Scale(Transform transform, float to, float duration) => Scale(transform, new Vec3(to), duration);
 
     /// <summary>Drives a colour through a setter; <paramref name="target"/> is what a kill finds it by.</summary>
     public static Tween Color(object target, Color from, Color to, float duration, Action<Color> setter) =>
-        Runner.Add(new Tween(target, duration, t => setter(Engine.Color.LerpUnclamped(from, to, t))));
+        Runner.Add(new Tween(target, from, to, duration, setter));
 
     /// <summary>Drives a float through a setter; <paramref name="target"/> is what a kill finds it by.</summary>
     public static Tween Float(object? target, float from, float to, float duration, Action<float> setter) =>
-        Runner.Add(new Tween(target, duration, t => setter(from + (to - from) * t)));
+        Runner.Add(new Tween(target, from, to, duration, setter));
 
     /// <summary>Calls back after a delay (a tween with nothing to animate).</summary>
     public static Tween DelayedCall(object? target, float delay, Action callback) =>
-        Runner.Add(new Tween(target, 0f, static _ => { })).SetDelay(delay).OnComplete(callback);
+        Runner.Add(Tween.Delay(target)).SetDelay(delay).OnComplete(callback);
 
     public static int Kill(object target, bool complete = false) => Runner.Kill(target, complete);
 
     public static bool IsTweening(object target) => Runner.IsTweening(target);
+
+    private static Transform Checked(Transform transform)
+    {
+        ArgumentNullException.ThrowIfNull(transform);
+        return transform;
+    }
 }

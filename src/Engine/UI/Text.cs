@@ -21,6 +21,7 @@ public class Text : MaskableGraphic, ILayoutElement
     private bool m_wordWrap = true;
     private string? m_font;
     private readonly List<TextRun> m_runs = new();
+    [ThreadStatic] private static StringBuilder? s_plain;
 
     /// <summary>The text as written, tags included.</summary>
     public string text
@@ -153,7 +154,15 @@ public class Text : MaskableGraphic, ILayoutElement
     public static void ParseRuns(string source, List<TextRun> runs)
     {
         runs.Clear();
-        var plain = new StringBuilder();
+        if (source.IndexOf('<') < 0)
+        {
+            // no tag: the text is its own single run
+            if (source.Length > 0)
+                runs.Add(TextRun.Plain(source));
+            return;
+        }
+        var plain = s_plain ??= new StringBuilder();
+        plain.Clear();
         var i = 0;
         while (i < source.Length)
         {

@@ -7,6 +7,7 @@ public sealed class BurningGridLogic : Behaviour
 {
     private readonly List<BurningHouseLogic> m_burningSlots = new();
     private readonly List<BurningHouseLogic> m_burningSlotsBuffer = new();
+    private readonly HashSet<HouseSlot> m_neighbours = new();
     private HouseGrid? m_grid;
     private float m_timer;
     private Vec2 m_timeToSpread;
@@ -95,7 +96,7 @@ public sealed class BurningGridLogic : Behaviour
             {
                 if (house.fireLevel < 2 || house.extinguishingCars != 0)
                     continue;
-                foreach (var neighbour in houses.Neighbours(house.slot))
+                foreach (var neighbour in houses.Neighbours(house.slot, m_neighbours))
                 {
                     var r = Rng.Range(0f, 1f);
                     if (r > house.probabilityToSpread)

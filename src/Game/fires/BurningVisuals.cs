@@ -1,4 +1,3 @@
-using System.Collections;
 using Emberwick.Engine;
 
 namespace Game;
@@ -6,7 +5,9 @@ namespace Game;
 /// <summary>
 /// Shows a house's fire level: eases the flames toward an intensity between the minimum (level 1) and the maximum
 /// (top level), sized to the house's footprint, and hides them 2 seconds after they died down. A house that
-/// reached the top level keeps a scorched yard.
+/// reached the top level keeps a scorched yard. It takes part in the frame's updates only while it eases or waits
+/// to hide the flames (it enables itself for that and disables itself after), so a town of quiet houses costs the
+/// frame nothing.
 /// </summary>
 public sealed class BurningVisuals : Behaviour
 {
@@ -17,6 +18,14 @@ public sealed class BurningVisuals : Behaviour
 
     [ThreadStatic] private static List<MeshRenderer>? s_renderers;
 
+    private enum Phase
+    {
+        Idle,
+        Shown,
+        Easing,
+        Hiding,
+    }
+
     private float m_minVisualIntensity = 0.3f;
     private float m_maxVisualIntensity = 1f;
     private float m_fireIncreaseSpeed = 0.5f;
@@ -24,7 +33,9 @@ public sealed class BurningVisuals : Behaviour
     private float m_visualEffectIntensity;
     private float m_destinationVisualEffectIntensity;
     private int m_fireSize = 1;
-    private Routine? m_routine;
+    private Phase m_phase;
+    private double m_hideAt;
+    private int m_steppedFrame = -1;
 
     public BurningEffect? burning { get => m_burning; set => m_burning = value; }
 
@@ -70,10 +81,11 @@ public sealed class BurningVisuals : Behaviour
             : m_minVisualIntensity + Math.Clamp((float)value / maxValue, 0f, 1f) * (m_maxVisualIntensity - m_minVisualIntensity);
         if (value > 0 && value >= maxValue)
             Char();
-        if (m_routine is not null)
-            StopRoutine(m_routine);
-        m_routine = StartRoutine(Ease());
+        BeginEase();
     }
+
+    /// <summary>Whether the flames are still easing or waiting to be hidden.</summary>
+    public bool isEasing => m_phase != Phase.Idle;
 
     /// <summary>Whether the house model was charred by a fire at the top level (until the model is replaced).</summary>
     public bool charred
@@ -107,10 +119,31 @@ public sealed class BurningVisuals : Behaviour
         renderers.Clear();
     }
 
-    private IEnumerator Ease()
+    protected override void Awake()
     {
+        // quiet until a fire level changes
+        if (m_phase == Phase.Idle)
+            enabled = false;
+    }
+
+    protected override void Update()
+    {
+        // a step taken this frame already (the level changed during the frame's updates) is the frame's step
+        if (m_steppedFrame == Time.frameCount)
+            return;
+        Advance();
+    }
+
+    /// <summary>The first step, at once: shows the flames of a house that starts burning, else eases.</summary>
+    private void BeginEase()
+    {
+        m_phase = Phase.Idle;
         if (m_burning is null)
-            yield break;
+        {
+            enabled = false;
+            return;
+        }
+        m_steppedFrame = Time.frameCount;
         if (m_fireLevel > 0 && !m_burning.gameObject.activeSelf)
         {
             m_visualEffectIntensity = 0f;
@@ -118,20 +151,64 @@ public sealed class BurningVisuals : Behaviour
             m_burning.InitAtTop(transform);
             m_burning.intensity = 0f;
             m_burning.size = m_fireSize;
-            yield return null;
+            m_phase = Phase.Shown; // easing starts on the next frame
+            enabled = true;
+            return;
         }
-        while (MathF.Abs(m_visualEffectIntensity - m_destinationVisualEffectIntensity) > 0.01f)
+        m_phase = Phase.Easing;
+        EaseStep();
+    }
+
+    private void Advance()
+    {
+        m_steppedFrame = Time.frameCount;
+        switch (m_phase)
+        {
+            case Phase.Shown:
+                m_phase = Phase.Easing;
+                EaseStep();
+                break;
+            case Phase.Easing:
+                EaseStep();
+                break;
+            case Phase.Hiding:
+                if (EngineRuntime.current.time.timeAsDouble < m_hideAt)
+                    break;
+                m_burning?.gameObject.SetActive(false);
+                Finish();
+                break;
+            default:
+                enabled = false;
+                break;
+        }
+    }
+
+    /// <summary>One frame of easing toward the level's intensity; at the end, done, or the wait before hiding.</summary>
+    private void EaseStep()
+    {
+        var burning = m_burning!;
+        if (MathF.Abs(m_visualEffectIntensity - m_destinationVisualEffectIntensity) > 0.01f)
         {
             m_visualEffectIntensity = Mathf.MoveTowards(m_visualEffectIntensity, m_destinationVisualEffectIntensity, m_fireIncreaseSpeed * Time.deltaTime);
-            m_burning.intensity = m_visualEffectIntensity;
-            yield return null;
+            burning.intensity = m_visualEffectIntensity;
+            enabled = true;
+            return;
         }
         m_visualEffectIntensity = m_destinationVisualEffectIntensity;
-        m_burning.intensity = m_visualEffectIntensity;
+        burning.intensity = m_visualEffectIntensity;
         if (m_fireLevel > 0)
-            yield break;
-        yield return new WaitSeconds(HideDelay);
-        m_burning.gameObject.SetActive(false);
-        m_routine = null;
+        {
+            Finish();
+            return;
+        }
+        m_phase = Phase.Hiding;
+        m_hideAt = EngineRuntime.current.time.timeAsDouble + HideDelay;
+        enabled = true;
+    }
+
+    private void Finish()
+    {
+        m_phase = Phase.Idle;
+        enabled = false;
     }
 }

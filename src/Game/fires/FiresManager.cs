@@ -108,8 +108,10 @@ public sealed class FiresManager : Behaviour
         {
             if (m_priorityTarget is not null && grid != m_priorityTarget)
                 continue;
-            foreach (var house in grid.burningHouses)
+            var houses = grid.burningHouses;
+            for (var h = 0; h < houses.Count; h++)
             {
+                var house = houses[h];
                 if (house.fireLevel <= 0 || house.firefightersAssigned >= cap)
                     continue;
                 var assigned = house.firefightersAssigned;

@@ -182,4 +182,40 @@ public sealed class ParticleEmitterTests
         Assert.Contains(log.entries, x => x.level == LogLevel.Exception && x.message.Contains("Emitter"));
         Assert.Equal(4, good.particleCount);
     }
+
+    [Fact]
+    public void A_stopped_emitter_gives_its_array_back_once_empty_and_the_next_emitter_starts_clean_in_it()
+    {
+        using var rt = new EngineRuntime();
+        var first = MakeEmitter(Vec3.Zero);
+        first.rateOverTime = 160f; // 20 per step: grown to 16, then 32
+        first.startLifetime = 0.5f;
+        rt.Step(Step);
+        rt.Step(Step);
+        Assert.Equal(40, first.particleCount);
+        Assert.Equal(2, ParticleBuffers.current.freeCount); // the 16 and the 32 it grew out of
+        first.Stop();
+        for (var i = 0; i < 20 && first.particleCount > 0; i++)
+            rt.Step(Step);
+        Assert.Equal(0, first.particleCount);
+        Assert.Equal(3, ParticleBuffers.current.freeCount);
+
+        var second = MakeEmitter(new Vec3(50f, 0f, 0f));
+        second.rateOverTime = 80f; // 10 per step
+        second.startLifetime = 100f;
+        rt.Step(Step);
+        Assert.Equal(2, ParticleBuffers.current.freeCount);
+        Assert.Equal(10, second.particleCount);
+        // nothing of the first emitter's particles: all new, near the second emitter
+        foreach (var particle in second.particles)
+        {
+            Assert.True(particle.age <= Step);
+            Assert.True(particle.position.X > 40f);
+        }
+
+        // restarted, the first takes an array again and emits afresh
+        first.Play();
+        rt.Step(Step);
+        Assert.Equal(20, first.particleCount);
+    }
 }

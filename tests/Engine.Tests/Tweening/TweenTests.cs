@@ -72,4 +72,21 @@ public sealed class TweenTests : IDisposable
         m_rt.Step(0.1f);
         Assert.Equal(0.5f, v, 3);
     }
+
+    [Fact]
+    public void A_delayed_move_starts_from_where_the_transform_is_when_it_begins_and_a_colour_tween_blends_linearly()
+    {
+        var t = new GameObject("mover").transform;
+        Tweens.Move(t, new Vec3(10, 0, 0), 1f).SetEase(Ease.Linear).SetDelay(0.5f);
+        var colour = new Color(0f, 0f, 0f);
+        Tweens.Color(t, new Color(0f, 0f, 0f, 1f), new Color(1f, 0.5f, 0f, 1f), 1f, c => colour = c).SetEase(Ease.Linear);
+        m_rt.Step(0.25f);
+        Assert.Equal(0.125f, colour.g, 3);
+        t.position = new Vec3(6, 0, 0); // moved during the delay
+        m_rt.Step(0.25f);
+        m_rt.Step(0.25f);
+        m_rt.Step(0.25f);
+        Assert.Equal(8f, t.position.X, 3);
+        Assert.Equal(1f, colour.r, 3);
+    }
 }

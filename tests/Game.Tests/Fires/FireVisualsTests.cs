@@ -59,6 +59,31 @@ public sealed class FireVisualsTests
     }
 
     [Fact]
+    public void Flames_take_part_in_the_frame_only_while_they_ease_or_wait_to_hide()
+    {
+        using var w = new FireWorld();
+        var (_, visuals) = House(new Int3(1, 1, 1));
+        w.StepSeconds(0.1f);
+        Assert.False(visuals.enabled);
+
+        visuals.SetFireLevel(2, 5);
+        Assert.True(visuals.isEasing);
+        w.StepSeconds(0.1f);
+        Assert.True(visuals.enabled);
+        w.StepSeconds(3f);
+        Assert.False(visuals.isEasing);
+        Assert.False(visuals.enabled);
+        Assert.Equal(visuals.destinationIntensity, visuals.burning!.intensity, 4);
+
+        visuals.SetFireLevel(0, 5);
+        w.StepSeconds(3f);
+        Assert.True(visuals.enabled, "waiting to hide");
+        w.StepSeconds(2f);
+        Assert.False(visuals.burning.gameObject.activeSelf);
+        Assert.False(visuals.enabled);
+    }
+
+    [Fact]
     public void A_house_slot_without_a_type_never_shows_flames()
     {
         using var w = new FireWorld();

@@ -68,6 +68,47 @@ public sealed class SkinTests : IDisposable
         Assert.All(lines, l => Assert.Equal(s_summer, l.endColor));
     }
 
+    [Fact]
+    public void Appliers_stay_out_of_the_frame_updates_and_the_key_switches_only_while_one_is_enabled()
+    {
+        var before = m_runtime.updatingBehaviourCount;
+        var lines = Enumerable.Range(0, 50).Select(_ => Line(s_summer, s_winter)).ToList();
+        m_runtime.Step(1f / 60f);
+        Assert.Equal(before, m_runtime.updatingBehaviourCount);
+
+        foreach (var line in lines)
+            line.GetComponent<LineColorSkin>()!.enabled = false;
+        PressV();
+        Assert.Equal(0, progress.skinIndex);
+
+        lines[7].GetComponent<LineColorSkin>()!.enabled = true;
+        PressV();
+        Assert.Equal(1, progress.skinIndex);
+        Assert.Equal(s_winter, lines[7].startColor);
+        Assert.Equal(s_summer, lines[8].startColor);
+    }
+
+    [Fact]
+    public void Appliers_taken_out_in_any_order_leave_every_other_one_hearing_the_switch()
+    {
+        var lines = Enumerable.Range(0, 8).Select(_ => Line(s_summer, s_winter)).ToList();
+        foreach (var i in new[] { 0, 7, 3 })
+            lines[i].GetComponent<LineColorSkin>()!.enabled = false;
+        EngineObject.DestroyImmediate(lines[5].gameObject);
+        PressV();
+        for (var i = 0; i < lines.Count; i++)
+        {
+            if (i == 5)
+                continue;
+            Assert.Equal(i is 0 or 7 or 3 ? s_summer : s_winter, lines[i].startColor);
+        }
+        lines[3].GetComponent<LineColorSkin>()!.enabled = true; // back: takes the stored skin and hears the next switch
+        Assert.Equal(s_winter, lines[3].startColor);
+        PressV();
+        Assert.Equal(new[] { s_summer, s_summer, s_summer }, new[] { 1, 3, 6 }.Select(i => lines[i].startColor));
+        Assert.Equal(s_summer, lines[7].startColor);
+    }
+
     [Theory]
     [InlineData(0, 0)]
     [InlineData(1, 1)]

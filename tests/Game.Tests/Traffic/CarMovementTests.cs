@@ -167,6 +167,34 @@ public sealed class CarMovementTests
     }
 
     [Fact]
+    public void A_new_trip_starts_afresh_in_the_cars_own_list_and_leaves_a_followed_list_alone()
+    {
+        using var t = L();
+        var car = NewCar(new Vec3(4f, 0f, -3f));
+        Assert.True(car.GoToPoint(t.Cross("c")));
+        var own = car.path;
+        car.Move(0.25f);
+        car.transform.position = new Vec3(11f, 0f, 5f); // beside b - c
+
+        // the second trip reuses the list: nothing of the first trip is left in it
+        Assert.True(car.GoToPoint(t.Cross("a")));
+        Assert.Same(own, car.path);
+        Assert.Equal(t.Cross("a").position, car.path[^1].position);
+        Assert.DoesNotContain(car.path, p => ReferenceEquals(p.crossroad1, t.Cross("c")) || p.position == new Vec3(4f, 0f, 0f));
+
+        var given = new List<RoutePoint> { new(new Vec3(1, 0, 0)), new(new Vec3(2, 0, 0)) };
+        car.FollowPath(given);
+        Assert.True(car.GoToPoint(t.Cross("b")));
+        Assert.Equal(2, given.Count);
+        Assert.Same(own, car.path);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 20; i++)
+            car.GoToPoint(t.Cross(i % 2 == 0 ? "a" : "c"));
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void Driving_a_path_and_relaxing_ready_tables_allocate_nothing()
     {
         using var t = L();

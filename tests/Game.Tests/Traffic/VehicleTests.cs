@@ -197,4 +197,32 @@ public sealed class VehicleTests
         var next = Assert.Single(ObjectTracker.Get<RegularCar>().ToList());
         Assert.NotSame(first, next);
     }
+
+    [Fact]
+    public void A_new_car_lays_its_route_in_the_list_of_a_car_that_left_with_nothing_of_the_old_route_in_it()
+    {
+        var spawner = Spawner.Replace("\"maxCars\": 2", "\"maxCars\": 1");
+        using var t = new TrafficTown(Street(), new Vec2(40, 40), null, spawner);
+        t.SettleRoutes();
+        t.town.StepSeconds(0.6f);
+        var first = Assert.Single(ObjectTracker.Get<RegularCar>().ToList());
+        var list = first.GetComponent<Car>()!.path;
+
+        var frames = 0;
+        while (first.isAlive && frames++ < 60 * 20)
+            t.town.Step();
+        Assert.False(first.isAlive);
+        Assert.Empty(list);
+        Assert.Empty(first.GetComponent<Car>()?.path ?? Array.Empty<RoutePoint>());
+
+        t.town.Step();
+        var next = Assert.Single(ObjectTracker.Get<RegularCar>().ToList());
+        var path = next.GetComponent<Car>()!.path;
+        Assert.Same(list, path);
+        // a whole fresh route: from one dead end over b to the other, every step to a neighbour
+        var names = path.Select(p => p.crossroad1!.name).ToList();
+        Assert.Equal(new[] { "RoadNode a", "RoadNode b", "RoadNode c" }, names.OrderBy(n => n, StringComparer.Ordinal));
+        Assert.Equal(3, names.Count);
+        Assert.Equal("RoadNode b", names[1]);
+    }
 }

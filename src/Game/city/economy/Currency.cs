@@ -90,12 +90,30 @@ public sealed class Currency
     /// <summary>The display form of an amount: "1.5k", "2.0m", "1.0t", or the plain number below 1000.</summary>
     public static string FormatCurrency(long value)
     {
+        Span<char> buffer = stackalloc char[MaxFormattedLength];
+        return new string(buffer[..FormatCurrency(value, buffer)]);
+    }
+
+    /// <summary>The longest display form of an amount.</summary>
+    public const int MaxFormattedLength = 32;
+
+    /// <summary>Writes the display form of an amount into <paramref name="destination"/>; returns its length.</summary>
+    public static int FormatCurrency(long value, Span<char> destination)
+    {
+        var culture = CultureInfo.CurrentCulture;
         foreach (var info in m_formatInfo)
         {
-            if (value >= info.multiplier)
-                return string.Format(CultureInfo.CurrentCulture, "{0:F1}{1}", (float)value / info.multiplier, info.suffix);
+            if (value < info.multiplier)
+                continue;
+            if (!((float)value / info.multiplier).TryFormat(destination, out var written, "F1", culture)
+                || written + info.suffix.Length > destination.Length)
+                throw new ArgumentException("The buffer is too short for the amount.", nameof(destination));
+            info.suffix.AsSpan().CopyTo(destination[written..]);
+            return written + info.suffix.Length;
         }
-        return string.Format(CultureInfo.CurrentCulture, "{0}", value);
+        if (!value.TryFormat(destination, out var plain, default, culture))
+            throw new ArgumentException("The buffer is too short for the amount.", nameof(destination));
+        return plain;
     }
 
     /// <summary>

@@ -20,7 +20,12 @@ public sealed class CurrencyEventListener : Behaviour
     /// <summary>Called every 15 s of capped play time.</summary>
     public event Action? onRareUpdate;
 
-    public float secondsToRareUpdate => m_timeout15;
+    /// <summary>Seconds of play time to the next rare update (a benchmark holds it off to measure the frames between saves).</summary>
+    public float secondsToRareUpdate
+    {
+        get => m_timeout15;
+        internal set => m_timeout15 = value;
+    }
 
     protected override void LateUpdate() => Tick(Time.unscaledDeltaTime);
 

@@ -57,6 +57,15 @@ public sealed partial class HouseGrid
     public HashSet<HouseSlot> Neighbours(HouseSlot? slot)
     {
         var result = new HashSet<HouseSlot>();
+        Neighbours(slot, result);
+        return result;
+    }
+
+    /// <summary>The same into <paramref name="result"/>, which is cleared first.</summary>
+    public HashSet<HouseSlot> Neighbours(HouseSlot? slot, HashSet<HouseSlot> result)
+    {
+        ArgumentNullException.ThrowIfNull(result);
+        result.Clear();
         if (slot is null || !slot.hasBuilding || slot.config is not { } type)
             return result;
         HouseCell? found = null;

@@ -4,15 +4,22 @@ namespace Game;
 
 /// <summary>
 /// Holds one value per skin and applies the value of the selected skin: the stored one when enabled, the new one
-/// on every <see cref="OnSkinSwitch"/>. Any applier notices the V key; the first to run after the frame's updates
-/// performs the switch, so one press switches once however many appliers there are.
+/// on every <see cref="OnSkinSwitch"/>. While any applier is enabled the V key switches the skin once per press,
+/// however many appliers there are (<see cref="SkinSwitchRequest"/> watches it for all of them; the appliers
+/// themselves take no part in the frame's updates, and it hands every switch to the enabled appliers).
 /// </summary>
-public abstract class SkinApplier<T> : Behaviour
+public abstract class SkinApplier<T> : Behaviour, ISkinApplier
 {
     public const int TotalSkinsCount = 2;
 
     private T[] m_skins = Array.Empty<T>();
-    private ISubscription? m_subscription;
+    private int m_skinSlot = -1;
+
+    int ISkinApplier.skinSlot
+    {
+        get => m_skinSlot;
+        set => m_skinSlot = value;
+    }
 
     /// <summary>One entry per skin, index = skin index.</summary>
     public T[] skins
@@ -33,28 +40,9 @@ public abstract class SkinApplier<T> : Behaviour
 
     protected sealed override void OnEnable()
     {
-        if (Services.Get<IEventBus>() is { } bus)
-            m_subscription = bus.Subscribe<OnSkinSwitch>(OnSkinSwitched);
+        SkinSwitchRequest.current.ApplierEnabled(this);
         ApplySkin(SkinSelection.storedIndex);
     }
 
-    protected sealed override void OnDisable()
-    {
-        m_subscription?.Unsubscribe();
-        m_subscription = null;
-    }
-
-    protected sealed override void Update()
-    {
-        if (Input.GetKeyDown(Key.V))
-            OnSkinSwitch.shouldSwitchSkin = true;
-    }
-
-    protected sealed override void LateUpdate()
-    {
-        if (OnSkinSwitch.shouldSwitchSkin)
-            SkinSelection.SwitchToNext();
-    }
-
-    private void OnSkinSwitched(OnSkinSwitch e) => ApplySkin(e.skinIndex);
+    protected sealed override void OnDisable() => SkinSwitchRequest.current.ApplierDisabled(this);
 }

@@ -14,10 +14,12 @@ public sealed class Car : Behaviour
     private const float SnapToEnd = 0.01f;
     private const float ShortSegmentSquared = 0.001f;
     private const float TurnDistance = 0.1f;
+    private const int OwnPathCapacity = 64; // most trips fit without growing the list
 
     private float m_speed = 2f;
     private Transform? m_selfTransform;
     private List<RoutePoint>? m_path;
+    private List<RoutePoint>? m_ownPath; // the list the car builds its own paths in, reused from trip to trip
 
     /// <summary>World units per second.</summary>
     public float speed
@@ -60,6 +62,13 @@ public sealed class Car : Behaviour
         distanceToDestination = 0f;
     }
 
+    /// <summary>Lets go of the path list without touching it (its owner takes it back), standing still.</summary>
+    internal void ReleasePath()
+    {
+        m_path = null;
+        distanceToDestination = 0f;
+    }
+
     /// <summary>Goes to an off-road point: over the roads to the nearest road place, then straight to it.</summary>
     public bool GoToPoint(Vec3 position) => GoToPoint(new RoutePoint(position));
 
@@ -69,10 +78,15 @@ public sealed class Car : Behaviour
         return GoToPoint(RoutePoint.At(destination));
     }
 
-    /// <summary>Builds a path to <paramref name="point"/>; false, standing still, when the roads do not lead there.</summary>
+    /// <summary>
+    /// Builds a path to <paramref name="point"/>; false, standing still, when the roads do not lead there. The path
+    /// goes into the car's own list, reused from trip to trip (a list given to <see cref="FollowPath"/> is left alone).
+    /// </summary>
     public bool GoToPoint(RoutePoint point)
     {
-        m_path = new List<RoutePoint>();
+        m_ownPath ??= new List<RoutePoint>(OwnPathCapacity);
+        m_ownPath.Clear();
+        m_path = m_ownPath;
         distanceToDestination = 0f;
         var carPosition = Position();
         var next = NearestRoad(carPosition);

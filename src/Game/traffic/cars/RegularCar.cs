@@ -15,6 +15,9 @@ public sealed class RegularCar : Behaviour
     private Transform? m_selfTransform;
     private bool m_willBeDestroyed;
     private readonly List<Crossroad> m_entries = new();
+    private List<RoutePoint>? m_route;
+    private Action? m_onShrunk;
+    private Action? m_destroySelf;
 
     public float spawnTime
     {
@@ -43,7 +46,8 @@ public sealed class RegularCar : Behaviour
             Log.Error("No entries to the city!");
             return;
         }
-        var path = RandomRoute(m_entries.TakeRandom()!);
+        var path = m_route ??= RouteLists.current.Take();
+        RandomRoute(m_entries.TakeRandom()!, path);
         var self = m_selfTransform ?? transform;
         self.position = path[0].position;
         self.localScale = Vec3.Zero;
@@ -54,21 +58,46 @@ public sealed class RegularCar : Behaviour
     /// <summary>A route from <paramref name="entry"/> through random neighbours, never straight back, to a dead end.</summary>
     public static List<RoutePoint> RandomRoute(Crossroad entry)
     {
+        var path = new List<RoutePoint>();
+        RandomRoute(entry, path);
+        return path;
+    }
+
+    /// <summary>The same into <paramref name="path"/>, which is cleared first.</summary>
+    public static void RandomRoute(Crossroad entry, List<RoutePoint> path)
+    {
         ArgumentNullException.ThrowIfNull(entry);
-        var path = new List<RoutePoint> { RoutePoint.At(entry) };
+        ArgumentNullException.ThrowIfNull(path);
+        path.Clear();
+        path.Add(RoutePoint.At(entry));
         for (var i = 0; i < Car.MaxPathCrossroads; i++)
         {
             var at = path[^1].crossroad1!;
             if (path.Count > 1 && at.isDeadlock)
                 break;
-            var options = at.connections;
-            if (path.Count > 1)
-                options.Remove(path[^2].crossroad1!);
-            if (options.Count == 0)
+            var next = RandomNeighbour(at, path.Count > 1 ? path[^2].crossroad1 : null);
+            if (next is null)
                 break;
-            path.Add(RoutePoint.At(options.TakeRandom()!));
+            path.Add(RoutePoint.At(next));
         }
-        return path;
+    }
+
+    /// <summary>A random neighbour of <paramref name="at"/> other than (the first link to) <paramref name="previous"/>.</summary>
+    private static Crossroad? RandomNeighbour(Crossroad at, Crossroad? previous)
+    {
+        var links = at.directConnections;
+        var skip = -1;
+        if (previous is not null)
+        {
+            for (var i = 0; i < links.Count && skip < 0; i++)
+                if (ReferenceEquals(links[i].node, previous))
+                    skip = i;
+        }
+        var count = skip < 0 ? links.Count : links.Count - 1;
+        if (count == 0)
+            return null;
+        var pick = Rng.Range(0, count);
+        return links[skip >= 0 && pick >= skip ? pick + 1 : pick].node;
     }
 
     protected override void Update()
@@ -79,8 +108,20 @@ public sealed class RegularCar : Behaviour
         if (t > m_spawnTime + EndMargin)
             return;
         m_willBeDestroyed = true;
-        var go = gameObject;
         Tweens.Scale(m_selfTransform ?? transform, 0f, MathF.Max(0f, t - EndMargin)).SetEase(Ease.InBack)
-            .OnComplete(() => Tweens.DelayedCall(go, 0.00001f, () => Destroy(go)));
+            .OnComplete(m_onShrunk ??= OnShrunk);
     }
+
+    protected override void OnDestroy()
+    {
+        if (m_route is null)
+            return;
+        m_car?.ReleasePath();
+        RouteLists.current.Return(m_route);
+        m_route = null;
+    }
+
+    private void OnShrunk() => Tweens.DelayedCall(gameObject, 0.00001f, m_destroySelf ??= DestroySelf);
+
+    private void DestroySelf() => Destroy(gameObject);
 }

@@ -87,19 +87,31 @@ public sealed class CurrencyCounter : Behaviour
         m_cooldown = m_updateInterval;
         if (Services.Get<Currency>() is not { } currency)
             return;
-        // texts are formatted only when their number changed, so a quiet town allocates nothing
+        // texts are formatted only when their number changed, into a buffer on the stack, and a new string is made
+        // only when the shown text differs (a large balance keeps its "12.3k" for many refreshes): a quiet town
+        // allocates nothing
+        Span<char> buffer = stackalloc char[Currency.MaxFormattedLength + 8];
         var income = (int)MathF.Floor(currency.GetMoneyIncomePerSecond());
         if (income != m_shownIncome && m_incomeText is not null)
         {
             m_shownIncome = income;
-            m_incomeText.text = "+" + Currency.FormatCurrency(income) + UiTexts.PerSecond;
+            buffer[0] = '+';
+            var length = 1 + Currency.FormatCurrency(income, buffer[1..]);
+            UiTexts.PerSecond.AsSpan().CopyTo(buffer[length..]);
+            SetText(m_incomeText, buffer[..(length + UiTexts.PerSecond.Length)]);
         }
         var balance = currency.GetMoneyAmount();
         if (balance != m_shownBalance && m_valueText is not null)
         {
             m_shownBalance = balance;
-            m_valueText.text = Currency.FormatCurrency(balance);
+            SetText(m_valueText, buffer[..Currency.FormatCurrency(balance, buffer)]);
         }
+    }
+
+    private static void SetText(Text text, ReadOnlySpan<char> value)
+    {
+        if (!value.SequenceEqual(text.text))
+            text.text = new string(value);
     }
 
     private void OnSlotBuildingUpgraded(OnSlotBuildingUpgraded e) => Refresh();

@@ -1,0 +1,26 @@
+using Emberwick.Engine;
+
+namespace Game;
+
+/// <summary>
+/// Per runtime: the path lists of regular cars, taken when a car lays out its route and given back when the car
+/// is destroyed, so that a new car reuses the list of a car that left. A list comes back empty.
+/// </summary>
+internal sealed class RouteLists
+{
+    private readonly Stack<List<RoutePoint>> m_free = new();
+
+    public static RouteLists current => EngineRuntime.current.GetState<RouteLists>();
+
+    /// <summary>Lists waiting to be taken.</summary>
+    public int freeCount => m_free.Count;
+
+    public List<RoutePoint> Take() => m_free.TryPop(out var list) ? list : new List<RoutePoint>(64);
+
+    public void Return(List<RoutePoint> list)
+    {
+        ArgumentNullException.ThrowIfNull(list);
+        list.Clear();
+        m_free.Push(list);
+    }
+}
