@@ -5,7 +5,7 @@ namespace Emberwick.Engine.Raylib;
 
 /// <summary>
 /// Draws line renderers as flat ribbons, unlit, in the immediate-mode batch. A material float "_Rep" of n cuts the
-/// line into n dashes of equal length with gaps between them.
+/// line into n dashes of equal length with gaps between them. Lines the camera cannot see are skipped.
 /// </summary>
 internal sealed class LineDrawer
 {
@@ -13,19 +13,22 @@ internal sealed class LineDrawer
     private Vec3[] m_points = new Vec3[64];
     private float[] m_distance = new float[64];
 
-    public void Draw(DrawingWorld world, Vec3 cameraForward)
+    public int culled { get; private set; }
+
+    public void Draw(DrawingWorld world, Vec3 cameraForward, in ViewFrustum view)
     {
+        culled = 0;
         var lines = world.m_lineRenderers;
         if (lines.Count == 0)
             return;
         Rlgl.DisableBackfaceCulling();
         for (var i = 0; i < lines.Count; i++)
-            DrawLine(lines[i], cameraForward);
+            DrawLine(lines[i], cameraForward, view);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
     }
 
-    private void DrawLine(LineRenderer line, Vec3 cameraForward)
+    private void DrawLine(LineRenderer line, Vec3 cameraForward, in ViewFrustum view)
     {
         var n = line.positionCount;
         if (n < 2)
@@ -37,15 +40,26 @@ internal sealed class LineDrawer
             m_distance = new float[total * 2];
         }
         var length = 0f;
+        var min = new Vec3(float.MaxValue);
+        var max = new Vec3(float.MinValue);
         for (var i = 0; i < total; i++)
         {
-            m_points[i] = line.GetWorldPosition(i % n);
+            var p = line.GetWorldPosition(i % n);
+            m_points[i] = p;
+            min = Vec3.Min(min, p);
+            max = Vec3.Max(max, p);
             if (i > 0)
-                length += Vec3.Distance(m_points[i - 1], m_points[i]);
+                length += Vec3.Distance(m_points[i - 1], p);
             m_distance[i] = length;
         }
         if (length <= 0f)
             return;
+        var pad = MathF.Max(MathF.Abs(line.WidthAt(0f)), MathF.Abs(line.WidthAt(1f))) * 0.5f;
+        if (!view.Intersects((min + max) * 0.5f, (max - min) * 0.5f + new Vec3(pad)))
+        {
+            culled++;
+            return;
+        }
         var material = line.material;
         var tint = material?.color ?? Color.white;
         var dashes = material is not null && material.HasFloat(s_rep) ? material.GetFloat(s_rep) : 0f;

@@ -5,9 +5,10 @@ using RL = Raylib_cs.Raylib;
 namespace Emberwick.Engine.Raylib;
 
 /// <summary>
-/// Draws every enabled mesh renderer, grouped by (uploaded sub-mesh, material) so that a thousand houses of the same
-/// kind cost one instanced draw call. Opaque groups go first, then see-through ones. The per-frame path reuses its
-/// groups and transform arrays and allocates nothing once the scene has settled.
+/// Draws every enabled mesh renderer the camera can see, grouped by (uploaded sub-mesh, material) so that a thousand
+/// houses of the same kind cost one instanced draw call. Renderers whose box lies outside the view are skipped (their
+/// meshes stay uploaded). Opaque groups go first, then see-through ones. The per-frame path reuses its groups and
+/// transform arrays and allocates nothing once the scene has settled.
 /// </summary>
 internal sealed unsafe class MeshBatcher
 {
@@ -31,10 +32,13 @@ internal sealed unsafe class MeshBatcher
 
     public int instances { get; private set; }
 
-    public void Draw(DrawingWorld world, LitShader shader)
+    /// <summary>Renderers skipped in the last frame because the camera could not see them.</summary>
+    public int culled { get; private set; }
+
+    public void Draw(DrawingWorld world, LitShader shader, in ViewFrustum view)
     {
         m_frame++;
-        Collect(world);
+        Collect(world, view);
         drawCalls = 0;
         instances = 0;
         DrawPass(shader, transparent: false);
@@ -43,11 +47,12 @@ internal sealed unsafe class MeshBatcher
             DropStaleGroups();
     }
 
-    private void Collect(DrawingWorld world)
+    private void Collect(DrawingWorld world, in ViewFrustum view)
     {
         foreach (var g in m_active)
             g.count = 0;
         m_active.Clear();
+        culled = 0;
         var renderers = world.m_meshRenderers;
         for (var i = 0; i < renderers.Count; i++)
         {
@@ -56,7 +61,13 @@ internal sealed unsafe class MeshBatcher
             if (mesh is null || mesh.vertexCount == 0)
                 continue;
             var gpu = m_meshes.Get(mesh);
-            var model = GlSpace.Model(r.transform.localToWorldMatrix);
+            var placed = r.transform.localToWorldMatrix;
+            if (!view.Intersects(mesh.bounds, placed))
+            {
+                culled++;
+                continue;
+            }
+            var model = GlSpace.Model(placed);
             for (var p = 0; p < gpu.parts.Length; p++)
             {
                 if (gpu.parts[p].VertexCount == 0)

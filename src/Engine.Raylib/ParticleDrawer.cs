@@ -3,11 +3,14 @@ using Raylib_cs;
 
 namespace Emberwick.Engine.Raylib;
 
-/// <summary>Draws particles as soft round quads that face the camera, after the solid geometry.</summary>
+/// <summary>Draws particles as soft round quads that face the camera, after the solid geometry; emitters out of view are skipped.</summary>
 internal sealed class ParticleDrawer
 {
-    public void Draw(DrawingWorld world, Vec3 cameraRight, Vec3 cameraUp, Func<string?, uint> textureOf)
+    public int culled { get; private set; }
+
+    public void Draw(DrawingWorld world, Vec3 cameraRight, Vec3 cameraUp, Func<string?, uint> textureOf, in ViewFrustum view)
     {
+        culled = 0;
         var emitters = world.m_emitters;
         if (emitters.Count == 0)
             return;
@@ -18,6 +21,11 @@ internal sealed class ParticleDrawer
             var emitter = emitters[e];
             if (emitter.particleCount == 0)
                 continue;
+            if (view.isSet && !view.Intersects(emitter.bounds))
+            {
+                culled++;
+                continue;
+            }
             // the material's texture when it names one, else a soft round dot
             var additive = emitter.material?.additive == true;
             if (additive)

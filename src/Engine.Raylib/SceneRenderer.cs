@@ -19,6 +19,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly ParticleDrawer m_particles = new();
     private readonly UiRenderer m_ui;
     private readonly Func<string?, uint> m_textureOf;
+    private ViewFrustum m_view;
     private bool m_disposed;
 
     public SceneRenderer(string? fontPath = null)
@@ -37,6 +38,15 @@ public sealed class SceneRenderer : IDisposable
 
     public int meshInstances => m_batcher.instances;
 
+    /// <summary>Mesh renderers skipped in the last frame because they lay outside the camera's view.</summary>
+    public int meshesCulled => m_batcher.culled;
+
+    /// <summary>Line renderers and particle emitters skipped in the last frame because they lay outside the view.</summary>
+    public int othersCulled => m_lines.culled + m_particles.culled;
+
+    /// <summary>Whether what the camera cannot see is skipped (on by default; off draws everything, for comparison).</summary>
+    public bool culling { get; set; } = true;
+
     public int meshUploads => m_meshes.uploads;
 
     public int uiGraphics => m_ui.graphicsDrawn;
@@ -53,12 +63,16 @@ public sealed class SceneRenderer : IDisposable
         var camera = Camera.main;
         RL.ClearBackground(GlSpace.ToRl(camera?.backgroundColor ?? new Color(0.1f, 0.1f, 0.12f)));
         if (camera is not null)
-            Render3D(world, camera);
+            Render3D(world, camera, runtime.screen.width, runtime.screen.height);
         m_ui.Draw(UiSystem.Of(runtime), runtime.screen.height);
     }
 
-    private void Render3D(DrawingWorld world, Camera camera)
+    private void Render3D(DrawingWorld world, Camera camera, int screenWidth, int screenHeight)
     {
+        if (culling)
+            m_view.Set(camera, screenHeight > 0 ? (float)screenWidth / screenHeight : 1f);
+        else
+            m_view.Clear();
         var t = camera.transform;
         var position = t.position;
         var forward = t.forward;
@@ -82,9 +96,9 @@ public sealed class SceneRenderer : IDisposable
         RL.BeginMode3D(cam);
         Rlgl.EnableDepthTest();
         Rlgl.EnableBackfaceCulling();
-        m_batcher.Draw(world, m_shader);
-        m_lines.Draw(world, forward);
-        m_particles.Draw(world, t.right, up, m_textureOf);
+        m_batcher.Draw(world, m_shader, m_view);
+        m_lines.Draw(world, forward, m_view);
+        m_particles.Draw(world, t.right, up, m_textureOf, m_view);
         RL.EndMode3D();
         Rlgl.DisableDepthTest();
     }
