@@ -67,7 +67,7 @@ internal sealed unsafe class MeshBatcher
                 culled++;
                 continue;
             }
-            var model = GlSpace.Model(placed);
+            var model = GlSpace.ModelColumns(placed);
             for (var p = 0; p < gpu.parts.Length; p++)
             {
                 if (gpu.parts[p].VertexCount == 0)
@@ -106,14 +106,13 @@ internal sealed unsafe class MeshBatcher
             {
                 var v = shader.single;
                 v.SetSurface(material.color, texture, material.lit);
-                RL.DrawMesh(g.mesh, v.material, g.transforms[0]);
+                RL.DrawMesh(g.mesh, v.material, Matrix4x4.Transpose(g.transforms[0]));
             }
             else
             {
                 var v = shader.instanced;
                 v.SetSurface(material.color, texture, material.lit);
-                fixed (Matrix4x4* t = g.transforms)
-                    RL.DrawMeshInstanced(g.mesh, v.material, t, g.count);
+                DrawInstanced(g, v);
             }
             drawCalls++;
             instances += g.count;
@@ -122,13 +121,98 @@ internal sealed unsafe class MeshBatcher
             Rlgl.EnableDepthMask();
     }
 
+    /// <summary>
+    /// One instanced draw of a group, the way Raylib's DrawMeshInstanced does it but into the group's own buffer of
+    /// placements, which is rewritten in place rather than made and deleted every frame.
+    /// </summary>
+    private static void DrawInstanced(DrawGroup g, LitShader.Variant v)
+    {
+        var shader = v.shader;
+        var mesh = g.mesh;
+        Rlgl.EnableShader(shader.Id);
+        var colour = v.material.Maps[0].Color;
+        var diffuse = new Vec4(colour.R / 255f, colour.G / 255f, colour.B / 255f, colour.A / 255f);
+        var colourAt = shader.Locs[(int)ShaderLocationIndex.ColorDiffuse];
+        if (colourAt != -1)
+            Rlgl.SetUniform(colourAt, &diffuse, (int)ShaderUniformDataType.Vec4, 1);
+        var mvpAt = shader.Locs[(int)ShaderLocationIndex.MatrixMvp];
+        if (mvpAt != -1)
+        {
+            var view = Raymath.MatrixMultiply(Rlgl.GetMatrixTransform(), Rlgl.GetMatrixModelview());
+            Rlgl.SetUniformMatrix(mvpAt, Raymath.MatrixMultiply(view, Rlgl.GetMatrixProjection()));
+        }
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.EnableTexture(v.material.Maps[0].Texture.Id);
+        var samplerAt = shader.Locs[(int)ShaderLocationIndex.MapAlbedo];
+        if (samplerAt != -1)
+        {
+            var slot = 0;
+            Rlgl.SetUniform(samplerAt, &slot, (int)ShaderUniformDataType.Int, 1);
+        }
+
+        Rlgl.EnableVertexArray(mesh.VaoId);
+        var bytes = g.count * sizeof(Matrix4x4);
+        fixed (Matrix4x4* t = g.transforms)
+        {
+            if (g.instanceBuffer != 0 && g.count <= g.instanceCapacity)
+            {
+                Rlgl.EnableVertexBuffer(g.instanceBuffer);
+                Rlgl.UpdateVertexBuffer(g.instanceBuffer, t, bytes, 0);
+            }
+            else
+            {
+                if (g.instanceBuffer != 0)
+                    Rlgl.UnloadVertexBuffer(g.instanceBuffer);
+                // room for the placements the array already holds, so a growing group reallocates seldom
+                g.instanceCapacity = g.transforms.Length;
+                g.instanceBuffer = Rlgl.LoadVertexBuffer(null, g.instanceCapacity * sizeof(Matrix4x4), true);
+                Rlgl.UpdateVertexBuffer(g.instanceBuffer, t, bytes, 0);
+            }
+        }
+        var at = (uint)shader.Locs[(int)ShaderLocationIndex.MatrixModel];
+        for (uint i = 0; i < 4; i++)
+        {
+            Rlgl.EnableVertexAttribute(at + i);
+            Rlgl.SetVertexAttribute(at + i, 4, Rlgl.FLOAT, false, sizeof(Matrix4x4), (int)(i * sizeof(Vec4)));
+            Rlgl.SetVertexAttributeDivisor(at + i, 1);
+        }
+        Rlgl.DisableVertexBuffer();
+        if (mesh.Indices != null)
+            Rlgl.DrawVertexArrayElementsInstanced(0, mesh.TriangleCount * 3, null, g.count);
+        else
+            Rlgl.DrawVertexArrayInstanced(0, mesh.VertexCount, g.count);
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableTexture();
+        Rlgl.DisableShader();
+    }
+
+    /// <summary>Frees the groups' buffers of placements (on the window's thread, before it closes).</summary>
+    public void Release()
+    {
+        foreach (var g in m_groups.Values)
+            ReleaseBuffer(g);
+        m_groups.Clear();
+        m_active.Clear();
+    }
+
+    private static void ReleaseBuffer(DrawGroup g)
+    {
+        if (g.instanceBuffer != 0)
+            Rlgl.UnloadVertexBuffer(g.instanceBuffer);
+        g.instanceBuffer = 0;
+        g.instanceCapacity = 0;
+    }
+
     private void DropStaleGroups()
     {
         foreach (var kv in m_groups)
             if (m_frame - kv.Value.lastUsedFrame > 300)
                 m_stale.Add(kv.Key);
         foreach (var k in m_stale)
+        {
+            ReleaseBuffer(m_groups[k]);
             m_groups.Remove(k);
+        }
         m_stale.Clear();
     }
 }

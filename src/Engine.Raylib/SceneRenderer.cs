@@ -17,6 +17,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly MeshBatcher m_batcher;
     private readonly LineDrawer m_lines = new();
     private readonly ParticleDrawer m_particles = new();
+    private readonly QuadStream m_quads = new();
     private readonly UiRenderer m_ui;
     private readonly Func<string?, uint> m_textureOf;
     private ViewFrustum m_view;
@@ -30,7 +31,7 @@ public sealed class SceneRenderer : IDisposable
             throw new InvalidOperationException("The lit shader did not compile (OpenGL 3.3 is needed).");
         m_textureOf = m_textures.IdOf;
         m_batcher = new MeshBatcher(m_meshes, m_textureOf);
-        m_ui = new UiRenderer(m_textures, m_fonts);
+        m_ui = new UiRenderer(m_textures, m_fonts, m_quads);
     }
 
     /// <summary>Draw calls the meshes took in the last frame.</summary>
@@ -51,6 +52,14 @@ public sealed class SceneRenderer : IDisposable
 
     public int uiGraphics => m_ui.graphicsDrawn;
 
+    /// <summary>Draw calls and quads the interface, lines and particles took in the last frame.</summary>
+    public int quadDrawCalls => m_quads.drawCalls;
+
+    public int quadsDrawn => m_quads.quads;
+
+    /// <summary>Dashed lines worked out afresh in the last frame; the others were replayed unchanged.</summary>
+    public int dashedLineRebuilds => m_lines.dashRebuilds;
+
     public bool hasTrueTypeFont => m_fonts.hasTrueType;
 
     /// <summary>Draws the runtime's scene into the current frame (between BeginDrawing and EndDrawing).</summary>
@@ -60,6 +69,7 @@ public sealed class SceneRenderer : IDisposable
         var world = DrawingWorld.Of(runtime);
         m_textures.Use(world.sprites);
         m_meshes.BeginFrame();
+        m_quads.BeginFrame();
         var camera = Camera.main;
         RL.ClearBackground(GlSpace.ToRl(camera?.backgroundColor ?? new Color(0.1f, 0.1f, 0.12f)));
         if (camera is not null)
@@ -97,8 +107,8 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.EnableDepthTest();
         Rlgl.EnableBackfaceCulling();
         m_batcher.Draw(world, m_shader, m_view);
-        m_lines.Draw(world, forward, m_view);
-        m_particles.Draw(world, t.right, up, m_textureOf, m_view);
+        m_lines.Draw(world, forward, m_view, m_quads);
+        m_particles.Draw(world, t.right, up, m_textureOf, m_view, m_quads);
         RL.EndMode3D();
         Rlgl.DisableDepthTest();
     }
@@ -108,6 +118,8 @@ public sealed class SceneRenderer : IDisposable
         if (m_disposed)
             return;
         m_disposed = true;
+        m_batcher.Release();
+        m_quads.Dispose();
         m_meshes.Dispose();
         m_textures.Dispose();
         m_fonts.Dispose();
