@@ -7,7 +7,8 @@ using RL = Raylib_cs.Raylib;
 namespace Emberwick.RenderBench;
 
 /// <summary>
-/// Frames per second drawing N small lit boxes through the engine's renderer (full frame loop: step, draw, swap),
+/// Frames per second drawing N small lit boxes through the engine's renderer (full frame loop: step, draw, swap; from
+/// about 3,000 boxes the grid is wider than the view, and the renderer skips the boxes out of view),
 /// then the same boxes drawn by a bare Raylib loop (one DrawMesh per box with the same lit shader) and by
 /// Raylib's immediate-mode DrawCube, in the same window. It then checks that the renderer alone and the whole frame
 /// loop allocate nothing over a run of frames in a row, and exits 1 with a line saying which one allocated when
@@ -73,7 +74,7 @@ public static class Program
             var allocatedPerFrame = allocated / engineFrames;
             Console.WriteLine($"boxes: {count}, window {RL.GetScreenWidth()}x{RL.GetScreenHeight()}, msaa {(multisample ? "4x" : "off")}");
             // the timed slices also count what switching between the three loops costs, so they only inform
-            Console.WriteLine($"engine renderer: {engine:F1} fps ({window.renderer.meshDrawCalls} draw calls, {window.renderer.meshInstances} instances, {allocatedPerFrame:F1} bytes allocated per frame across the timed slices)");
+            Console.WriteLine($"engine renderer: {engine:F1} fps ({window.renderer.meshDrawCalls} draw calls, {window.renderer.meshInstances} instances drawn, {window.renderer.meshesCulled} out of view skipped, {allocatedPerFrame:F1} bytes allocated per frame across the timed slices)");
             Console.WriteLine($"renderer alone, {AllocationCheckFrames} frames in a row: {renderAllocated} bytes allocated");
             Console.WriteLine($"frame loop, {AllocationCheckFrames} frames in a row: {loopAllocated} bytes allocated");
             Console.WriteLine($"bare raylib DrawMesh loop: {bare:F1} fps");

@@ -15,11 +15,21 @@ internal sealed class DrawGroup
     public Matrix4x4[] transforms = new Matrix4x4[8];
     public int count;
     public int lastUsedFrame;
+
+    /// <summary>When the group was made, among all groups: groups are drawn in this order.</summary>
+    public int order;
     public bool transparent;
 
     /// <summary>The GPU buffer of placements (0 before the first instanced draw) and how many it holds.</summary>
     public uint instanceBuffer;
     public int instanceCapacity;
+
+    public sealed class ByOrder : IComparer<DrawGroup>
+    {
+        public static readonly ByOrder instance = new();
+
+        public int Compare(DrawGroup? x, DrawGroup? y) => (x?.order ?? 0).CompareTo(y?.order ?? 0);
+    }
 
     public void Add(in Matrix4x4 model)
     {

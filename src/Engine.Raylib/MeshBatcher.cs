@@ -21,6 +21,7 @@ internal sealed unsafe class MeshBatcher
     private readonly Material m_fallback = new("Default") { color = new Color(0.8f, 0.8f, 0.8f) };
     private readonly Func<string?, uint> m_textureOf;
     private int m_frame;
+    private int m_nextOrder;
 
     public MeshBatcher(MeshCache meshes, Func<string?, uint> textureOf)
     {
@@ -39,6 +40,9 @@ internal sealed unsafe class MeshBatcher
     {
         m_frame++;
         Collect(world, view);
+        // groups keep one order from frame to frame, whatever comes into view first, so surfaces that share a
+        // plane do not swap which one shows
+        m_active.Sort(DrawGroup.ByOrder.instance);
         drawCalls = 0;
         instances = 0;
         DrawPass(shader, transparent: false);
@@ -76,7 +80,7 @@ internal sealed unsafe class MeshBatcher
                 var key = new GroupKey(gpu.key, p, material.instanceId);
                 if (!m_groups.TryGetValue(key, out var group))
                 {
-                    group = new DrawGroup();
+                    group = new DrawGroup { order = m_nextOrder++ };
                     m_groups.Add(key, group);
                 }
                 if (group.count == 0)
@@ -102,18 +106,10 @@ internal sealed unsafe class MeshBatcher
                 continue;
             var material = g.material;
             var texture = m_textureOf(material.mainTexture);
-            if (g.count == 1)
-            {
-                var v = shader.single;
-                v.SetSurface(material.color, texture, material.lit);
-                RL.DrawMesh(g.mesh, v.material, Matrix4x4.Transpose(g.transforms[0]));
-            }
-            else
-            {
-                var v = shader.instanced;
-                v.SetSurface(material.color, texture, material.lit);
-                DrawInstanced(g, v);
-            }
+            // one path for every count, so a group that drops to one placement looks exactly as before
+            var v = shader.instanced;
+            v.SetSurface(material.color, texture, material.lit);
+            DrawInstanced(g, v);
             drawCalls++;
             instances += g.count;
         }
