@@ -67,9 +67,14 @@ public sealed class RaylibWindow : IDisposable
         var glRenderer = GlRenderer.Current();
         if (options.multisample is null && multisample && GlRenderer.IsSoftware(glRenderer))
         {
-            RL.CloseWindow();
             multisample = false;
-            if (!OpenNative(options, multisample))
+            bool reopened;
+            using (DisplayHold.Take())
+            {
+                RL.CloseWindow();
+                reopened = OpenNative(options, multisample);
+            }
+            if (!reopened)
             {
                 error = "no display: the window could not be opened";
                 return null;
