@@ -14,26 +14,7 @@ public class TownFrameBenchmarks
     private EngineRuntime m_runtime = null!;
 
     [GlobalSetup]
-    public void Setup()
-    {
-        var data = Path.Combine(Path.GetTempPath(), "emberwick-bench-" + Guid.NewGuid().ToString("N"));
-        m_runtime = new EngineRuntime(EngineOptions.ForTests(ContentFolder()) with { dataFolder = data });
-        m_runtime.screen.SetSize(1280, 720);
-        Preloading.BeforeSceneLoad();
-        var config = Services.Get<AllBuildingsConfig>()!;
-        var level = LevelLoader.Load(LevelLoader.DefaultLevel);
-        var progress = Services.Get<IStorage>()!.GetRef<PlayerProgress>();
-        for (var i = 0; i < level.slots.Count; i++)
-        {
-            var building = config.buildings[i % config.buildings.Length];
-            var slot = progress.GetBuildingSlotProgress(level.slots[i].id);
-            (slot.buildingId, slot.powerLevel, slot.sequence) = (building.buildingId, building.maxLevel, i + 1);
-        }
-        LevelBuilder.Build(level);
-        m_runtime.input.FeedPointer(0, new Vec2(700f, 380f), false);
-        for (var i = 0; i < 240; i++)
-            m_runtime.Step(1f / 60f);
-    }
+    public void Setup() => m_runtime = BuiltTown.Start();
 
     [GlobalCleanup]
     public void Cleanup()

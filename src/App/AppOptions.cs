@@ -10,6 +10,9 @@ public sealed record AppOptions
     public string? dataDir { get; init; }
     public string? contentDir { get; init; }
     public string? scene { get; init; }
+
+    /// <summary>The level the town scene plays, by name ("stress"); the town when null.</summary>
+    public string? level { get; init; }
     public int width { get; init; } = 1280;
     public int height { get; init; } = 720;
 

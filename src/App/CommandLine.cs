@@ -22,6 +22,7 @@ public static class CommandLine
         ["--data-dir"] = FolderAccepted,
         ["--content-dir"] = "a folder of the game's data files",
         ["--scene"] = "a scene name",
+        ["--level"] = LevelAccepted,
         ["--safe-area"] = SafeAreaAccepted,
         ["--debug-page"] = "the title of a debug menu page",
         ["--seed"] = SeedAccepted,
@@ -44,6 +45,7 @@ public static class CommandLine
         };
         var contentDir = new Option<string?>("--content-dir") { Description = "Folder of the game's data files (default: content/ next to the program)." };
         var scene = new Option<string?>("--scene") { Description = $"Scene to start in, in the window or headless (default '{SceneStart.DefaultScene}')." };
+        var level = new Option<string?>("--level") { Description = $"Level the town scene plays: {LevelAccepted}; default town." };
         var width = Number("--width", 1280, MinWindowSize, MaxWindowSize, SizeAccepted, "Window width");
         var height = Number("--height", 720, MinWindowSize, MaxWindowSize, SizeAccepted, "Window height");
         var autoplay = new Option<bool>("--autoplay") { Description = "Let a bot play the town through the mouse input, in the window or with --headless." };
@@ -76,6 +78,7 @@ public static class CommandLine
         var debugPage = new Option<string?>("--debug-page") { Description = "Start with the debug menu open on this page (a development build only)." };
 
         screenshot.Validators.Add(r => AddProblem(r, ScreenshotProblem(r.GetValueOrDefault<string?>())));
+        level.Validators.Add(r => AddProblem(r, LevelFiles.NameProblem(r.GetValueOrDefault<string?>())));
         dataDir.Validators.Add(r =>
         {
             if (string.IsNullOrWhiteSpace(r.GetValueOrDefault<string?>()))
@@ -89,7 +92,7 @@ public static class CommandLine
 
         var root = new RootCommand("Emberwick: an idle town builder.")
         {
-            headless, seconds, screenshot, frames, dataDir, contentDir, scene, width, height, safeArea, dev, debugPage, autoplay, seed,
+            headless, seconds, screenshot, frames, dataDir, contentDir, scene, level, width, height, safeArea, dev, debugPage, autoplay, seed,
             msaa,
         };
         // checked once every value is good, so a bad value is always named first
@@ -103,6 +106,8 @@ public static class CommandLine
                 clashes.Add("--seconds applies only with --headless");
             if (Given(frames) && !Given(screenshot))
                 clashes.Add("--frames applies only with --screenshot");
+            if (Given(level) && parse.GetValue(scene) is { } chosen && chosen != SceneStart.DefaultScene)
+                clashes.Add($"--level applies only to the town scene, not to --scene {OneLine.Of(chosen)}");
             if (Given(debugPage) && !Given(dev) && !AppRuntime.IsDebugConfiguration)
                 clashes.Add("--debug-page needs a development build: add --dev");
             if (parse.GetValue(safeArea) is { } insets && !insets.FitsIn(parse.GetValue(width), parse.GetValue(height)))
@@ -122,6 +127,7 @@ public static class CommandLine
                 dataDir = parse.GetValue(dataDir),
                 contentDir = parse.GetValue(contentDir),
                 scene = parse.GetValue(scene),
+                level = parse.GetValue(level),
                 width = parse.GetValue(width),
                 height = parse.GetValue(height),
                 safeArea = parse.GetValue(safeArea),

@@ -35,4 +35,5 @@ public static class CommandLineLimits
     public const string SeedAccepted = "a whole number from 0 to 2147483647";
     public const string MsaaAccepted = "on or off";
     public const string FolderAccepted = "a folder that exists or can be created, and can be written";
+    public const string LevelAccepted = "the name of a level file in content/Levels without .json, in letters, digits, '-' and '_' (town, stress)";
 }

@@ -8,16 +8,30 @@ internal static class SceneStart
 {
     public const string DefaultScene = Game.TownScene.Name;
 
-    /// <summary>Runs the start-up, registers the built-in scenes and loads <paramref name="name"/> (the default when null).</summary>
-    /// <returns>False, after one line on <paramref name="error"/>, when no scene has that name (or no debug page the title asked for).</returns>
-    public static bool Load(EngineRuntime runtime, string? name, TextWriter error, string? debugPage = null)
+    /// <summary>
+    /// Runs the start-up, registers the built-in scenes, the town playing <paramref name="level"/> (the default
+    /// town when null), and loads <paramref name="name"/> (the default when null).
+    /// </summary>
+    /// <returns>False, after one line on <paramref name="error"/>, when no scene or level has that name (or no debug page the title asked for).</returns>
+    public static bool Load(EngineRuntime runtime, string? name, string? level, TextWriter error, string? debugPage = null)
     {
         Game.Preloading.BeforeSceneLoad();
+        var levelName = Game.LevelLoader.DefaultLevel;
+        if (level is not null)
+        {
+            if (LevelFiles.Find(runtime.resources.root, level, out var known) is not { } found)
+            {
+                error.WriteLine($"emberwick: --level: no level named '{OneLine.Of(level)}' (known: {string.Join(", ", known)})");
+                return false;
+            }
+            levelName = found;
+        }
         ShowcaseScene.Register(runtime);
         ModelGalleryScene.Register(runtime);
         Preview.UiPreviewScene.Register(runtime);
         BModules.UserConsent.Sample.ConsentSampleScene.Register(runtime);
-        Game.TownScene.Register(runtime);
+        var town = Game.TownScene.Register(runtime, levelName);
+        runtime.log.Write(LogLevel.Info, $"[Scenes] Level '{levelName}' ready: {town.slots.Count} slots, {town.roadNodes.Count} road nodes.");
         var scene = name ?? DefaultScene;
         if (!runtime.scenes.IsRegistered(scene))
         {

@@ -23,7 +23,7 @@ public static class WindowMode
         }
         using var runtime = AppRuntime.Create(options);
         using var signals = QuitSignals.Listen(runtime);
-        if (!SceneStart.Load(runtime, options.scene, error, options.debugPage))
+        if (!SceneStart.Load(runtime, options.scene, options.level, error, options.debugPage))
             return Program.UsageExit;
         var bot = options.autoplay ? new Game.AutoPlayer(runtime) : null;
         var window = RaylibWindow.TryOpen(runtime, windowOptions with

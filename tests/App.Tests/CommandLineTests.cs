@@ -84,6 +84,16 @@ public sealed class CommandLineTests : IDisposable
     [InlineData(new[] { "--safe-area" }, "--safe-area takes four whole numbers of pixels")]
     [InlineData(new[] { "--safe-area", "640,640,0,0" }, "--safe-area 640,640,0,0 leaves no room in a 1280 x 720 window")]
     [InlineData(new[] { "--safe-area", "0,0,300,300", "--height", "600" }, "--safe-area 0,0,300,300 leaves no room in a 1280 x 600 window")]
+    // the level: the plain name of a file in content/Levels, never a path
+    [InlineData(new[] { "--level", "../Town" }, "--level: expected the name of a level file in content/Levels without .json, in letters, digits, '-' and '_' (town, stress), got '../Town'")]
+    [InlineData(new[] { "--level", ".." }, "--level: expected the name of a level file in content/Levels without .json")]
+    [InlineData(new[] { "--level", "Levels/Stress" }, "--level: expected the name of a level file in content/Levels without .json")]
+    [InlineData(new[] { "--level", "Levels\\Stress" }, "--level: expected the name of a level file in content/Levels without .json")]
+    [InlineData(new[] { "--level", "/tmp/Stress" }, "--level: expected the name of a level file in content/Levels without .json")]
+    [InlineData(new[] { "--level", "Stress.json" }, "--level: expected the name of a level file in content/Levels without .json")]
+    [InlineData(new[] { "--level", "" }, "--level: expected the name of a level file in content/Levels without .json, in letters, digits, '-' and '_' (town, stress), got an empty value")]
+    [InlineData(new[] { "--level" }, "--level takes the name of a level file in content/Levels")]
+    [InlineData(new[] { "--headless", "--level", "stress", "--scene", "showcase" }, "--level applies only to the town scene, not to --scene showcase")]
     // options that do not go together
     [InlineData(new[] { "--headless", "--screenshot", "{tmp}/shot.png" }, "--headless and --screenshot do not go together")]
     [InlineData(new[] { "--seconds", "5" }, "--seconds applies only with --headless")]

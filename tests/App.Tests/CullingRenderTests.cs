@@ -5,9 +5,10 @@ using Raylib_cs;
 namespace Emberwick.App.Tests;
 
 /// <summary>
-/// Skipping what the camera cannot see must not change the picture: the town is drawn at two camera positions
-/// with culling on and off, from the same frame of the game, and the pictures must be the same while the culled
-/// frame really skipped renderers. Opens a window in this process (the tests run under xvfb-run).
+/// Skipping what the camera cannot see must not change the picture: the stress town with everything built is drawn
+/// at two camera positions with culling on and off, from the same frame of the game, and the pictures must be the
+/// same while the culled frame really skipped renderers. Opens a window in this process (the tests run under
+/// xvfb-run).
 /// </summary>
 [Collection(RenderCollection.Name)]
 public sealed class CullingRenderTests : IDisposable
@@ -17,6 +18,18 @@ public sealed class CullingRenderTests : IDisposable
     public void Dispose()
     {
         try { Directory.Delete(m_folder, true); } catch (IOException) { }
+    }
+
+    /// <summary>The save of the stress town with every slot at its highest level, in the repository.</summary>
+    private static string StressSaveFolder()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            var saves = Path.Combine(dir.FullName, "tools", "LevelGenerator", "Saves", "Stress");
+            if (Directory.Exists(saves))
+                return saves;
+        }
+        throw new DirectoryNotFoundException("tools/LevelGenerator/Saves/Stress not found above " + AppContext.BaseDirectory);
     }
 
     private sealed record Frame(PngImage image, int drawn, int culled);
@@ -51,16 +64,20 @@ public sealed class CullingRenderTests : IDisposable
     public void Culling_keeps_every_pixel_at_two_camera_positions_and_skips_what_is_out_of_view()
     {
         Assert.True(AppProcess.hasDisplay, "this test opens a window: run the tests under xvfb-run");
-        using var runtime = AppRuntime.Create(new AppOptions { dataDir = Path.Combine(m_folder, "data"), seed = 1 });
-        Assert.True(SceneStart.Load(runtime, null, TextWriter.Null));
+        var data = Path.Combine(m_folder, "data");
+        Directory.CreateDirectory(data);
+        File.Copy(Path.Combine(StressSaveFolder(), PreferenceStore.FileName), Path.Combine(data, PreferenceStore.FileName));
+        using var runtime = AppRuntime.Create(new AppOptions { dataDir = data, seed = 1, level = "stress" });
+        var error = new StringWriter();
+        Assert.True(SceneStart.Load(runtime, null, "stress", error), error.ToString());
         var window = RaylibWindow.TryOpen(runtime, new WindowOptions
         {
             title = "Emberwick culling test",
             resizable = false,
             unlimitedFrameRate = true,
             multisample = false,
-        }, out var error);
-        Assert.True(window is not null, error);
+        }, out var openError);
+        Assert.True(window is not null, openError);
         using (window)
         {
             // let the town build itself and the camera settle

@@ -43,6 +43,36 @@ public sealed class HeadlessStartTests : IDisposable
         Assert.DoesNotContain("headless:", result.stdout);
     }
 
+    [Theory]
+    [InlineData(null, "Levels/Town", 15)]
+    [InlineData("stress", "Levels/Stress", 144)]
+    [InlineData("Stress", "Levels/Stress", 144)]
+    [InlineData("TOWN", "Levels/Town", 15)]
+    public void The_town_plays_the_level_asked_for_by_its_name_in_any_case_or_the_default_one(string? level, string file, int slots)
+    {
+        var args = new List<string> { "--headless", "--seconds", "0.5", "--data-dir", dataDir };
+        if (level is not null)
+            args.AddRange(["--level", level]);
+
+        var result = AppProcess.RunWithoutDisplay(args.ToArray());
+
+        Assert.True(result.exitCode == 0, result.stderr);
+        Assert.Contains($"[Scenes] Level '{file}' ready: {slots} slots, ", result.stdout);
+        Assert.Contains("[Scenes] Scene 'town' loaded.", result.stdout);
+        Assert.Contains("headless: 30 frames", result.stdout);
+    }
+
+    [Fact]
+    public void A_run_with_an_unknown_level_is_refused_in_one_line_listing_the_levels()
+    {
+        var result = AppProcess.RunWithoutDisplay("--headless", "--seconds", "1", "--level", "nowhere", "--data-dir", dataDir);
+
+        Assert.Equal(Program.UsageExit, result.exitCode);
+        var line = Assert.Single(result.stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Equal("emberwick: --level: no level named 'nowhere' (known: stress, town)", line);
+        Assert.DoesNotContain("headless:", result.stdout);
+    }
+
     [Fact]
     public void A_development_run_opens_the_debug_page_asked_for_and_refuses_an_unknown_one_in_one_line()
     {
