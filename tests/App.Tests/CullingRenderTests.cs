@@ -1,11 +1,13 @@
 using Emberwick.Engine;
 using Emberwick.Engine.Raylib;
+using Emberwick.LevelGenerator;
 using Raylib_cs;
 
 namespace Emberwick.App.Tests;
 
 /// <summary>
-/// Skipping what the camera cannot see must not change the picture: the stress town with everything built is drawn
+/// Skipping what the camera cannot see must not change the picture: the stress town with everything built (filled
+/// in memory as the benchmarks do) is drawn
 /// at two camera positions with culling on and off, from the same frame of the game, and the pictures must be the
 /// same while the culled frame really skipped renderers. Opens a window in this process (the tests run under
 /// xvfb-run).
@@ -20,16 +22,15 @@ public sealed class CullingRenderTests : IDisposable
         try { Directory.Delete(m_folder, true); } catch (IOException) { }
     }
 
-    /// <summary>The save of the stress town with every slot at its highest level, in the repository.</summary>
-    private static string StressSaveFolder()
+    private static string ContentFolder()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
         {
-            var saves = Path.Combine(dir.FullName, "tools", "LevelGenerator", "Saves", "Stress");
-            if (Directory.Exists(saves))
-                return saves;
+            var candidate = Path.Combine(dir.FullName, "content");
+            if (File.Exists(Path.Combine(candidate, "Levels", "Stress.json")))
+                return candidate;
         }
-        throw new DirectoryNotFoundException("tools/LevelGenerator/Saves/Stress not found above " + AppContext.BaseDirectory);
+        throw new DirectoryNotFoundException("No content folder with Levels/Stress.json above " + AppContext.BaseDirectory);
     }
 
     private sealed record Frame(PngImage image, int drawn, int culled);
@@ -64,12 +65,12 @@ public sealed class CullingRenderTests : IDisposable
     public void Culling_keeps_every_pixel_at_two_camera_positions_and_skips_what_is_out_of_view()
     {
         Assert.True(AppProcess.hasDisplay, "this test opens a window: run the tests under xvfb-run");
-        var data = Path.Combine(m_folder, "data");
-        Directory.CreateDirectory(data);
-        File.Copy(Path.Combine(StressSaveFolder(), PreferenceStore.FileName), Path.Combine(data, PreferenceStore.FileName));
-        using var runtime = AppRuntime.Create(new AppOptions { dataDir = data, seed = 1, level = "stress" });
-        var error = new StringWriter();
-        Assert.True(SceneStart.Load(runtime, null, "stress", error), error.ToString());
+        using var runtime = new EngineRuntime(EngineOptions.ForTests(ContentFolder()) with { dataFolder = Path.Combine(m_folder, "data") });
+        runtime.screen.SetSize(1280, 720);
+        Game.Preloading.BeforeSceneLoad();
+        var level = Game.LevelLoader.Load("Levels/Stress");
+        BuiltProgress.Fill(Game.Services.Get<Game.IStorage>()!.GetRef<Game.PlayerProgress>(), level, Game.Services.Get<Game.AllBuildingsConfig>()!);
+        Game.LevelBuilder.Build(level);
         var window = RaylibWindow.TryOpen(runtime, new WindowOptions
         {
             title = "Emberwick culling test",
@@ -80,17 +81,20 @@ public sealed class CullingRenderTests : IDisposable
         Assert.True(window is not null, openError);
         using (window)
         {
-            // let the town build itself and the camera settle
-            for (var i = 0; i < 30; i++)
-                runtime.Step(1f / 60f);
+            // no frame of the game runs: the built town as the level builds it is drawn from the camera placed
+            // here, as the game's camera rig would place it (the stress town's first frames take minutes)
             var camera = Camera.main;
             Assert.NotNull(camera);
             var sky = GlSpace.ToRl(camera.backgroundColor);
-            var start = camera.transform.position;
+            var view = level.camera;
+            camera.transform.rotation = Rotation.Euler(view.pitch, view.yaw, 0f);
+            camera.orthographicSize = Game.OrthoCameraSize.OrthographicSizeFor(view.viewSize, 1f, 1280f / 720f);
+            var forward = camera.transform.forward;
+            var start = new Vec3(view.start.X, 0f, view.start.Y) - forward * 150f;
             // the start, and a view shifted along the ground, so other things fall out of view and others come in
             var right = camera.transform.right;
             var up = camera.transform.up;
-            foreach (var (label, position) in new[] { ("start", start), ("shifted", start + right * (camera.orthographicSize * 2.5f) + up * camera.orthographicSize) })
+            foreach (var (label, position) in new[] { ("start", start), ("shifted", start + right * (camera.orthographicSize * 3f) + up * (camera.orthographicSize * 2f)) })
             {
                 camera.transform.position = position;
                 var culled = Draw(runtime, window, culling: true, label + "-culled");
