@@ -24,13 +24,6 @@ internal sealed class DrawGroup
     public uint instanceBuffer;
     public int instanceCapacity;
 
-    public sealed class ByOrder : IComparer<DrawGroup>
-    {
-        public static readonly ByOrder instance = new();
-
-        public int Compare(DrawGroup? x, DrawGroup? y) => (x?.order ?? 0).CompareTo(y?.order ?? 0);
-    }
-
     public void Add(in Matrix4x4 model)
     {
         if (count == transforms.Length)

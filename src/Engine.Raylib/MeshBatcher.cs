@@ -6,8 +6,9 @@ namespace Emberwick.Engine.Raylib;
 
 /// <summary>
 /// Draws every enabled mesh renderer the camera can see, grouped by (uploaded sub-mesh, material) so that a thousand
-/// houses of the same kind cost one instanced draw call. Renderers whose box lies outside the view are skipped (their
-/// meshes stay uploaded). Opaque groups go first, then see-through ones. The per-frame path reuses its groups and
+/// houses of the same kind cost one instanced draw call. Renderers whose box lies outside the view are skipped before
+/// anything else is looked up; a mesh no renderer in view used for a while is released like any unused mesh and
+/// uploaded again when it comes back into view. Opaque groups go first, then see-through ones. The per-frame path reuses its groups and
 /// transform arrays and allocates nothing once the scene has settled.
 /// </summary>
 internal sealed unsafe class MeshBatcher
@@ -22,6 +23,8 @@ internal sealed unsafe class MeshBatcher
     private readonly Func<string?, uint> m_textureOf;
     private int m_frame;
     private int m_nextOrder;
+    private Mesh? m_lastMesh;
+    private GpuMesh? m_lastGpu;
 
     public MeshBatcher(MeshCache meshes, Func<string?, uint> textureOf)
     {
@@ -42,7 +45,7 @@ internal sealed unsafe class MeshBatcher
         Collect(world, view);
         // groups keep one order from frame to frame, whatever comes into view first, so surfaces that share a
         // plane do not swap which one shows
-        m_active.Sort(DrawGroup.ByOrder.instance);
+        SortByOrder(m_active);
         drawCalls = 0;
         instances = 0;
         DrawPass(shader, transparent: false);
@@ -57,6 +60,8 @@ internal sealed unsafe class MeshBatcher
             g.count = 0;
         m_active.Clear();
         culled = 0;
+        m_lastMesh = null;
+        m_lastGpu = null;
         var renderers = world.m_meshRenderers;
         for (var i = 0; i < renderers.Count; i++)
         {
@@ -64,13 +69,19 @@ internal sealed unsafe class MeshBatcher
             var mesh = r.mesh;
             if (mesh is null || mesh.vertexCount == 0)
                 continue;
-            var gpu = m_meshes.Get(mesh);
             var placed = r.transform.localToWorldMatrix;
             if (!view.Intersects(mesh.bounds, placed))
             {
                 culled++;
                 continue;
             }
+            // renderers next to each other often share a mesh: one look-up for the run
+            if (!ReferenceEquals(mesh, m_lastMesh) || m_lastGpu!.version != mesh.version)
+            {
+                m_lastGpu = m_meshes.Get(mesh);
+                m_lastMesh = mesh;
+            }
+            var gpu = m_lastGpu;
             var model = GlSpace.ModelColumns(placed);
             for (var p = 0; p < gpu.parts.Length; p++)
             {
@@ -93,6 +104,22 @@ internal sealed unsafe class MeshBatcher
                 }
                 group.Add(model);
             }
+        }
+    }
+
+    /// <summary>Insertion sort: the list is nearly in order already, and it allocates nothing (a comparer would).</summary>
+    private static void SortByOrder(List<DrawGroup> groups)
+    {
+        for (var i = 1; i < groups.Count; i++)
+        {
+            var g = groups[i];
+            var j = i - 1;
+            while (j >= 0 && groups[j].order > g.order)
+            {
+                groups[j + 1] = groups[j];
+                j--;
+            }
+            groups[j + 1] = g;
         }
     }
 
