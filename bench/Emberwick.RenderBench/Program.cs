@@ -7,12 +7,14 @@ using RL = Raylib_cs.Raylib;
 namespace Emberwick.RenderBench;
 
 /// <summary>
-/// Frames per second drawing N small lit boxes through the engine's renderer (full frame loop: step, draw, swap),
+/// Frames per second drawing N small lit boxes through the engine's renderer (full frame loop: step, draw, swap; from
+/// about 3,000 boxes the grid is wider than the view, and the renderer skips the boxes out of view),
 /// then the same boxes drawn by a bare Raylib loop (one DrawMesh per box with the same lit shader) and by
 /// Raylib's immediate-mode DrawCube, in the same window. It then checks that the renderer alone and the whole frame
 /// loop allocate nothing over a run of frames in a row, and exits 1 with a line saying which one allocated when
 /// either does. Run under a display, e.g.
 /// xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/Emberwick.RenderBench -- 2000
+/// With `-- town LEVEL [frames] [--no-msaa]` it measures a built level instead (<see cref="TownFps"/>).
 /// </summary>
 public static class Program
 {
@@ -21,6 +23,11 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        if (args.Length > 1 && args[0] == "town")
+        {
+            var frames = args.Length > 2 && int.TryParse(args[2], System.Globalization.CultureInfo.InvariantCulture, out var f) ? f : 600;
+            return TownFps.Run(args[1], frames, multisample: !args.Contains("--no-msaa"));
+        }
         var count = args.Length > 0 ? int.Parse(args[0], System.Globalization.CultureInfo.InvariantCulture) : 2000;
         var seconds = args.Length > 1 ? double.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 4.0;
         var multisample = !args.Contains("--no-msaa");
@@ -73,7 +80,7 @@ public static class Program
             var allocatedPerFrame = allocated / engineFrames;
             Console.WriteLine($"boxes: {count}, window {RL.GetScreenWidth()}x{RL.GetScreenHeight()}, msaa {(multisample ? "4x" : "off")}");
             // the timed slices also count what switching between the three loops costs, so they only inform
-            Console.WriteLine($"engine renderer: {engine:F1} fps ({window.renderer.meshDrawCalls} draw calls, {window.renderer.meshInstances} instances, {allocatedPerFrame:F1} bytes allocated per frame across the timed slices)");
+            Console.WriteLine($"engine renderer: {engine:F1} fps ({window.renderer.meshDrawCalls} draw calls, {window.renderer.meshInstances} instances drawn, {window.renderer.meshesCulled} out of view skipped, {allocatedPerFrame:F1} bytes allocated per frame across the timed slices)");
             Console.WriteLine($"renderer alone, {AllocationCheckFrames} frames in a row: {renderAllocated} bytes allocated");
             Console.WriteLine($"frame loop, {AllocationCheckFrames} frames in a row: {loopAllocated} bytes allocated");
             Console.WriteLine($"bare raylib DrawMesh loop: {bare:F1} fps");

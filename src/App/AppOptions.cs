@@ -27,4 +27,7 @@ public sealed record AppOptions
     public bool autoplay { get; init; }
     /// <summary>The engine generator's seed; a new one each run when null.</summary>
     public int? seed { get; init; }
+
+    /// <summary>Multisampling chosen on the command line (stored for later runs); null when not given.</summary>
+    public bool? msaa { get; init; }
 }

@@ -26,6 +26,7 @@ public static class CommandLine
         ["--safe-area"] = SafeAreaAccepted,
         ["--debug-page"] = "the title of a debug menu page",
         ["--seed"] = SeedAccepted,
+        ["--msaa"] = MsaaAccepted,
     };
 
     public static RootCommand Build(Func<AppOptions, int> run)
@@ -49,6 +50,17 @@ public static class CommandLine
         var height = Number("--height", 720, MinWindowSize, MaxWindowSize, SizeAccepted, "Window height");
         var autoplay = new Option<bool>("--autoplay") { Description = "Let a bot play the town through the mouse input, in the window or with --headless." };
         var seed = Number("--seed", 0, 0, int.MaxValue, SeedAccepted, "Seed of the game's random generator, so a headless run repeats exactly");
+
+        var msaa = new Option<string?>("--msaa")
+        {
+            Description = $"Smooth edges with 4x multisampling, {MsaaAccepted}; kept for later runs (default on, off on a software OpenGL renderer).",
+        };
+        msaa.Validators.Add(r =>
+        {
+            var text = r.GetValueOrDefault<string?>();
+            if (OnOff(text) is null)
+                r.AddError(Refusal("--msaa", MsaaAccepted, text ?? string.Empty));
+        });
 
         var safeArea = new Option<SafeAreaInsets?>("--safe-area")
         {
@@ -81,6 +93,7 @@ public static class CommandLine
         var root = new RootCommand("Emberwick: an idle town builder.")
         {
             headless, seconds, screenshot, frames, dataDir, contentDir, scene, level, width, height, safeArea, dev, debugPage, autoplay, seed,
+            msaa,
         };
         // checked once every value is good, so a bad value is always named first
         root.SetAction(parse =>
@@ -122,6 +135,7 @@ public static class CommandLine
                 debugPage = parse.GetValue(debugPage),
                 autoplay = parse.GetValue(autoplay),
                 seed = Given(seed) ? parse.GetValue(seed) : null,
+                msaa = OnOff(parse.GetValue(msaa)),
             });
         });
         return root;
@@ -181,6 +195,12 @@ public static class CommandLine
             return defaultValue;
         },
     };
+
+    /// <summary>"on" as true, "off" as false (in any case); anything else as null.</summary>
+    private static bool? OnOff(string? text) =>
+        string.Equals(text, "on", StringComparison.OrdinalIgnoreCase) ? true
+        : string.Equals(text, "off", StringComparison.OrdinalIgnoreCase) ? false
+        : null;
 
     private static string Token(ArgumentResult r) => r.Tokens.Count > 0 ? r.Tokens[0].Value : string.Empty;
 

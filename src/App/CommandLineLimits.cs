@@ -33,6 +33,7 @@ public static class CommandLineLimits
     public const string SizeAccepted = "a whole number of pixels from 64 to 16384";
     public const string ScreenshotAccepted = "a path ending in .png (only PNG is written; a missing folder is made)";
     public const string SeedAccepted = "a whole number from 0 to 2147483647";
+    public const string MsaaAccepted = "on or off";
     public const string FolderAccepted = "a folder that exists or can be created, and can be written";
     public const string LevelAccepted = "the name of a level file in content/Levels without .json, in letters, digits, '-' and '_' (town, stress)";
 }

@@ -14,6 +14,7 @@ public static class HeadlessMode
     {
         using var runtime = AppRuntime.Create(options);
         using var signals = QuitSignals.Listen(runtime);
+        GraphicsSettings.Multisampling(runtime.preferences, runtime.log, options.msaa); // a choice given here holds for the window later
         if (!SceneStart.Load(runtime, options.scene, options.level, error, options.debugPage))
             return Program.UsageExit;
         var host = new HeadlessHost(runtime, Step);

@@ -28,6 +28,7 @@ public static class WindowMode
         var bot = options.autoplay ? new Game.AutoPlayer(runtime) : null;
         var window = RaylibWindow.TryOpen(runtime, windowOptions with
         {
+            multisample = windowOptions.multisample ?? GraphicsSettings.Multisampling(runtime.preferences, runtime.log, options.msaa),
             captureFolder = runtime.application.persistentDataPath ?? windowOptions.captureFolder,
             feedMore = bot is null ? windowOptions.feedMore : bot.Feed,
         }, out var openError);

@@ -29,6 +29,22 @@ internal static class GlSpace
         return Matrix4x4.Transpose(m);
     }
 
+    /// <summary>
+    /// The same placement as <see cref="Model"/> laid out as OpenGL reads a mat4 attribute (column by column): the
+    /// mirrored matrix S·W·S itself, whose rows in memory are the columns of its column-vector form.
+    /// </summary>
+    public static Matrix4x4 ModelColumns(in Matrix4x4 world)
+    {
+        var m = world;
+        m.M13 = -m.M13;
+        m.M23 = -m.M23;
+        m.M43 = -m.M43;
+        m.M31 = -m.M31;
+        m.M32 = -m.M32;
+        m.M34 = -m.M34;
+        return m;
+    }
+
     /// <summary>The corner order of a triangle after mirroring: front faces stay front faces (anticlockwise for OpenGL).</summary>
     public static (int a, int b, int c) Triangle(int a, int b, int c) => (a, c, b);
 

@@ -5,9 +5,11 @@ using RL = Raylib_cs.Raylib;
 namespace Emberwick.Engine.Raylib;
 
 /// <summary>
-/// Draws every enabled mesh renderer, grouped by (uploaded sub-mesh, material) so that a thousand houses of the same
-/// kind cost one instanced draw call. Opaque groups go first, then see-through ones. The per-frame path reuses its
-/// groups and transform arrays and allocates nothing once the scene has settled.
+/// Draws every enabled mesh renderer the camera can see, grouped by (uploaded sub-mesh, material) so that a thousand
+/// houses of the same kind cost one instanced draw call. Renderers whose box lies outside the view are skipped before
+/// anything else is looked up; a mesh no renderer in view used for a while is released like any unused mesh and
+/// uploaded again when it comes back into view. Opaque groups go first, then see-through ones. The per-frame path reuses its groups and
+/// transform arrays and allocates nothing once the scene has settled.
 /// </summary>
 internal sealed unsafe class MeshBatcher
 {
@@ -20,6 +22,9 @@ internal sealed unsafe class MeshBatcher
     private readonly Material m_fallback = new("Default") { color = new Color(0.8f, 0.8f, 0.8f) };
     private readonly Func<string?, uint> m_textureOf;
     private int m_frame;
+    private int m_nextOrder;
+    private Mesh? m_lastMesh;
+    private GpuMesh? m_lastGpu;
 
     public MeshBatcher(MeshCache meshes, Func<string?, uint> textureOf)
     {
@@ -31,10 +36,16 @@ internal sealed unsafe class MeshBatcher
 
     public int instances { get; private set; }
 
-    public void Draw(DrawingWorld world, LitShader shader)
+    /// <summary>Renderers skipped in the last frame because the camera could not see them.</summary>
+    public int culled { get; private set; }
+
+    public void Draw(DrawingWorld world, LitShader shader, in ViewFrustum view)
     {
         m_frame++;
-        Collect(world);
+        Collect(world, view);
+        // groups keep one order from frame to frame, whatever comes into view first, so surfaces that share a
+        // plane do not swap which one shows
+        SortByOrder(m_active);
         drawCalls = 0;
         instances = 0;
         DrawPass(shader, transparent: false);
@@ -43,11 +54,14 @@ internal sealed unsafe class MeshBatcher
             DropStaleGroups();
     }
 
-    private void Collect(DrawingWorld world)
+    private void Collect(DrawingWorld world, in ViewFrustum view)
     {
         foreach (var g in m_active)
             g.count = 0;
         m_active.Clear();
+        culled = 0;
+        m_lastMesh = null;
+        m_lastGpu = null;
         var renderers = world.m_meshRenderers;
         for (var i = 0; i < renderers.Count; i++)
         {
@@ -55,8 +69,20 @@ internal sealed unsafe class MeshBatcher
             var mesh = r.mesh;
             if (mesh is null || mesh.vertexCount == 0)
                 continue;
-            var gpu = m_meshes.Get(mesh);
-            var model = GlSpace.Model(r.transform.localToWorldMatrix);
+            var placed = r.transform.localToWorldMatrix;
+            if (!view.Intersects(mesh.bounds, placed))
+            {
+                culled++;
+                continue;
+            }
+            // renderers next to each other often share a mesh: one look-up for the run
+            if (!ReferenceEquals(mesh, m_lastMesh) || m_lastGpu!.version != mesh.version)
+            {
+                m_lastGpu = m_meshes.Get(mesh);
+                m_lastMesh = mesh;
+            }
+            var gpu = m_lastGpu;
+            var model = GlSpace.ModelColumns(placed);
             for (var p = 0; p < gpu.parts.Length; p++)
             {
                 if (gpu.parts[p].VertexCount == 0)
@@ -65,7 +91,7 @@ internal sealed unsafe class MeshBatcher
                 var key = new GroupKey(gpu.key, p, material.instanceId);
                 if (!m_groups.TryGetValue(key, out var group))
                 {
-                    group = new DrawGroup();
+                    group = new DrawGroup { order = m_nextOrder++ };
                     m_groups.Add(key, group);
                 }
                 if (group.count == 0)
@@ -81,6 +107,22 @@ internal sealed unsafe class MeshBatcher
         }
     }
 
+    /// <summary>Insertion sort: the list is nearly in order already, and it allocates nothing (a comparer would).</summary>
+    private static void SortByOrder(List<DrawGroup> groups)
+    {
+        for (var i = 1; i < groups.Count; i++)
+        {
+            var g = groups[i];
+            var j = i - 1;
+            while (j >= 0 && groups[j].order > g.order)
+            {
+                groups[j + 1] = groups[j];
+                j--;
+            }
+            groups[j + 1] = g;
+        }
+    }
+
     private void DrawPass(LitShader shader, bool transparent)
     {
         if (transparent)
@@ -91,24 +133,97 @@ internal sealed unsafe class MeshBatcher
                 continue;
             var material = g.material;
             var texture = m_textureOf(material.mainTexture);
-            if (g.count == 1)
-            {
-                var v = shader.single;
-                v.SetSurface(material.color, texture, material.lit);
-                RL.DrawMesh(g.mesh, v.material, g.transforms[0]);
-            }
-            else
-            {
-                var v = shader.instanced;
-                v.SetSurface(material.color, texture, material.lit);
-                fixed (Matrix4x4* t = g.transforms)
-                    RL.DrawMeshInstanced(g.mesh, v.material, t, g.count);
-            }
+            // one path for every count, so a group that drops to one placement looks exactly as before
+            var v = shader.instanced;
+            v.SetSurface(material.color, texture, material.lit);
+            DrawInstanced(g, v);
             drawCalls++;
             instances += g.count;
         }
         if (transparent)
             Rlgl.EnableDepthMask();
+    }
+
+    /// <summary>
+    /// One instanced draw of a group, the way Raylib's DrawMeshInstanced does it but into the group's own buffer of
+    /// placements, which is rewritten in place rather than made and deleted every frame.
+    /// </summary>
+    private static void DrawInstanced(DrawGroup g, LitShader.Variant v)
+    {
+        var shader = v.shader;
+        var mesh = g.mesh;
+        Rlgl.EnableShader(shader.Id);
+        var colour = v.material.Maps[0].Color;
+        var diffuse = new Vec4(colour.R / 255f, colour.G / 255f, colour.B / 255f, colour.A / 255f);
+        var colourAt = shader.Locs[(int)ShaderLocationIndex.ColorDiffuse];
+        if (colourAt != -1)
+            Rlgl.SetUniform(colourAt, &diffuse, (int)ShaderUniformDataType.Vec4, 1);
+        var mvpAt = shader.Locs[(int)ShaderLocationIndex.MatrixMvp];
+        if (mvpAt != -1)
+        {
+            var view = Raymath.MatrixMultiply(Rlgl.GetMatrixTransform(), Rlgl.GetMatrixModelview());
+            Rlgl.SetUniformMatrix(mvpAt, Raymath.MatrixMultiply(view, Rlgl.GetMatrixProjection()));
+        }
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.EnableTexture(v.material.Maps[0].Texture.Id);
+        var samplerAt = shader.Locs[(int)ShaderLocationIndex.MapAlbedo];
+        if (samplerAt != -1)
+        {
+            var slot = 0;
+            Rlgl.SetUniform(samplerAt, &slot, (int)ShaderUniformDataType.Int, 1);
+        }
+
+        Rlgl.EnableVertexArray(mesh.VaoId);
+        var bytes = g.count * sizeof(Matrix4x4);
+        fixed (Matrix4x4* t = g.transforms)
+        {
+            if (g.instanceBuffer != 0 && g.count <= g.instanceCapacity)
+            {
+                Rlgl.EnableVertexBuffer(g.instanceBuffer);
+                Rlgl.UpdateVertexBuffer(g.instanceBuffer, t, bytes, 0);
+            }
+            else
+            {
+                if (g.instanceBuffer != 0)
+                    Rlgl.UnloadVertexBuffer(g.instanceBuffer);
+                // room for the placements the array already holds, so a growing group reallocates seldom
+                g.instanceCapacity = g.transforms.Length;
+                g.instanceBuffer = Rlgl.LoadVertexBuffer(null, g.instanceCapacity * sizeof(Matrix4x4), true);
+                Rlgl.UpdateVertexBuffer(g.instanceBuffer, t, bytes, 0);
+            }
+        }
+        var at = (uint)shader.Locs[(int)ShaderLocationIndex.MatrixModel];
+        for (uint i = 0; i < 4; i++)
+        {
+            Rlgl.EnableVertexAttribute(at + i);
+            Rlgl.SetVertexAttribute(at + i, 4, Rlgl.FLOAT, false, sizeof(Matrix4x4), (int)(i * sizeof(Vec4)));
+            Rlgl.SetVertexAttributeDivisor(at + i, 1);
+        }
+        Rlgl.DisableVertexBuffer();
+        if (mesh.Indices != null)
+            Rlgl.DrawVertexArrayElementsInstanced(0, mesh.TriangleCount * 3, null, g.count);
+        else
+            Rlgl.DrawVertexArrayInstanced(0, mesh.VertexCount, g.count);
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableTexture();
+        Rlgl.DisableShader();
+    }
+
+    /// <summary>Frees the groups' buffers of placements (on the window's thread, before it closes).</summary>
+    public void Release()
+    {
+        foreach (var g in m_groups.Values)
+            ReleaseBuffer(g);
+        m_groups.Clear();
+        m_active.Clear();
+    }
+
+    private static void ReleaseBuffer(DrawGroup g)
+    {
+        if (g.instanceBuffer != 0)
+            Rlgl.UnloadVertexBuffer(g.instanceBuffer);
+        g.instanceBuffer = 0;
+        g.instanceCapacity = 0;
     }
 
     private void DropStaleGroups()
@@ -117,7 +232,10 @@ internal sealed unsafe class MeshBatcher
             if (m_frame - kv.Value.lastUsedFrame > 300)
                 m_stale.Add(kv.Key);
         foreach (var k in m_stale)
+        {
+            ReleaseBuffer(m_groups[k]);
             m_groups.Remove(k);
+        }
         m_stale.Clear();
     }
 }

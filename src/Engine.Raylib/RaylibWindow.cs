@@ -37,6 +37,12 @@ public sealed class RaylibWindow : IDisposable
 
     public int framesRun => m_framesRun;
 
+    /// <summary>Whether the window draws with 4x multisampling.</summary>
+    public bool multisampling { get; private init; }
+
+    /// <summary>The OpenGL renderer string of the window's context, or null when it could not be read.</summary>
+    public string? glRenderer { get; private init; }
+
     /// <summary>Opens the window, or explains in one line why it cannot ("no display: ...").</summary>
     public static RaylibWindow? TryOpen(EngineRuntime runtime, WindowOptions options, out string? error)
     {
@@ -50,9 +56,61 @@ public sealed class RaylibWindow : IDisposable
         }
 
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        // multisampling is fixed when the window opens; left to the window, it is on unless the renderer turns out
+        // to draw on the processor, and then the window opens once more without it
+        var multisample = options.multisample ?? true;
+        if (!OpenNative(options, multisample))
+        {
+            error = "no display: the window could not be opened";
+            return null;
+        }
+        var glRenderer = GlRenderer.Current();
+        if (options.multisample is null && multisample && GlRenderer.IsSoftware(glRenderer))
+        {
+            multisample = false;
+            bool reopened;
+            using (DisplayHold.Take())
+            {
+                RL.CloseWindow();
+                reopened = OpenNative(options, multisample);
+            }
+            if (!reopened)
+            {
+                error = "no display: the window could not be opened";
+                return null;
+            }
+        }
+        RL.SetExitKey(KeyboardKey.Null);
+        if (options.resizable)
+            RL.SetWindowMinSize(320, 240);
+
+        SceneRenderer renderer;
+        try
+        {
+            renderer = new SceneRenderer();
+        }
+        catch (InvalidOperationException e)
+        {
+            RL.CloseWindow();
+            error = $"no display: {e.Message}";
+            return null;
+        }
+        error = null;
+        var chosen = options.multisample is null ? GlRenderer.IsSoftware(glRenderer) ? " (a software renderer)" : " (the default)" : " (as set)";
+        runtime.log.Write(LogLevel.Info, $"[Window] OpenGL renderer: {glRenderer ?? "unknown"}; multisampling {(multisample ? "4x" : "off")}{chosen}");
+        runtime.screen.SetSize(RL.GetScreenWidth(), RL.GetScreenHeight());
+        var audio = RaylibAudioOutput.TryOpen(runtime.log);
+        if (audio is not null)
+            runtime.audio.SetOutput(audio);
+        return new RaylibWindow(runtime, options, renderer, audio) { multisampling = multisample, glRenderer = glRenderer };
+    }
+
+    /// <summary>Opens the native window with or without 4x multisampling; false when it did not open.</summary>
+    private static bool OpenNative(WindowOptions options, bool multisample)
+    {
         var flags = (ConfigFlags)0;
         if (options.resizable) flags |= ConfigFlags.ResizableWindow;
-        if (options.multisample) flags |= ConfigFlags.Msaa4xHint;
+        if (multisample) flags |= ConfigFlags.Msaa4xHint;
         RL.SetConfigFlags(flags);
 
         // Raylib saves its F12 screenshots next to the working folder it sees at start-up: point it elsewhere
@@ -75,32 +133,7 @@ public sealed class RaylibWindow : IDisposable
         {
             Directory.SetCurrentDirectory(previous);
         }
-        if (!RL.IsWindowReady())
-        {
-            error = "no display: the window could not be opened";
-            return null;
-        }
-        RL.SetExitKey(KeyboardKey.Null);
-        if (options.resizable)
-            RL.SetWindowMinSize(320, 240);
-
-        SceneRenderer renderer;
-        try
-        {
-            renderer = new SceneRenderer();
-        }
-        catch (InvalidOperationException e)
-        {
-            RL.CloseWindow();
-            error = $"no display: {e.Message}";
-            return null;
-        }
-        error = null;
-        runtime.screen.SetSize(RL.GetScreenWidth(), RL.GetScreenHeight());
-        var audio = RaylibAudioOutput.TryOpen(runtime.log);
-        if (audio is not null)
-            runtime.audio.SetOutput(audio);
-        return new RaylibWindow(runtime, options, renderer, audio);
+        return RL.IsWindowReady();
     }
 
     /// <summary>Runs frames until the window closes, the app quits, or the frame budget is used up.</summary>

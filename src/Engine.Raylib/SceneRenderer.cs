@@ -17,8 +17,10 @@ public sealed class SceneRenderer : IDisposable
     private readonly MeshBatcher m_batcher;
     private readonly LineDrawer m_lines = new();
     private readonly ParticleDrawer m_particles = new();
+    private readonly QuadStream m_quads = new();
     private readonly UiRenderer m_ui;
     private readonly Func<string?, uint> m_textureOf;
+    private ViewFrustum m_view;
     private bool m_disposed;
 
     public SceneRenderer(string? fontPath = null)
@@ -29,7 +31,7 @@ public sealed class SceneRenderer : IDisposable
             throw new InvalidOperationException("The lit shader did not compile (OpenGL 3.3 is needed).");
         m_textureOf = m_textures.IdOf;
         m_batcher = new MeshBatcher(m_meshes, m_textureOf);
-        m_ui = new UiRenderer(m_textures, m_fonts);
+        m_ui = new UiRenderer(m_textures, m_fonts, m_quads);
     }
 
     /// <summary>Draw calls the meshes took in the last frame.</summary>
@@ -37,9 +39,26 @@ public sealed class SceneRenderer : IDisposable
 
     public int meshInstances => m_batcher.instances;
 
+    /// <summary>Mesh renderers skipped in the last frame because they lay outside the camera's view.</summary>
+    public int meshesCulled => m_batcher.culled;
+
+    /// <summary>Line renderers and particle emitters skipped in the last frame because they lay outside the view.</summary>
+    public int othersCulled => m_lines.culled + m_particles.culled;
+
+    /// <summary>Whether what the camera cannot see is skipped (on by default; off draws everything, for comparison).</summary>
+    public bool culling { get; set; } = true;
+
     public int meshUploads => m_meshes.uploads;
 
     public int uiGraphics => m_ui.graphicsDrawn;
+
+    /// <summary>Draw calls and quads the interface, lines and particles took in the last frame.</summary>
+    public int quadDrawCalls => m_quads.drawCalls;
+
+    public int quadsDrawn => m_quads.quads;
+
+    /// <summary>Dashed lines worked out afresh in the last frame; the others were replayed unchanged.</summary>
+    public int dashedLineRebuilds => m_lines.dashRebuilds;
 
     public bool hasTrueTypeFont => m_fonts.hasTrueType;
 
@@ -50,15 +69,20 @@ public sealed class SceneRenderer : IDisposable
         var world = DrawingWorld.Of(runtime);
         m_textures.Use(world.sprites);
         m_meshes.BeginFrame();
+        m_quads.BeginFrame();
         var camera = Camera.main;
         RL.ClearBackground(GlSpace.ToRl(camera?.backgroundColor ?? new Color(0.1f, 0.1f, 0.12f)));
         if (camera is not null)
-            Render3D(world, camera);
+            Render3D(world, camera, runtime.screen.width, runtime.screen.height);
         m_ui.Draw(UiSystem.Of(runtime), runtime.screen.height);
     }
 
-    private void Render3D(DrawingWorld world, Camera camera)
+    private void Render3D(DrawingWorld world, Camera camera, int screenWidth, int screenHeight)
     {
+        if (culling)
+            m_view.Set(camera, screenHeight > 0 ? (float)screenWidth / screenHeight : 1f);
+        else
+            m_view.Clear();
         var t = camera.transform;
         var position = t.position;
         var forward = t.forward;
@@ -82,9 +106,9 @@ public sealed class SceneRenderer : IDisposable
         RL.BeginMode3D(cam);
         Rlgl.EnableDepthTest();
         Rlgl.EnableBackfaceCulling();
-        m_batcher.Draw(world, m_shader);
-        m_lines.Draw(world, forward);
-        m_particles.Draw(world, t.right, up, m_textureOf);
+        m_batcher.Draw(world, m_shader, m_view);
+        m_lines.Draw(world, forward, m_view, m_quads);
+        m_particles.Draw(world, t.right, up, m_textureOf, m_view, m_quads);
         RL.EndMode3D();
         Rlgl.DisableDepthTest();
     }
@@ -94,6 +118,8 @@ public sealed class SceneRenderer : IDisposable
         if (m_disposed)
             return;
         m_disposed = true;
+        m_batcher.Release();
+        m_quads.Dispose();
         m_meshes.Dispose();
         m_textures.Dispose();
         m_fonts.Dispose();

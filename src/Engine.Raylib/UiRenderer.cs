@@ -9,6 +9,8 @@ namespace Emberwick.Engine.Raylib;
 /// Draws the user interface over the 3D view: root canvases in sorting order, each tree in hierarchy order.
 /// Graphics hand over their vertex buffers (local pixels, mapped to the screen by their transforms); texts are
 /// laid out here with the TrueType font and their inline sprites; canvas-group alpha fades everything below it.
+/// Shapes go through the quad stream, one draw for each run of graphics sharing a texture; texts go through
+/// Raylib's own batch, and the two take turns so the hierarchy order holds.
 /// </summary>
 internal sealed class UiRenderer
 {
@@ -18,12 +20,14 @@ internal sealed class UiRenderer
     private readonly TextureCache m_textures;
     private readonly FontCache m_fonts;
     private readonly FontAdvance m_advance = new();
+    private readonly QuadStream m_stream;
     private int m_frame;
 
-    public UiRenderer(TextureCache textures, FontCache fonts)
+    public UiRenderer(TextureCache textures, FontCache fonts, QuadStream stream)
     {
         m_textures = textures;
         m_fonts = fonts;
+        m_stream = stream;
     }
 
     public int graphicsDrawn { get; private set; }
@@ -43,11 +47,16 @@ internal sealed class UiRenderer
             if (alpha <= 0.001f)
                 continue;
             if (g is Text text)
+            {
+                // the shapes before this text are drawn before it
+                m_stream.Flush();
                 DrawText(text, alpha, screenHeight);
+            }
             else
                 DrawGeometry(g, alpha, screenHeight);
             graphicsDrawn++;
         }
+        m_stream.Flush();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         if (m_frame % 300 == 0)
@@ -63,26 +72,31 @@ internal sealed class UiRenderer
         var vertices = vb.vertices;
         var m = g.transform.localToWorldMatrix;
         var tint = g.tint;
-        // every batch entry stays in quad mode (switching modes drops the entry's texture): a triangle is a
-        // quad whose last corner repeats
-        Rlgl.SetTexture(m_textures.IdOf(g.mainTexture));
-        Rlgl.Begin(DrawMode.Quads);
+        // a triangle goes as a quad whose last corner repeats
+        m_stream.SetTexture(m_textures.IdOf(g.mainTexture));
         for (var t = 0; t + 2 < indices.Count; t += 3)
         {
-            Rlgl.CheckRenderBatchLimit(4);
-            for (var k = 0; k < 4; k++)
-            {
-                var v = vertices[indices[t + Math.Min(k, 2)]];
-                var p = Vec3.Transform(v.position, m);
-                var c = v.color;
-                Rlgl.Color4ub(Mul(c.r, tint.r), Mul(c.g, tint.g), Mul(c.b, tint.b), Mul(c.a, tint.a * alpha));
-                Rlgl.TexCoord2f(v.uv0.X, 1f - v.uv0.Y);
-                Rlgl.Vertex2f(p.X, screenHeight - p.Y);
-            }
+            var a = vertices[indices[t]];
+            var b = vertices[indices[t + 1]];
+            var c = vertices[indices[t + 2]];
+            var pc = Corner(c, m, screenHeight);
+            var cc = Tint(c.color, tint, alpha);
+            var uc = Uv(c);
+            m_stream.Add(Corner(a, m, screenHeight), Corner(b, m, screenHeight), pc, pc, Uv(a), Uv(b), uc, uc,
+                Tint(a.color, tint, alpha), Tint(b.color, tint, alpha), cc, cc);
         }
-        Rlgl.End();
-        Rlgl.SetTexture(0);
     }
+
+    private static Vec3 Corner(in UiVertex v, in Matrix4x4 m, int screenHeight)
+    {
+        var p = Vec3.Transform(v.position, m);
+        return new Vec3(p.X, screenHeight - p.Y, 0f);
+    }
+
+    private static Vec2 Uv(in UiVertex v) => new(v.uv0.X, 1f - v.uv0.Y);
+
+    private static Color32 Tint(Color32 c, Color tint, float alpha) =>
+        new(Mul(c.r, tint.r), Mul(c.g, tint.g), Mul(c.b, tint.b), Mul(c.a, tint.a * alpha));
 
     private void DrawText(Text text, float alpha, int screenHeight)
     {

@@ -20,8 +20,11 @@ public sealed record WindowOptions
     /// <summary>Ignores the engine's target frame rate and draws as fast as it can.</summary>
     public bool unlimitedFrameRate { get; init; }
 
-    /// <summary>Smooths edges with 4× multisampling.</summary>
-    public bool multisample { get; init; } = true;
+    /// <summary>
+    /// Smooths edges with 4× multisampling when true, not when false; when null (the default) it is on unless the
+    /// OpenGL renderer draws on the processor (llvmpipe, softpipe, swrast), where it would cost most of the frame.
+    /// </summary>
+    public bool? multisample { get; init; }
 
     /// <summary>Called after the window fed the mouse and keys and before each frame: more input for the frame (a bot).</summary>
     public Action<InputState>? feedMore { get; init; }

@@ -1,0 +1,113 @@
+using Emberwick.Engine;
+using Emberwick.Engine.Raylib;
+using Emberwick.LevelGenerator;
+using Raylib_cs;
+
+namespace Emberwick.App.Tests;
+
+/// <summary>
+/// Skipping what the camera cannot see must not change the picture: the stress town with everything built (filled
+/// in memory as the benchmarks do) is drawn
+/// at two camera positions with culling on and off, from the same frame of the game, and the pictures must be the
+/// same while the culled frame really skipped renderers. Opens a window in this process (the tests run under
+/// xvfb-run).
+/// </summary>
+[Collection(RenderCollection.Name)]
+public sealed class CullingRenderTests : IDisposable
+{
+    private readonly string m_folder = Path.Combine(Path.GetTempPath(), "emberwick-culling-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        try { Directory.Delete(m_folder, true); } catch (IOException) { }
+    }
+
+    private static string ContentFolder()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            var candidate = Path.Combine(dir.FullName, "content");
+            if (File.Exists(Path.Combine(candidate, "Levels", "Stress.json")))
+                return candidate;
+        }
+        throw new DirectoryNotFoundException("No content folder with Levels/Stress.json above " + AppContext.BaseDirectory);
+    }
+
+    private sealed record Frame(PngImage image, int drawn, int culled);
+
+    private Frame Draw(EngineRuntime runtime, RaylibWindow window, bool culling, string name)
+    {
+        var renderer = window.renderer;
+        renderer.culling = culling;
+        var path = Path.Combine(m_folder, name + ".png");
+        Raylib.BeginDrawing();
+        renderer.Render(runtime);
+        Assert.True(ScreenCapture.SavePng(path), $"could not save {path}");
+        Raylib.EndDrawing();
+        renderer.culling = true;
+        return new Frame(PngImage.Load(path), renderer.meshInstances, renderer.meshesCulled);
+    }
+
+    private static (int differing, int notSky) Compare(PngImage a, PngImage b, (byte r, byte g, byte b, byte a) sky)
+    {
+        int differing = 0, notSky = 0;
+        for (var y = 0; y < a.height; y++)
+            for (var x = 0; x < a.width; x++)
+            {
+                var p = a[x, y];
+                if (p != b[x, y]) differing++;
+                if (p != sky) notSky++;
+            }
+        return (differing, notSky);
+    }
+
+    [Fact]
+    public void Culling_keeps_every_pixel_at_two_camera_positions_and_skips_what_is_out_of_view()
+    {
+        Assert.True(AppProcess.hasDisplay, "this test opens a window: run the tests under xvfb-run");
+        using var runtime = new EngineRuntime(EngineOptions.ForTests(ContentFolder()) with { dataFolder = Path.Combine(m_folder, "data") });
+        runtime.screen.SetSize(1280, 720);
+        Game.Preloading.BeforeSceneLoad();
+        var level = Game.LevelLoader.Load("Levels/Stress");
+        BuiltProgress.Fill(Game.Services.Get<Game.IStorage>()!.GetRef<Game.PlayerProgress>(), level, Game.Services.Get<Game.AllBuildingsConfig>()!);
+        Game.LevelBuilder.Build(level);
+        var window = RaylibWindow.TryOpen(runtime, new WindowOptions
+        {
+            title = "Emberwick culling test",
+            resizable = false,
+            unlimitedFrameRate = true,
+            multisample = false,
+        }, out var openError);
+        Assert.True(window is not null, openError);
+        using (window)
+        {
+            // no frame of the game runs: the built town as the level builds it is drawn from the camera placed
+            // here, as the game's camera rig would place it (the stress town's first frames take minutes)
+            var camera = Camera.main;
+            Assert.NotNull(camera);
+            var sky = GlSpace.ToRl(camera.backgroundColor);
+            var view = level.camera;
+            camera.transform.rotation = Rotation.Euler(view.pitch, view.yaw, 0f);
+            camera.orthographicSize = Game.OrthoCameraSize.OrthographicSizeFor(view.viewSize, 1f, 1280f / 720f);
+            var forward = camera.transform.forward;
+            var start = new Vec3(view.start.X, 0f, view.start.Y) - forward * 150f;
+            // the start, and a view shifted along the ground, so other things fall out of view and others come in
+            var right = camera.transform.right;
+            var up = camera.transform.up;
+            foreach (var (label, position) in new[] { ("start", start), ("shifted", start + right * (camera.orthographicSize * 3f) + up * (camera.orthographicSize * 2f)) })
+            {
+                camera.transform.position = position;
+                var culled = Draw(runtime, window, culling: true, label + "-culled");
+                var everything = Draw(runtime, window, culling: false, label + "-all");
+
+                var (differing, notSky) = Compare(culled.image, everything.image, (sky.R, sky.G, sky.B, sky.A));
+                Assert.True(notSky > culled.image.width * culled.image.height / 2, $"{label}: the picture is mostly sky ({notSky} other pixels)");
+                Assert.True(differing == 0, $"{label}: {differing} pixels differ with culling");
+                Assert.True(culled.culled > 0, $"{label}: nothing was skipped ({culled.drawn} drawn)");
+                Assert.Equal(0, everything.culled);
+                Assert.True(culled.drawn < everything.drawn, $"{label}: {culled.drawn} instances drawn with culling, {everything.drawn} without");
+            }
+        }
+        runtime.NotifyQuit();
+    }
+}
