@@ -17,17 +17,7 @@ internal static class GlSpace
     /// A world matrix (row vectors, translation in the last row) as a Raylib model matrix in mirrored space:
     /// S·W·S with S = diag(1, 1, -1), transposed into Raylib's column-vector layout.
     /// </summary>
-    public static Matrix4x4 Model(in Matrix4x4 world)
-    {
-        var m = world;
-        m.M13 = -m.M13;
-        m.M23 = -m.M23;
-        m.M43 = -m.M43;
-        m.M31 = -m.M31;
-        m.M32 = -m.M32;
-        m.M34 = -m.M34;
-        return Matrix4x4.Transpose(m);
-    }
+    public static Matrix4x4 Model(in Matrix4x4 world) => Matrix4x4.Transpose(ModelColumns(world));
 
     /// <summary>
     /// The same placement as <see cref="Model"/> laid out as OpenGL reads a mat4 attribute (column by column): the
