@@ -6,7 +6,8 @@ namespace Game;
 public static class PopulationCounterBuilder
 {
     public const string Name = "PopulationCounter";
-    public static readonly Vec2 size = new(228f, 80f);
+    // wide enough for seven digits: a grown town counts in the hundreds of thousands
+    public static readonly Vec2 size = new(290f, 80f);
 
     public const int ValueBase = 20;
     public const int ValuePerBuildingLevel = 10;
