@@ -61,14 +61,8 @@ public sealed partial class PreferenceStore
     public void Save()
     {
         ReportFinishedSaves();
-        if (m_path is null)
-        {
-            m_changed = false;
+        if (TakeValues() is not { } buffer)
             return;
-        }
-        savesStarted++;
-        var buffer = RentBuffer();
-        Serialize(buffer);
         m_changed = false;
         var superseded = Interlocked.Exchange(ref m_queued, buffer);
         if (superseded is not null)
@@ -84,14 +78,8 @@ public sealed partial class PreferenceStore
     public void Flush()
     {
         CompletePendingSave();
-        if (m_path is null)
-        {
-            m_changed = false;
+        if (TakeValues() is not { } buffer)
             return;
-        }
-        savesStarted++;
-        var buffer = RentBuffer();
-        Serialize(buffer);
         var changed = m_changed;
         m_changed = false;
         try
@@ -111,6 +99,23 @@ public sealed partial class PreferenceStore
             ReturnBuffer(buffer);
         }
         ReportFinishedSaves();
+    }
+
+    /// <summary>
+    /// The values as the file's text in a rented buffer, taken now on this thread; null, with nothing left to save,
+    /// when the store has no folder.
+    /// </summary>
+    private ArrayBufferWriter<byte>? TakeValues()
+    {
+        if (m_path is null)
+        {
+            m_changed = false;
+            return null;
+        }
+        savesStarted++;
+        var buffer = RentBuffer();
+        Serialize(buffer);
+        return buffer;
     }
 
     /// <summary>
