@@ -13,13 +13,6 @@ public abstract class SkinApplier<T> : Behaviour, ISkinApplier
     public const int TotalSkinsCount = 2;
 
     private T[] m_skins = Array.Empty<T>();
-    private int m_skinSlot = -1;
-
-    int ISkinApplier.skinSlot
-    {
-        get => m_skinSlot;
-        set => m_skinSlot = value;
-    }
 
     /// <summary>One entry per skin, index = skin index.</summary>
     public T[] skins

@@ -11,7 +11,7 @@ namespace Game;
 /// </summary>
 internal sealed class SkinSwitchRequest : IFrameSystem
 {
-    private readonly List<ISkinApplier> m_appliers = new();
+    private readonly RegisteredList<ISkinApplier> m_appliers = new();
     private readonly List<ISkinApplier> m_applying = new();
     private bool m_added;
     private IEventBus? m_bus;
@@ -26,11 +26,7 @@ internal sealed class SkinSwitchRequest : IFrameSystem
     /// <summary>An applier became enabled: it hears skin switches, and the key is watched from now on.</summary>
     public void ApplierEnabled(ISkinApplier applier)
     {
-        if (applier.skinSlot < 0)
-        {
-            applier.skinSlot = m_appliers.Count;
-            m_appliers.Add(applier);
-        }
+        m_appliers.Add(applier);
         var bus = Services.Get<IEventBus>();
         if (!ReferenceEquals(bus, m_bus))
         {
@@ -44,18 +40,8 @@ internal sealed class SkinSwitchRequest : IFrameSystem
         EngineRuntime.current.AddSystem(this);
     }
 
-    /// <summary>Takes the applier out: the last one moves into its place.</summary>
-    public void ApplierDisabled(ISkinApplier applier)
-    {
-        var slot = applier.skinSlot;
-        if (slot < 0)
-            return;
-        var last = m_appliers[^1];
-        m_appliers[slot] = last;
-        last.skinSlot = slot;
-        m_appliers.RemoveAt(m_appliers.Count - 1);
-        applier.skinSlot = -1;
-    }
+    /// <summary>Takes the applier out.</summary>
+    public void ApplierDisabled(ISkinApplier applier) => m_appliers.Remove(applier);
 
     public void OnFrame(FramePhase phase)
     {
@@ -71,10 +57,11 @@ internal sealed class SkinSwitchRequest : IFrameSystem
     {
         // applying a skin may switch objects with appliers on and off: walk the appliers enabled when it began
         m_applying.Clear();
-        m_applying.AddRange(m_appliers);
+        for (var i = 0; i < m_appliers.Count; i++)
+            m_applying.Add(m_appliers[i]);
         for (var i = 0; i < m_applying.Count; i++)
         {
-            if (m_applying[i].skinSlot >= 0)
+            if (m_appliers.Contains(m_applying[i]))
                 m_applying[i].ApplySkin(e.skinIndex);
         }
         m_applying.Clear();
