@@ -209,6 +209,25 @@ public sealed class RaylibWindow : IDisposable
                 input.FeedKey(keys[i].key, held);
             }
         }
+        FeedTapsShorterThanAFrame(input, keys);
+    }
+
+    /// <summary>
+    /// A key pressed and let go between two frames is up again when the frame looks: it is fed as held for this
+    /// frame, and the next frame sees it up, so the press is not lost (a slow frame of a large town is long).
+    /// </summary>
+    private void FeedTapsShorterThanAFrame(InputState input, (Key key, KeyboardKey raylib)[] keys)
+    {
+        for (var pressed = RL.GetKeyPressed(); pressed != 0; pressed = RL.GetKeyPressed())
+        {
+            for (var i = 0; i < keys.Length; i++)
+            {
+                if ((int)keys[i].raylib != pressed || m_keyHeld[i])
+                    continue;
+                m_keyHeld[i] = true;
+                input.FeedKey(keys[i].key, true);
+            }
+        }
     }
 
     private void OnDrawing()
