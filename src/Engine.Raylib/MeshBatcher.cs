@@ -13,7 +13,6 @@ namespace Emberwick.Engine.Raylib;
 /// </summary>
 internal sealed unsafe class MeshBatcher
 {
-    private readonly record struct GroupKey(int mesh, int part, int material);
 
     private readonly MeshCache m_meshes;
     private readonly Dictionary<GroupKey, DrawGroup> m_groups = new();
@@ -21,8 +20,10 @@ internal sealed unsafe class MeshBatcher
     private readonly List<GroupKey> m_stale = new();
     private readonly Material m_fallback = new("Default") { color = new Color(0.8f, 0.8f, 0.8f) };
     private readonly Func<string?, uint> m_textureOf;
+    private readonly List<CellBatch?> m_cellBatches = new();
+    private readonly BatchScratch m_scratch = new();
+    private Vec3? m_facing;
     private int m_frame;
-    private int m_nextOrder;
     private Mesh? m_lastMesh;
     private GpuMesh? m_lastGpu;
 
@@ -36,18 +37,31 @@ internal sealed unsafe class MeshBatcher
 
     public int instances { get; private set; }
 
+    public long triangles { get; private set; }
+
+    /// <summary>Whether settled renderers are drawn merged with their square (on by default; off draws each on its own, for comparison).</summary>
+    public bool merging { get; set; } = true;
+
+    /// <summary>Settled renderers drawn merged with their square in the last frame.</summary>
+    public int merged { get; private set; }
+
+    /// <summary>Squares whose merged geometry was built, since the start.</summary>
+    public int batchBuilds { get; private set; }
+
     /// <summary>Renderers skipped in the last frame because the camera could not see them.</summary>
     public int culled { get; private set; }
 
-    public void Draw(DrawingWorld world, LitShader shader, in ViewFrustum view)
+    public void Draw(DrawingWorld world, LitShader shader, in ViewFrustum view, Vec3? facing)
     {
         m_frame++;
+        m_facing = facing;
         Collect(world, view);
-        // groups keep one order from frame to frame, whatever comes into view first, so surfaces that share a
-        // plane do not swap which one shows
+        // groups keep one order, by mesh, sub-mesh and material, whatever comes into view first or in what order,
+        // so surfaces that share a plane do not swap which one shows
         SortByOrder(m_active);
         drawCalls = 0;
         instances = 0;
+        triangles = 0;
         DrawPass(shader, transparent: false);
         DrawPass(shader, transparent: true);
         if (m_frame % 300 == 0)
@@ -60,50 +74,128 @@ internal sealed unsafe class MeshBatcher
             g.count = 0;
         m_active.Clear();
         culled = 0;
+        merged = 0;
         m_lastMesh = null;
         m_lastGpu = null;
-        var renderers = world.m_meshRenderers;
-        for (var i = 0; i < renderers.Count; i++)
+        var grid = world.m_rendererGrid;
+        grid.Refresh(world.m_meshRenderers);
+        var moving = grid.moving;
+        for (var i = 0; i < moving.Count; i++)
         {
-            var r = renderers[i];
-            var mesh = r.mesh;
-            if (mesh is null || mesh.vertexCount == 0)
-                continue;
-            var placed = r.transform.localToWorldMatrix;
-            if (!view.Intersects(mesh.bounds, placed))
-            {
+            var r = moving[i];
+            if (view.Intersects(r.m_placedBounds))
+                CollectOne(r);
+            else
                 culled++;
+        }
+        // renderers too large for a square are tested one by one: merged, most of them would be drawn off screen
+        var large = grid.large;
+        for (var i = 0; i < large.count; i++)
+        {
+            var r = large[i];
+            if (view.Intersects(r.m_placedBounds))
+                CollectOne(r);
+            else
+                culled++;
+        }
+        // squares of the ground the camera cannot see are skipped whole, with everything in them
+        var cells = grid.cells;
+        while (m_cellBatches.Count < cells.Count)
+            m_cellBatches.Add(null);
+        for (var c = 0; c < cells.Count; c++)
+        {
+            var cell = cells[c];
+            if (cell.count == 0)
+                continue;
+            if (!view.Intersects(cell.box))
+            {
+                culled += cell.count;
                 continue;
             }
-            // renderers next to each other often share a mesh: one look-up for the run
-            if (!ReferenceEquals(mesh, m_lastMesh) || m_lastGpu!.version != mesh.version)
+            var batch = m_cellBatches[c];
+            UseCell(cell, ref batch, view);
+            m_cellBatches[c] = batch;
+        }
+    }
+
+    /// <summary>Draws a square's merged geometry, building it first when the square changed, and its loose renderers.</summary>
+    private void UseCell(RendererCell cell, ref CellBatch? batch, in ViewFrustum view)
+    {
+        if (cell.count == 0)
+            return;
+        if (!merging)
+        {
+            for (var i = 0; i < cell.count; i++)
             {
-                m_lastGpu = m_meshes.Get(mesh);
-                m_lastMesh = mesh;
+                var r = cell[i];
+                if (view.Intersects(r.m_placedBounds))
+                    CollectOne(r);
+                else
+                    culled++;
             }
-            var gpu = m_lastGpu;
-            var model = GlSpace.ModelColumns(placed);
-            for (var p = 0; p < gpu.parts.Length; p++)
+            return;
+        }
+        batch ??= new CellBatch();
+        if (!batch.IsCurrent(cell, m_facing))
+        {
+            batch.Build(cell, m_facing, m_meshes, m_fallback, m_scratch);
+            batchBuilds++;
+        }
+        batch.lastUsedFrame = m_frame;
+        merged += batch.merged;
+        var chunks = batch.chunks;
+        for (var i = 0; i < chunks.Count; i++)
+        {
+            var g = chunks[i];
+            g.count = 1;
+            g.transparent = false;
+            g.lastUsedFrame = m_frame;
+            m_active.Add(g);
+        }
+        var loose = batch.loose;
+        for (var i = 0; i < loose.Count; i++)
+        {
+            var r = loose[i];
+            if (view.Intersects(r.m_placedBounds))
+                CollectOne(r);
+            else
+                culled++;
+        }
+    }
+
+    private void CollectOne(MeshRenderer r)
+    {
+        var mesh = r.mesh;
+        if (mesh is null || mesh.vertexCount == 0)
+            return;
+        // renderers next to each other often share a mesh: one look-up for the run
+        if (!ReferenceEquals(mesh, m_lastMesh) || m_lastGpu!.version != mesh.version)
+        {
+            m_lastGpu = m_meshes.Get(mesh);
+            m_lastMesh = mesh;
+        }
+        var gpu = m_lastGpu;
+        var model = GlSpace.ModelColumns(r.transform.localToWorldMatrix);
+        for (var p = 0; p < gpu.parts.Length; p++)
+        {
+            if (gpu.parts[p].VertexCount == 0)
+                continue;
+            var material = r.GetMaterialForSlot(p) ?? m_fallback;
+            var key = new GroupKey(mesh.id, p, material.instanceId);
+            if (!m_groups.TryGetValue(key, out var group))
             {
-                if (gpu.parts[p].VertexCount == 0)
-                    continue;
-                var material = r.GetMaterialForSlot(p) ?? m_fallback;
-                var key = new GroupKey(gpu.key, p, material.instanceId);
-                if (!m_groups.TryGetValue(key, out var group))
-                {
-                    group = new DrawGroup { order = m_nextOrder++ };
-                    m_groups.Add(key, group);
-                }
-                if (group.count == 0)
-                {
-                    group.mesh = gpu.parts[p];
-                    group.material = material;
-                    group.transparent = material.color.a < 0.999f;
-                    group.lastUsedFrame = m_frame;
-                    m_active.Add(group);
-                }
-                group.Add(model);
+                group = new DrawGroup { order = key };
+                m_groups.Add(key, group);
             }
+            if (group.count == 0)
+            {
+                group.mesh = gpu.parts[p];
+                group.material = material;
+                group.transparent = material.color.a < 0.999f;
+                group.lastUsedFrame = m_frame;
+                m_active.Add(group);
+            }
+            group.Add(model);
         }
     }
 
@@ -114,7 +206,7 @@ internal sealed unsafe class MeshBatcher
         {
             var g = groups[i];
             var j = i - 1;
-            while (j >= 0 && groups[j].order > g.order)
+            while (j >= 0 && groups[j].order.CompareTo(g.order) > 0)
             {
                 groups[j + 1] = groups[j];
                 j--;
@@ -139,6 +231,7 @@ internal sealed unsafe class MeshBatcher
             DrawInstanced(g, v);
             drawCalls++;
             instances += g.count;
+            triangles += (long)g.count * g.mesh.TriangleCount;
         }
         if (transparent)
             Rlgl.EnableDepthMask();
@@ -216,6 +309,10 @@ internal sealed unsafe class MeshBatcher
             ReleaseBuffer(g);
         m_groups.Clear();
         m_active.Clear();
+        foreach (var b in m_cellBatches)
+            b?.Release();
+        m_cellBatches.Clear();
+
     }
 
     private static void ReleaseBuffer(DrawGroup g)
@@ -237,5 +334,15 @@ internal sealed unsafe class MeshBatcher
             m_groups.Remove(k);
         }
         m_stale.Clear();
+        // merged squares out of view for a while give their memory back and are built again when seen
+        for (var i = 0; i < m_cellBatches.Count; i++)
+        {
+            var b = m_cellBatches[i];
+            if (b is not null && m_frame - b.lastUsedFrame > 300)
+            {
+                b.Release();
+                m_cellBatches[i] = null;
+            }
+        }
     }
 }

@@ -31,6 +31,7 @@ public sealed class SceneRenderer : IDisposable
             throw new InvalidOperationException("The lit shader did not compile (OpenGL 3.3 is needed).");
         m_textureOf = m_textures.IdOf;
         m_batcher = new MeshBatcher(m_meshes, m_textureOf);
+        if (Environment.GetEnvironmentVariable("EW_NOMERGE") == "1") m_batcher.merging = false;
         m_ui = new UiRenderer(m_textures, m_fonts, m_quads);
     }
 
@@ -39,11 +40,24 @@ public sealed class SceneRenderer : IDisposable
 
     public int meshInstances => m_batcher.instances;
 
+    /// <summary>Settled renderers drawn merged with their square of the ground in the last frame.</summary>
+    public int meshesMerged => m_batcher.merged;
+
+    /// <summary>Triangles the meshes sent to OpenGL in the last frame, over all their instances.</summary>
+    public long meshTriangles => m_batcher.triangles;
+
     /// <summary>Mesh renderers skipped in the last frame because they lay outside the camera's view.</summary>
     public int meshesCulled => m_batcher.culled;
 
     /// <summary>Line renderers and particle emitters skipped in the last frame because they lay outside the view.</summary>
     public int othersCulled => m_lines.culled + m_particles.culled;
+
+    /// <summary>Whether geometry that stays put is merged square by square (on by default; off draws each renderer on its own, for comparison).</summary>
+    public bool merging
+    {
+        get => m_batcher.merging;
+        set => m_batcher.merging = value;
+    }
 
     /// <summary>Whether what the camera cannot see is skipped (on by default; off draws everything, for comparison).</summary>
     public bool culling { get; set; } = true;
@@ -106,7 +120,8 @@ public sealed class SceneRenderer : IDisposable
         RL.BeginMode3D(cam);
         Rlgl.EnableDepthTest();
         Rlgl.EnableBackfaceCulling();
-        m_batcher.Draw(world, m_shader, m_view);
+        // an orthographic camera sees every triangle from the same side, so merged geometry can leave out the backs
+        m_batcher.Draw(world, m_shader, m_view, camera.orthographic && Environment.GetEnvironmentVariable("EW_NOFACE") != "1" ? GlSpace.Direction(Vec3.Normalize(forward)) : null);
         m_lines.Draw(world, forward, m_view, m_quads);
         m_particles.Draw(world, t.right, up, m_textureOf, m_view, m_quads);
         RL.EndMode3D();

@@ -1,0 +1,91 @@
+using Emberwick.Engine;
+using Emberwick.Engine.Raylib;
+using Emberwick.LevelGenerator;
+using Raylib_cs;
+
+namespace Emberwick.App.Tests;
+
+/// <summary>
+/// Merging the geometry that stays put must not change the picture: the default town with everything built is
+/// drawn until its renderers have settled, then with merging on and off from the same frame. The two pictures may
+/// differ only at a few edge pixels (the merged vertices are placed on the CPU, the others on the GPU, and the
+/// last bits of a position can round differently). Opens a window in this process (the tests run under xvfb-run).
+/// </summary>
+[Collection(RenderCollection.Name)]
+public sealed class MergingRenderTests : IDisposable
+{
+    private readonly string m_folder = Path.Combine(Path.GetTempPath(), "emberwick-merging-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        try { foreach (var f in Directory.GetFiles(m_folder, "*.png")) File.Copy(f, "/tmp/mt-" + Path.GetFileName(f), true); Directory.Delete(m_folder, true); } catch (IOException) { }
+    }
+
+    private PngImage Capture(EngineRuntime runtime, RaylibWindow window, bool merging, string name)
+    {
+        var renderer = window.renderer;
+        renderer.merging = merging;
+        var path = Path.Combine(m_folder, name + ".png");
+        Raylib.BeginDrawing();
+        renderer.Render(runtime);
+        Assert.True(ScreenCapture.SavePng(path), $"could not save {path}");
+        Raylib.EndDrawing();
+        renderer.merging = true;
+        return PngImage.Load(path);
+    }
+
+    [Fact]
+    public void Merged_squares_draw_the_same_picture_as_each_renderer_on_its_own()
+    {
+        Assert.True(AppProcess.hasDisplay, "this test opens a window: run the tests under xvfb-run");
+        using var runtime = new EngineRuntime(EngineOptions.ForTests(RenderContent.Folder()) with { dataFolder = Path.Combine(m_folder, "data") });
+        runtime.screen.SetSize(1280, 720);
+        Game.Preloading.BeforeSceneLoad();
+        var level = Game.LevelLoader.Load("Levels/Town");
+        BuiltProgress.Fill(Game.Services.Get<Game.IStorage>()!.GetRef<Game.PlayerProgress>(), level, Game.Services.Get<Game.AllBuildingsConfig>()!);
+        Game.LevelBuilder.Build(level);
+        var window = RaylibWindow.TryOpen(runtime, new WindowOptions
+        {
+            title = "Emberwick merging test",
+            resizable = false,
+            unlimitedFrameRate = true,
+            multisample = false,
+        }, out var openError);
+        Assert.True(window is not null, openError);
+        using (window)
+        {
+            var camera = Camera.main;
+            Assert.NotNull(camera);
+            var view = level.camera;
+            camera.transform.rotation = Rotation.Euler(view.pitch, view.yaw, 0f);
+            camera.orthographicSize = Game.OrthoCameraSize.OrthographicSizeFor(view.viewSize, 1f, 1280f / 720f);
+            camera.transform.position = new Vec3(view.start.X, 0f, view.start.Y) - camera.transform.forward * 150f;
+            // two seconds of the game raise the houses; then nothing runs, so every renderer settles into its
+            // square (it takes half a second of drawn frames)
+            for (var i = 0; i < 120; i++)
+                runtime.Step(1f / 60f);
+            for (var i = 0; i < 40; i++)
+            {
+                Raylib.BeginDrawing();
+                window.renderer.Render(runtime);
+                Raylib.EndDrawing();
+            }
+            var merged = Capture(runtime, window, merging: true, "merged");
+            Assert.True(window.renderer.meshesMerged > 5000, $"only {window.renderer.meshesMerged} renderers were merged");
+            var apart = Capture(runtime, window, merging: false, "apart");
+            Assert.Equal(0, window.renderer.meshesMerged);
+
+            var differing = 0;
+            for (var y = 0; y < merged.height; y++)
+                for (var x = 0; x < merged.width; x++)
+                    if (Far(merged[x, y], apart[x, y]))
+                        differing++;
+            Assert.True(differing < merged.width * merged.height / 1000, $"{differing} pixels differ between the merged and the separate picture");
+        }
+        runtime.NotifyQuit();
+    }
+
+    /// <summary>More than rounding apart: a colour channel off by more than two steps.</summary>
+    private static bool Far((byte r, byte g, byte b, byte a) p, (byte r, byte g, byte b, byte a) q) =>
+        Math.Abs(p.r - q.r) > 2 || Math.Abs(p.g - q.g) > 2 || Math.Abs(p.b - q.b) > 2;
+}
