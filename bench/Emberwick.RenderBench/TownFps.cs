@@ -74,7 +74,7 @@ internal static class TownFps
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"{frames / seconds:F1} fps over {frames} frames ({seconds * 1000 / frames:F1} ms a frame, worst {worst:F1} ms, {allocated / (double)frames:F0} B allocated a frame); drawing alone {drawingMs:F1} ms a frame, of which {submitMs:F1} ms handing it to OpenGL and the rest rasterising and showing it"));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"meshes: {r.meshDrawCalls} draw calls, {r.meshInstances} instances drawn, {r.meshesCulled} renderers out of view skipped; lines and particles out of view: {r.othersCulled}; quads: {r.quadsDrawn} in {r.quadDrawCalls} draw calls; dashed lines rebuilt in the last frame: {r.dashedLineRebuilds}"));
+                $"meshes: {r.meshDrawCalls} draw calls, {r.meshInstances} instances drawn ({r.meshTriangles} triangles), {r.meshesCulled} renderers out of view skipped; lines and particles out of view: {r.othersCulled}; quads: {r.quadsDrawn} in {r.quadDrawCalls} draw calls; dashed lines rebuilt in the last frame: {r.dashedLineRebuilds}"));
         }
         try { Directory.Delete(data, true); } catch (IOException) { }
         return 0;

@@ -16,8 +16,8 @@ internal sealed class DrawGroup
     public int count;
     public int lastUsedFrame;
 
-    /// <summary>When the group was made, among all groups: groups are drawn in this order.</summary>
-    public int order;
+    /// <summary>The group's mesh, sub-mesh and material: groups are drawn in this order.</summary>
+    public GroupKey order;
     public bool transparent;
 
     /// <summary>The GPU buffer of placements (0 before the first instanced draw) and how many it holds.</summary>

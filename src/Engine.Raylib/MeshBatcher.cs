@@ -7,14 +7,12 @@ namespace Emberwick.Engine.Raylib;
 /// <summary>
 /// Draws every enabled mesh renderer the camera can see, grouped by (uploaded sub-mesh, material) so that a thousand
 /// houses of the same kind cost one instanced draw call. Renderers whose box lies outside the view are skipped before
-/// anything else is looked up; a mesh no renderer in view used for a while is released like any unused mesh and
+/// anything else is looked up, and whole squares of settled renderers with them (see <see cref="MeshRendererGrid"/>); a mesh no renderer in view used for a while is released like any unused mesh and
 /// uploaded again when it comes back into view. Opaque groups go first, then see-through ones. The per-frame path reuses its groups and
 /// transform arrays and allocates nothing once the scene has settled.
 /// </summary>
 internal sealed unsafe class MeshBatcher
 {
-    private readonly record struct GroupKey(int mesh, int part, int material);
-
     private readonly MeshCache m_meshes;
     private readonly Dictionary<GroupKey, DrawGroup> m_groups = new();
     private readonly List<DrawGroup> m_active = new();
@@ -22,7 +20,6 @@ internal sealed unsafe class MeshBatcher
     private readonly Material m_fallback = new("Default") { color = new Color(0.8f, 0.8f, 0.8f) };
     private readonly Func<string?, uint> m_textureOf;
     private int m_frame;
-    private int m_nextOrder;
     private Mesh? m_lastMesh;
     private GpuMesh? m_lastGpu;
 
@@ -36,6 +33,8 @@ internal sealed unsafe class MeshBatcher
 
     public int instances { get; private set; }
 
+    public long triangles { get; private set; }
+
     /// <summary>Renderers skipped in the last frame because the camera could not see them.</summary>
     public int culled { get; private set; }
 
@@ -43,11 +42,12 @@ internal sealed unsafe class MeshBatcher
     {
         m_frame++;
         Collect(world, view);
-        // groups keep one order from frame to frame, whatever comes into view first, so surfaces that share a
-        // plane do not swap which one shows
+        // groups keep one order, by mesh, sub-mesh and material, whatever comes into view first or in what order,
+        // so surfaces that share a plane do not swap which one shows
         SortByOrder(m_active);
         drawCalls = 0;
         instances = 0;
+        triangles = 0;
         DrawPass(shader, transparent: false);
         DrawPass(shader, transparent: true);
         if (m_frame % 300 == 0)
@@ -62,48 +62,69 @@ internal sealed unsafe class MeshBatcher
         culled = 0;
         m_lastMesh = null;
         m_lastGpu = null;
-        var renderers = world.m_meshRenderers;
+        var grid = world.m_rendererGrid;
+        grid.Refresh(world.m_meshRenderers);
+        CollectEach(grid.moving, view);
+        CollectEach(grid.large.items, view);
+        // squares of the ground the camera cannot see are skipped whole, with everything in them
+        var cells = grid.cells;
+        for (var c = 0; c < cells.Count; c++)
+        {
+            var cell = cells[c];
+            if (cell.count == 0)
+                continue;
+            if (view.Intersects(cell.box))
+                CollectEach(cell.items, view);
+            else
+                culled += cell.count;
+        }
+    }
+
+    private void CollectEach(IReadOnlyList<MeshRenderer> renderers, in ViewFrustum view)
+    {
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            var mesh = r.mesh;
-            if (mesh is null || mesh.vertexCount == 0)
-                continue;
-            var placed = r.transform.localToWorldMatrix;
-            if (!view.Intersects(mesh.bounds, placed))
-            {
+            if (view.Intersects(r.m_placedBounds))
+                CollectOne(r);
+            else
                 culled++;
+        }
+    }
+
+    private void CollectOne(MeshRenderer r)
+    {
+        var mesh = r.mesh;
+        if (mesh is null || mesh.vertexCount == 0)
+            return;
+        // renderers next to each other often share a mesh: one look-up for the run
+        if (!ReferenceEquals(mesh, m_lastMesh) || m_lastGpu!.version != mesh.version)
+        {
+            m_lastGpu = m_meshes.Get(mesh);
+            m_lastMesh = mesh;
+        }
+        var gpu = m_lastGpu;
+        var model = GlSpace.ModelColumns(r.transform.localToWorldMatrix);
+        for (var p = 0; p < gpu.parts.Length; p++)
+        {
+            if (gpu.parts[p].VertexCount == 0)
                 continue;
-            }
-            // renderers next to each other often share a mesh: one look-up for the run
-            if (!ReferenceEquals(mesh, m_lastMesh) || m_lastGpu!.version != mesh.version)
+            var material = r.GetMaterialForSlot(p) ?? m_fallback;
+            var key = new GroupKey(mesh.id, p, material.instanceId);
+            if (!m_groups.TryGetValue(key, out var group))
             {
-                m_lastGpu = m_meshes.Get(mesh);
-                m_lastMesh = mesh;
+                group = new DrawGroup { order = key };
+                m_groups.Add(key, group);
             }
-            var gpu = m_lastGpu;
-            var model = GlSpace.ModelColumns(placed);
-            for (var p = 0; p < gpu.parts.Length; p++)
+            if (group.count == 0)
             {
-                if (gpu.parts[p].VertexCount == 0)
-                    continue;
-                var material = r.GetMaterialForSlot(p) ?? m_fallback;
-                var key = new GroupKey(gpu.key, p, material.instanceId);
-                if (!m_groups.TryGetValue(key, out var group))
-                {
-                    group = new DrawGroup { order = m_nextOrder++ };
-                    m_groups.Add(key, group);
-                }
-                if (group.count == 0)
-                {
-                    group.mesh = gpu.parts[p];
-                    group.material = material;
-                    group.transparent = material.color.a < 0.999f;
-                    group.lastUsedFrame = m_frame;
-                    m_active.Add(group);
-                }
-                group.Add(model);
+                group.mesh = gpu.parts[p];
+                group.material = material;
+                group.transparent = material.color.a < 0.999f;
+                group.lastUsedFrame = m_frame;
+                m_active.Add(group);
             }
+            group.Add(model);
         }
     }
 
@@ -114,7 +135,7 @@ internal sealed unsafe class MeshBatcher
         {
             var g = groups[i];
             var j = i - 1;
-            while (j >= 0 && groups[j].order > g.order)
+            while (j >= 0 && groups[j].order.CompareTo(g.order) > 0)
             {
                 groups[j + 1] = groups[j];
                 j--;
@@ -139,6 +160,7 @@ internal sealed unsafe class MeshBatcher
             DrawInstanced(g, v);
             drawCalls++;
             instances += g.count;
+            triangles += (long)g.count * g.mesh.TriangleCount;
         }
         if (transparent)
             Rlgl.EnableDepthMask();
@@ -216,6 +238,7 @@ internal sealed unsafe class MeshBatcher
             ReleaseBuffer(g);
         m_groups.Clear();
         m_active.Clear();
+
     }
 
     private static void ReleaseBuffer(DrawGroup g)

@@ -39,6 +39,9 @@ public sealed class SceneRenderer : IDisposable
 
     public int meshInstances => m_batcher.instances;
 
+    /// <summary>Triangles the meshes sent to OpenGL in the last frame, over all their instances.</summary>
+    public long meshTriangles => m_batcher.triangles;
+
     /// <summary>Mesh renderers skipped in the last frame because they lay outside the camera's view.</summary>
     public int meshesCulled => m_batcher.culled;
 

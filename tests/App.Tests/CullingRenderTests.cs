@@ -22,17 +22,6 @@ public sealed class CullingRenderTests : IDisposable
         try { Directory.Delete(m_folder, true); } catch (IOException) { }
     }
 
-    private static string ContentFolder()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            var candidate = Path.Combine(dir.FullName, "content");
-            if (File.Exists(Path.Combine(candidate, "Levels", "Stress.json")))
-                return candidate;
-        }
-        throw new DirectoryNotFoundException("No content folder with Levels/Stress.json above " + AppContext.BaseDirectory);
-    }
-
     private sealed record Frame(PngImage image, int drawn, int culled);
 
     private Frame Draw(EngineRuntime runtime, RaylibWindow window, bool culling, string name)
@@ -65,7 +54,7 @@ public sealed class CullingRenderTests : IDisposable
     public void Culling_keeps_every_pixel_at_two_camera_positions_and_skips_what_is_out_of_view()
     {
         Assert.True(AppProcess.hasDisplay, "this test opens a window: run the tests under xvfb-run");
-        using var runtime = new EngineRuntime(EngineOptions.ForTests(ContentFolder()) with { dataFolder = Path.Combine(m_folder, "data") });
+        using var runtime = new EngineRuntime(EngineOptions.ForTests(RenderContent.Folder()) with { dataFolder = Path.Combine(m_folder, "data") });
         runtime.screen.SetSize(1280, 720);
         Game.Preloading.BeforeSceneLoad();
         var level = Game.LevelLoader.Load("Levels/Stress");

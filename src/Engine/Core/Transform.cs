@@ -14,6 +14,7 @@ public sealed class Transform : Component
     private Matrix4x4 m_localToWorld = Matrix4x4.Identity;
     private Quat m_worldRotation = Quat.Identity;
     private bool m_dirty = true;
+    private MeshRenderer? m_movedListeners;
 
     internal Transform() { }
 
@@ -255,10 +256,39 @@ public sealed class Transform : Component
         position = worldPosition;
     }
 
+    /// <summary>Tells an enabled mesh renderer on this object each time the world placement changes.</summary>
+    internal void AddMovedListener(MeshRenderer renderer)
+    {
+        renderer.m_nextOnTransform = m_movedListeners;
+        m_movedListeners = renderer;
+    }
+
+    internal void RemoveMovedListener(MeshRenderer renderer)
+    {
+        if (ReferenceEquals(m_movedListeners, renderer))
+        {
+            m_movedListeners = renderer.m_nextOnTransform;
+        }
+        else
+        {
+            for (var r = m_movedListeners; r is not null; r = r.m_nextOnTransform)
+            {
+                if (ReferenceEquals(r.m_nextOnTransform, renderer))
+                {
+                    r.m_nextOnTransform = renderer.m_nextOnTransform;
+                    break;
+                }
+            }
+        }
+        renderer.m_nextOnTransform = null;
+    }
+
     private void MarkDirty()
     {
         version++;
         m_dirty = true;
+        for (var r = m_movedListeners; r is not null; r = r.m_nextOnTransform)
+            r.OnTransformMoved();
         for (var i = 0; i < m_children.Count; i++)
             m_children[i].MarkDirty();
     }

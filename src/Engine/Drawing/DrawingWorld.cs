@@ -10,6 +10,7 @@ public sealed class DrawingWorld : IFrameSystem
     private readonly EngineRuntime m_runtime;
     internal readonly RegisteredList<Camera> m_cameras = new();
     internal readonly RegisteredList<MeshRenderer> m_meshRenderers = new();
+    internal readonly MeshRendererGrid m_rendererGrid = new();
     internal readonly RegisteredList<LineRenderer> m_lineRenderers = new();
     internal readonly RegisteredList<ParticleEmitter> m_emitters = new();
     internal readonly RegisteredList<Light> m_lights = new();

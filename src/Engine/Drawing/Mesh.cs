@@ -10,6 +10,7 @@ public sealed class Mesh
 {
     private static readonly int[] s_noIndices = Array.Empty<int>();
     private static int s_nextId;
+    private static int s_changes;
 
     private Vec3[] m_vertices = Array.Empty<Vec3>();
     private Vec3[] m_normals = Array.Empty<Vec3>();
@@ -30,6 +31,9 @@ public sealed class Mesh
 
     public int version { get; private set; }
 
+    /// <summary>Counts the changes of every mesh together, so that whoever keeps copies of meshes knows when to look again.</summary>
+    internal static int changesOfAnyMesh => Volatile.Read(ref s_changes);
+
     public Bounds bounds { get; private set; }
 
     public int vertexCount => m_vertices.Length;
@@ -42,7 +46,7 @@ public sealed class Mesh
             ArgumentOutOfRangeException.ThrowIfLessThan(value, 1, nameof(subMeshCount));
             while (m_subMeshes.Count > value) m_subMeshes.RemoveAt(m_subMeshes.Count - 1);
             while (m_subMeshes.Count < value) m_subMeshes.Add(s_noIndices);
-            version++;
+            Changed();
         }
     }
 
@@ -54,7 +58,6 @@ public sealed class Mesh
         {
             m_vertices = value ?? Array.Empty<Vec3>();
             RecalculateBounds();
-            version++;
         }
     }
 
@@ -62,20 +65,20 @@ public sealed class Mesh
     public Vec3[] normals
     {
         get => m_normals;
-        set { m_normals = value ?? Array.Empty<Vec3>(); version++; }
+        set { m_normals = value ?? Array.Empty<Vec3>(); Changed(); }
     }
 
     /// <summary>Colours per vertex (multiplied with the material colour), or empty for white.</summary>
     public Color[] colors
     {
         get => m_colors;
-        set { m_colors = value ?? Array.Empty<Color>(); version++; }
+        set { m_colors = value ?? Array.Empty<Color>(); Changed(); }
     }
 
     public Vec2[] uv
     {
         get => m_uv;
-        set { m_uv = value ?? Array.Empty<Vec2>(); version++; }
+        set { m_uv = value ?? Array.Empty<Vec2>(); Changed(); }
     }
 
     /// <summary>All indices of all sub-meshes in order; setting them leaves a single sub-mesh.</summary>
@@ -116,14 +119,13 @@ public sealed class Mesh
                 throw new ArgumentException($"Index {i} is outside the {m_vertices.Length} vertices.", nameof(indices));
         while (m_subMeshes.Count <= subMesh) m_subMeshes.Add(s_noIndices);
         m_subMeshes[subMesh] = indices;
-        version++;
+        Changed();
     }
 
     /// <summary>Tells the mesh that arrays it holds were changed in place.</summary>
     public void MarkModified()
     {
         RecalculateBounds();
-        version++;
     }
 
     public void Clear()
@@ -135,11 +137,19 @@ public sealed class Mesh
         m_subMeshes.Clear();
         m_subMeshes.Add(s_noIndices);
         bounds = default;
-        version++;
+        Changed();
     }
 
+    private void Changed()
+    {
+        version++;
+        Interlocked.Increment(ref s_changes);
+    }
+
+    /// <summary>Recomputes the bounds from the vertices (after they were edited in place); counts as a change.</summary>
     public void RecalculateBounds()
     {
+        Changed();
         if (m_vertices.Length == 0)
         {
             bounds = default;

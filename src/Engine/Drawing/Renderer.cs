@@ -13,14 +13,22 @@ public abstract class Renderer : Behaviour
     public Material[] materials
     {
         get => (Material[])m_materials.Clone();
-        set => m_materials = value is null ? s_none : (Material[])value.Clone();
+        set
+        {
+            m_materials = value is null ? s_none : (Material[])value.Clone();
+            MaterialsChanged();
+        }
     }
 
     /// <summary>The first material slot (null when there is none); setting it leaves one slot.</summary>
     public Material? material
     {
         get => m_materials.Length > 0 ? m_materials[0] : null;
-        set => m_materials = value is null ? s_none : new[] { value };
+        set
+        {
+            m_materials = value is null ? s_none : new[] { value };
+            MaterialsChanged();
+        }
     }
 
     public Material? sharedMaterial
@@ -38,6 +46,11 @@ public abstract class Renderer : Behaviour
     protected sealed override void OnEnable() => Register(DrawingWorld.current);
 
     protected sealed override void OnDisable() => Unregister(DrawingWorld.current);
+
+    /// <summary>Called after the material slots were replaced.</summary>
+    private protected virtual void MaterialsChanged()
+    {
+    }
 
     private protected abstract void Register(DrawingWorld world);
 
