@@ -8,8 +8,9 @@ namespace Emberwick.App.Tests;
 /// <summary>
 /// Skipping what the camera cannot see must not change the picture: the stress town with everything built (filled
 /// in memory as the benchmarks do) is drawn
-/// at two camera positions with culling on and off, from the same frame of the game, and the pictures must be the
-/// same while the culled frame really skipped renderers. Opens a window in this process (the tests run under
+/// at two camera positions with culling on and off, from the same frame of the game, once its renderers have
+/// settled into their squares of the ground, and the pictures must be the same while the culled frame really
+/// skipped renderers. Opens a window in this process (the tests run under
 /// xvfb-run).
 /// </summary>
 [Collection(RenderCollection.Name)]
@@ -83,6 +84,15 @@ public sealed class CullingRenderTests : IDisposable
             // the start, and a view shifted along the ground, so other things fall out of view and others come in
             var right = camera.transform.right;
             var up = camera.transform.up;
+            // nothing moves between these frames, so every renderer settles into its square of the ground (half a
+            // second of drawn frames) and the squares are what gets culled
+            camera.transform.position = start;
+            for (var i = 0; i < 31; i++)
+            {
+                Raylib.BeginDrawing();
+                window.renderer.Render(runtime);
+                Raylib.EndDrawing();
+            }
             foreach (var (label, position) in new[] { ("start", start), ("shifted", start + right * (camera.orthographicSize * 3f) + up * (camera.orthographicSize * 2f)) })
             {
                 camera.transform.position = position;

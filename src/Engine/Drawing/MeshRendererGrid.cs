@@ -4,9 +4,9 @@ namespace Emberwick.Engine;
 /// The drawing world's enabled mesh renderers sorted by how they move. A renderer that moved, got another mesh or
 /// other materials in the last <see cref="SettleFrames"/> frames is "moving" and kept in a list of its own; one that
 /// stayed put that long settles into the square of the ground its box is centred in. A camera looking at a corner
-/// of a large town then tests a few hundred squares and the moving list instead of every renderer, and a window
-/// can merge each square's settled geometry once and draw it again until the square changes. Settled renderers
-/// too large for one square are kept in <see cref="large"/>.
+/// of a large town then tests a few hundred squares and the moving list instead of every renderer, and cars driving
+/// through a square do not widen its box. Settled renderers too large for one square are kept in
+/// <see cref="large"/>.
 /// </summary>
 internal sealed class MeshRendererGrid
 {
@@ -74,7 +74,7 @@ internal sealed class MeshRendererGrid
             {
                 var r = all[i];
                 var mesh = r.mesh;
-                if (mesh is not null && r.m_placedMeshVersion != mesh.version)
+                if (mesh is not null && !r.m_boxStale && r.m_placedMeshVersion != mesh.version)
                     MarkMoved(r);
             }
         }

@@ -24,6 +24,8 @@ internal sealed class RendererCell
 
     public MeshRenderer this[int index] => m_items[index];
 
+    public IReadOnlyList<MeshRenderer> items => m_items;
+
     /// <summary>A box around every renderer in the square; meaningless while the square is empty.</summary>
     public Bounds box => Bounds.FromMinMax(m_min, m_max);
 
