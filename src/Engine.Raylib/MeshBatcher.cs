@@ -7,13 +7,14 @@ namespace Emberwick.Engine.Raylib;
 /// <summary>
 /// Draws every enabled mesh renderer the camera can see, grouped by (uploaded sub-mesh, material) so that a thousand
 /// houses of the same kind cost one instanced draw call. Renderers whose box lies outside the view are skipped before
-/// anything else is looked up; a mesh no renderer in view used for a while is released like any unused mesh and
-/// uploaded again when it comes back into view. Opaque groups go first, then see-through ones. The per-frame path reuses its groups and
+/// anything else is looked up, and whole squares of settled renderers with them (see <see cref="MeshRendererGrid"/>).
+/// The settled opaque geometry of a square is drawn merged (see <see cref="CellBatch"/>). A mesh no renderer in view
+/// used for a while is released like any unused mesh and uploaded again when it comes back into view. Opaque groups
+/// go first, then see-through ones. The per-frame path reuses its groups and
 /// transform arrays and allocates nothing once the scene has settled.
 /// </summary>
 internal sealed unsafe class MeshBatcher
 {
-
     private readonly MeshCache m_meshes;
     private readonly Dictionary<GroupKey, DrawGroup> m_groups = new();
     private readonly List<DrawGroup> m_active = new();
@@ -79,25 +80,9 @@ internal sealed unsafe class MeshBatcher
         m_lastGpu = null;
         var grid = world.m_rendererGrid;
         grid.Refresh(world.m_meshRenderers);
-        var moving = grid.moving;
-        for (var i = 0; i < moving.Count; i++)
-        {
-            var r = moving[i];
-            if (view.Intersects(r.m_placedBounds))
-                CollectOne(r);
-            else
-                culled++;
-        }
+        CollectEach(grid.moving, view);
         // renderers too large for a square are tested one by one: merged, most of them would be drawn off screen
-        var large = grid.large;
-        for (var i = 0; i < large.count; i++)
-        {
-            var r = large[i];
-            if (view.Intersects(r.m_placedBounds))
-                CollectOne(r);
-            else
-                culled++;
-        }
+        CollectEach(grid.large.items, view);
         // squares of the ground the camera cannot see are skipped whole, with everything in them
         var cells = grid.cells;
         while (m_cellBatches.Count < cells.Count)
@@ -112,30 +97,19 @@ internal sealed unsafe class MeshBatcher
                 culled += cell.count;
                 continue;
             }
-            var batch = m_cellBatches[c];
-            UseCell(cell, ref batch, view);
-            m_cellBatches[c] = batch;
+            if (!merging)
+            {
+                CollectEach(cell.items, view);
+                continue;
+            }
+            var batch = m_cellBatches[c] ??= new CellBatch();
+            UseBatch(cell, batch, view);
         }
     }
 
     /// <summary>Draws a square's merged geometry, building it first when the square changed, and its loose renderers.</summary>
-    private void UseCell(RendererCell cell, ref CellBatch? batch, in ViewFrustum view)
+    private void UseBatch(RendererCell cell, CellBatch batch, in ViewFrustum view)
     {
-        if (cell.count == 0)
-            return;
-        if (!merging)
-        {
-            for (var i = 0; i < cell.count; i++)
-            {
-                var r = cell[i];
-                if (view.Intersects(r.m_placedBounds))
-                    CollectOne(r);
-                else
-                    culled++;
-            }
-            return;
-        }
-        batch ??= new CellBatch();
         if (!batch.IsCurrent(cell, m_facing))
         {
             batch.Build(cell, m_facing, m_meshes, m_fallback, m_scratch);
@@ -148,14 +122,17 @@ internal sealed unsafe class MeshBatcher
         {
             var g = chunks[i];
             g.count = 1;
-            g.transparent = false;
             g.lastUsedFrame = m_frame;
             m_active.Add(g);
         }
-        var loose = batch.loose;
-        for (var i = 0; i < loose.Count; i++)
+        CollectEach(batch.loose, view);
+    }
+
+    private void CollectEach(IReadOnlyList<MeshRenderer> renderers, in ViewFrustum view)
+    {
+        for (var i = 0; i < renderers.Count; i++)
         {
-            var r = loose[i];
+            var r = renderers[i];
             if (view.Intersects(r.m_placedBounds))
                 CollectOne(r);
             else

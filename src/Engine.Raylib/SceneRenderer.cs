@@ -31,7 +31,6 @@ public sealed class SceneRenderer : IDisposable
             throw new InvalidOperationException("The lit shader did not compile (OpenGL 3.3 is needed).");
         m_textureOf = m_textures.IdOf;
         m_batcher = new MeshBatcher(m_meshes, m_textureOf);
-        if (Environment.GetEnvironmentVariable("EW_NOMERGE") == "1") m_batcher.merging = false;
         m_ui = new UiRenderer(m_textures, m_fonts, m_quads);
     }
 
@@ -121,7 +120,7 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.EnableDepthTest();
         Rlgl.EnableBackfaceCulling();
         // an orthographic camera sees every triangle from the same side, so merged geometry can leave out the backs
-        m_batcher.Draw(world, m_shader, m_view, camera.orthographic && Environment.GetEnvironmentVariable("EW_NOFACE") != "1" ? GlSpace.Direction(Vec3.Normalize(forward)) : null);
+        m_batcher.Draw(world, m_shader, m_view, camera.orthographic ? GlSpace.Direction(Vec3.Normalize(forward)) : null);
         m_lines.Draw(world, forward, m_view, m_quads);
         m_particles.Draw(world, t.right, up, m_textureOf, m_view, m_quads);
         RL.EndMode3D();

@@ -18,7 +18,7 @@ public sealed class MergingRenderTests : IDisposable
 
     public void Dispose()
     {
-        try { foreach (var f in Directory.GetFiles(m_folder, "*.png")) File.Copy(f, "/tmp/mt-" + Path.GetFileName(f), true); Directory.Delete(m_folder, true); } catch (IOException) { }
+        try { Directory.Delete(m_folder, true); } catch (IOException) { }
     }
 
     private PngImage Capture(EngineRuntime runtime, RaylibWindow window, bool merging, string name)
@@ -60,10 +60,15 @@ public sealed class MergingRenderTests : IDisposable
             camera.transform.rotation = Rotation.Euler(view.pitch, view.yaw, 0f);
             camera.orthographicSize = Game.OrthoCameraSize.OrthographicSizeFor(view.viewSize, 1f, 1280f / 720f);
             camera.transform.position = new Vec3(view.start.X, 0f, view.start.Y) - camera.transform.forward * 150f;
-            // two seconds of the game raise the houses; then nothing runs, so every renderer settles into its
-            // square (it takes half a second of drawn frames)
+            // two seconds of the game, drawn, raise the houses while squares are merged and merged again; then
+            // nothing runs, so every renderer settles into its square (it takes half a second of drawn frames)
             for (var i = 0; i < 120; i++)
+            {
                 runtime.Step(1f / 60f);
+                Raylib.BeginDrawing();
+                window.renderer.Render(runtime);
+                Raylib.EndDrawing();
+            }
             for (var i = 0; i < 40; i++)
             {
                 Raylib.BeginDrawing();
