@@ -45,6 +45,13 @@ public sealed class Car : Behaviour
         forwardDirection = transform.forward;
     }
 
+    /// <summary>
+    /// Makes the list the car builds its own paths in now rather than on its first trip: a car that will drive by
+    /// <see cref="GoToPoint(RoutePoint)"/> (a service car, made with its building) calls this when it is made, so
+    /// that its first trip costs the frame nothing.
+    /// </summary>
+    public void ReservePath() => m_ownPath ??= new List<RoutePoint>(OwnPathCapacity);
+
     /// <summary>Drives along <paramref name="points"/> (the list itself, not a copy).</summary>
     public void FollowPath(List<RoutePoint> points)
     {
