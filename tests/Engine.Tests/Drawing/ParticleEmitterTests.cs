@@ -218,4 +218,37 @@ public sealed class ParticleEmitterTests
         rt.Step(Step);
         Assert.Equal(20, first.particleCount);
     }
+
+    [Fact]
+    public void Released_particles_go_back_for_another_emitter_and_the_released_one_emits_again_in_a_new_array()
+    {
+        using var rt = new EngineRuntime();
+        var first = MakeEmitter(Vec3.Zero);
+        first.rateOverTime = 80f; // 10 per step: one array of 16
+        first.startLifetime = 100f;
+        rt.Step(Step);
+        Assert.Equal(10, first.particleCount);
+        Assert.Equal(0, ParticleBuffers.current.freeCount);
+
+        // still emitting, with particles in the air: released all the same
+        first.ReleaseParticles();
+        Assert.Equal(0, first.particleCount);
+        Assert.Equal(1, ParticleBuffers.current.freeCount);
+        first.ReleaseParticles(); // nothing left to give
+        Assert.Equal(1, ParticleBuffers.current.freeCount);
+
+        var second = MakeEmitter(new Vec3(50f, 0f, 0f));
+        second.Stop();
+        second.Emit(5);
+        Assert.Equal(0, ParticleBuffers.current.freeCount); // the second took the first's array
+        Assert.Equal(5, second.particleCount);
+        foreach (var particle in second.particles)
+            Assert.True(particle.age == 0f && particle.position.X > 40f, "the second's particles are its own and new");
+
+        // the first is still playing: it takes an array again and emits afresh next step
+        rt.Step(Step);
+        Assert.Equal(10, first.particleCount);
+        foreach (var particle in first.particles)
+            Assert.True(particle.age <= Step && particle.position.X < 10f);
+    }
 }
