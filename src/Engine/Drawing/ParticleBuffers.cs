@@ -23,8 +23,26 @@ internal sealed class ParticleBuffers
         }
     }
 
-    public Particle[] Take(int length) =>
-        m_free.TryGetValue(length, out var stack) && stack.TryPop(out var array) ? array : new Particle[length];
+    /// <summary>
+    /// A free array of <paramref name="length"/>, else the shortest longer one (a fire that grew bigger before serves a
+    /// smaller one now), else a new one of that length.
+    /// </summary>
+    public Particle[] Take(int length)
+    {
+        if (m_free.TryGetValue(length, out var exact) && exact.TryPop(out var array))
+            return array;
+        Stack<Particle[]>? best = null;
+        var bestLength = int.MaxValue;
+        foreach (var (free, stack) in m_free)
+        {
+            if (free > length && free < bestLength && stack.Count > 0)
+            {
+                best = stack;
+                bestLength = free;
+            }
+        }
+        return best is not null ? best.Pop() : new Particle[length];
+    }
 
     public void Return(Particle[] array)
     {

@@ -251,4 +251,40 @@ public sealed class ParticleEmitterTests
         foreach (var particle in first.particles)
             Assert.True(particle.age <= Step && particle.position.X < 10f);
     }
+
+    [Fact]
+    public void An_emitter_that_grows_takes_a_longer_free_array_when_none_of_its_length_is_free()
+    {
+        using var rt = new EngineRuntime();
+        var big = MakeEmitter(Vec3.Zero);
+        big.rateOverTime = 400f; // 50 per step: 16, 32, then 64
+        big.startLifetime = 100f;
+        rt.Step(Step);
+        Assert.Equal(50, big.particleCount);
+        big.ReleaseParticles();
+        Assert.Equal(3, ParticleBuffers.current.freeCount); // the 16, the 32 and the 64
+
+        var takers = new List<ParticleEmitter>();
+        for (var i = 0; i < 3; i++)
+        {
+            var e = MakeEmitter(new Vec3(10f * (i + 1), 0f, 0f));
+            e.Stop();
+            e.Emit(10);
+            takers.Add(e);
+        }
+        // the 16 first, then the shortest longer ones, then a new one
+        Assert.Equal(0, ParticleBuffers.current.freeCount);
+        var fourth = MakeEmitter(new Vec3(50f, 0f, 0f));
+        fourth.Stop();
+        fourth.Emit(10);
+        Assert.Equal(0, ParticleBuffers.current.freeCount);
+
+        // a taker in a longer array fills it before it grows again, and keeps its particles as it does
+        var taker = takers[2];
+        taker.Emit(60);
+        Assert.Equal(70, taker.particleCount);
+        Assert.Equal(1, ParticleBuffers.current.freeCount); // it grew out of the 64 into a new 128
+        foreach (var p in taker.particles)
+            Assert.True(p.position.X > 25f);
+    }
 }
