@@ -2,8 +2,9 @@ namespace Emberwick.Engine;
 
 /// <summary>
 /// Per runtime: the particle arrays of emitters that have nothing in the air, by length. An emitter gives its array
-/// back once it has stopped and its last particle died, and takes one of the length it needs when it grows, so that
-/// fires lit and put out again and again reuse the same arrays instead of growing new ones.
+/// back once it has stopped and its last particle died (or when its owner releases it, as a fire does when it is
+/// hidden), and takes one of the length it needs, or the shortest longer one, when it grows, so that fires lit and
+/// put out again and again reuse the same arrays instead of growing new ones.
 /// </summary>
 internal sealed class ParticleBuffers
 {
