@@ -11,10 +11,17 @@ namespace Emberwick.RenderBench;
 /// <summary>
 /// Frames per second of a level with everything built, drawn in a 1280 x 720 window: the whole frame loop (game,
 /// interface, drawing, swap) on the fixed 1/60 s step, after warm-up frames that let the roads, houses and cars
-/// settle. Run as `-- town Stress [frames] [--no-msaa]`.
+/// settle. Run as `-- town Stress [frames] [--no-msaa]`. It also counts what the frames allocate, apart in the frames
+/// that made a regular car (the design makes each new car from its template), and then runs the window's own loop
+/// (input fed, step, cursor) for <see cref="WindowLoopFrames"/> frames to count what a whole loop turn allocates.
 /// </summary>
 internal static class TownFps
 {
+    /// <summary>Frames of the window's own loop; the first <see cref="WindowLoopSettle"/> are not counted.</summary>
+    private const int WindowLoopFrames = 300;
+
+    private const int WindowLoopSettle = 30;
+
     public static int Run(string levelName, int frames, bool multisample)
     {
         var name = levelName.Contains('/', StringComparison.Ordinal) ? levelName : "Levels/" + levelName;
@@ -25,12 +32,45 @@ internal static class TownFps
         var level = LevelLoader.Load(name);
         BuiltProgress.Fill(Services.Get<IStorage>()!.GetRef<PlayerProgress>(), level, Services.Get<AllBuildingsConfig>()!);
         LevelBuilder.Build(level);
+        // the window's loop counts each turn from its start to the next one's (the last turn is left out), apart the
+        // turns that made a car, saved (the 15-second save) or saw the window's focus or pause change; it steps by the
+        // real frame time, so it makes more cars and saves a frame than the steps above
+        var loopTurns = 0;
+        long loopMark = 0, loopQuietBytes = 0;
+        int loopSpawned = 0, loopQuietTurns = 0, loopOtherTurns = 0;
+        var loopSaveClock = 0f;
+        var loopFocus = (false, false);
         var window = RaylibWindow.TryOpen(runtime, new WindowOptions
         {
             title = "Emberwick town frame rate",
             resizable = false,
             unlimitedFrameRate = true,
             multisample = multisample,
+            frames = WindowLoopFrames,
+            feedMore = _ =>
+            {
+                var now = GC.GetAllocatedBytesForCurrentThread();
+                var spawned = Spawned();
+                var saveClock = Services.Get<Currency>()?.eventListener?.secondsToRareUpdate ?? 0f;
+                var focus = (runtime.application.isFocused, runtime.application.isPaused);
+                if (loopTurns > WindowLoopSettle)
+                {
+                    if (spawned == loopSpawned && saveClock <= loopSaveClock && focus == loopFocus)
+                    {
+                        loopQuietTurns++;
+                        loopQuietBytes += now - loopMark;
+                    }
+                    else
+                    {
+                        loopOtherTurns++;
+                    }
+                }
+                loopTurns++;
+                loopSpawned = spawned;
+                loopSaveClock = saveClock;
+                loopFocus = focus;
+                loopMark = GC.GetAllocatedBytesForCurrentThread();
+            },
         }, out var error);
         if (window is null)
         {
@@ -46,15 +86,26 @@ internal static class TownFps
             var worst = 0.0;
             var frame = new Stopwatch();
             var total = Stopwatch.StartNew();
-            var before = GC.GetAllocatedBytesForCurrentThread();
+            long allocated = 0, carBytes = 0;
+            int carFrames = 0, cars = 0;
             for (var i = 0; i < frames; i++)
             {
+                var spawned = Spawned();
+                var before = GC.GetAllocatedBytesForCurrentThread();
                 frame.Restart();
                 runtime.Step(1f / 60f);
                 worst = Math.Max(worst, frame.Elapsed.TotalMilliseconds);
+                var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+                allocated += bytes;
+                var made = Spawned() - spawned;
+                if (made > 0)
+                {
+                    carFrames++;
+                    cars += made;
+                    carBytes += bytes;
+                }
             }
             var seconds = total.Elapsed.TotalSeconds;
-            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
             var r = window.renderer;
             // the drawing alone, the same frame again and again, to tell the game's share from the drawing's
             var drawing = Stopwatch.StartNew();
@@ -73,11 +124,25 @@ internal static class TownFps
                 $"level {name}, window {RL.GetScreenWidth()}x{RL.GetScreenHeight()}, msaa {(window.multisampling ? "4x" : "off")}, renderer {window.glRenderer}"));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"{frames / seconds:F1} fps over {frames} frames ({seconds * 1000 / frames:F1} ms a frame, worst {worst:F1} ms, {allocated / (double)frames:F0} B allocated a frame); drawing alone {drawingMs:F1} ms a frame, of which {submitMs:F1} ms handing it to OpenGL and the rest rasterising and showing it"));
+            var quietFrames = frames - carFrames;
+            var quiet = quietFrames > 0 ? (allocated - carBytes) / (double)quietFrames : 0.0;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"meshes: {r.meshDrawCalls} draw calls, {r.meshInstances} instances drawn ({r.meshTriangles} triangles), {r.meshesCulled} renderers out of view skipped; lines and particles out of view: {r.othersCulled}; quads: {r.quadsDrawn} in {r.quadDrawCalls} draw calls; dashed lines rebuilt in the last frame: {r.dashedLineRebuilds}"));
+                $"meshes: {r.meshDrawCalls} draw calls, {r.meshInstances} instances drawn ({r.meshTriangles} triangles), {r.meshesMerged} merged, {r.meshesCulled} renderers out of view skipped; lines and particles out of view: {r.othersCulled}; quads: {r.quadsDrawn} in {r.quadDrawCalls} draw calls; dashed lines rebuilt in the last frame: {r.dashedLineRebuilds}"));
+            window.Run();
+            var loop = loopQuietTurns > 0 ? loopQuietBytes / (double)loopQuietTurns : 0.0;
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"allocated: {quiet:F0} B a frame in the {quietFrames} frames that made no car; {cars} cars made, {(cars > 0 ? (carBytes - quiet * carFrames) / cars : 0):F0} B each; the window's own loop (input, step, cursor): {loop:F0} B a frame in the {loopQuietTurns} turns that made no car, did not save and kept focus ({loopOtherTurns} others)"));
         }
         try { Directory.Delete(data, true); } catch (IOException) { }
         return 0;
+    }
+
+    private static int Spawned()
+    {
+        var n = 0;
+        foreach (var spawner in ObjectTracker.Get<CarSpawner>())
+            n += spawner.spawnedCount;
+        return n;
     }
 
     private static string ContentFolder()

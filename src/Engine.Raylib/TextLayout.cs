@@ -53,14 +53,15 @@ internal sealed class TextLayout
         var lineStart = 0;
         var lastSpace = -1; // index into items of the last space on this line
 
-        foreach (var run in text.runs)
+        // the runs by index and their characters as spans: a text written from characters is laid out without strings
+        for (var r = 0; r < text.runCount; r++)
         {
-            if (run.isSprite)
+            if (text.RunSprite(r) is { } sprite)
             {
-                Place(new Item { codepoint = -1, sprite = run.spriteName, width = spriteWidth });
+                Place(new Item { codepoint = -1, sprite = sprite, width = spriteWidth });
                 continue;
             }
-            var s = run.text;
+            var s = text.RunCharacters(r);
             for (var i = 0; i < s.Length; i++)
             {
                 int cp = s[i];

@@ -100,7 +100,7 @@ internal sealed class UiRenderer
 
     private void DrawText(Text text, float alpha, int screenHeight)
     {
-        if (text.runs.Count == 0)
+        if (text.runCount == 0)
             return;
         var m = text.transform.localToWorldMatrix;
         var r = text.rectTransform.rect;

@@ -99,4 +99,21 @@ public sealed class TextLayoutTests
         text.text = "more money";
         Assert.False(layout.Matches(text, 20, 100f, 30f));
     }
+
+    [Theory]
+    [InlineData("hello world again", 100f, true)]
+    [InlineData("a<sprite name=\"Coin\">b 12.3k", 60f, true)]
+    [InlineData("one two three\nfour", 50f, false)]
+    public void A_text_written_from_characters_lays_out_as_the_same_string_does(string s, float width, bool wrap)
+    {
+        using var rt = new EngineRuntime();
+        var expected = Lay(s, width, 200f, TextAnchor.MiddleCenter, wrap);
+        var text = new GameObject("Label").AddComponent<Text>();
+        text.alignment = TextAnchor.MiddleCenter;
+        text.wordWrap = wrap;
+        text.SetCharacters(s);
+        var layout = new TextLayout();
+        layout.Build(text, new Monospace(), 20, width, 200f);
+        Assert.Equal(expected.items, layout.items);
+    }
 }

@@ -249,26 +249,72 @@ public sealed class GameObject : EngineObject
             m_scene.RemoveRoot(this);
     }
 
+    // destroying walks copies too, on the same scratch stacks as switching (see RefreshActiveInHierarchy), so that
+    // destroying an object (a car that left) allocates nothing
     private void RefreshDeactivated()
     {
         m_activeInHierarchy = false;
-        foreach (var c in m_components.ToArray())
-            c.HierarchyDeactivated();
-        foreach (var child in transform.ChildrenSnapshot())
+        var scratch = t_components ??= new List<Component>();
+        var start = scratch.Count;
+        scratch.AddRange(m_components);
+        var end = scratch.Count;
+        try
         {
-            var go = child.gameObject;
-            if (go.m_activeInHierarchy)
-                go.RefreshDeactivated();
+            for (var i = start; i < end; i++)
+                scratch[i].HierarchyDeactivated();
+        }
+        finally
+        {
+            scratch.RemoveRange(start, end - start);
+        }
+        var children = t_children ??= new List<Transform>();
+        var first = children.Count;
+        transform.CopyChildrenTo(children);
+        var last = children.Count;
+        try
+        {
+            for (var i = first; i < last; i++)
+            {
+                var go = children[i].gameObject;
+                if (go.m_activeInHierarchy)
+                    go.RefreshDeactivated();
+            }
+        }
+        finally
+        {
+            children.RemoveRange(first, last - first);
         }
     }
 
     private void TeardownTree()
     {
-        foreach (var child in transform.ChildrenSnapshot())
-            child.gameObject.TeardownTree();
-        foreach (var c in m_components.ToArray())
-            if (!c.m_destroyed)
-                c.Teardown();
+        var children = t_children ??= new List<Transform>();
+        var first = children.Count;
+        transform.CopyChildrenTo(children);
+        var last = children.Count;
+        try
+        {
+            for (var i = first; i < last; i++)
+                children[i].gameObject.TeardownTree();
+        }
+        finally
+        {
+            children.RemoveRange(first, last - first);
+        }
+        var scratch = t_components ??= new List<Component>();
+        var start = scratch.Count;
+        scratch.AddRange(m_components);
+        var end = scratch.Count;
+        try
+        {
+            for (var i = start; i < end; i++)
+                if (!scratch[i].m_destroyed)
+                    scratch[i].Teardown();
+        }
+        finally
+        {
+            scratch.RemoveRange(start, end - start);
+        }
         m_destroyed = true;
     }
 

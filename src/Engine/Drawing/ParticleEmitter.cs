@@ -82,6 +82,20 @@ public sealed class ParticleEmitter : Renderer
 
     public void Clear() => m_count = 0;
 
+    /// <summary>
+    /// Clears the particles and gives their array back for another emitter to use; the emitter takes one again when it
+    /// next emits. For an emitter about to be switched off for a long time (a fire hidden until the house burns
+    /// again): switched off, it keeps its array, since it may go on where it stood.
+    /// </summary>
+    public void ReleaseParticles()
+    {
+        m_count = 0;
+        if (m_particles.Length == 0)
+            return;
+        ParticleBuffers.current.Return(m_particles);
+        m_particles = Array.Empty<Particle>();
+    }
+
     /// <summary>Emits <paramref name="count"/> particles now, whether or not the emitter is playing.</summary>
     public void Emit(int count)
     {
@@ -166,10 +180,7 @@ public sealed class ParticleEmitter : Renderer
 
         // nothing in the air and nothing to come: the array goes back for another emitter to use
         if (m_count == 0 && m_particles.Length > 0 && !isEmitting)
-        {
-            ParticleBuffers.current.Return(m_particles);
-            m_particles = Array.Empty<Particle>();
-        }
+            ReleaseParticles();
 
         if (entered > 0)
             triggerEntered?.Invoke(this, entered);

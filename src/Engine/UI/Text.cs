@@ -1,5 +1,3 @@
-using System.Text;
-
 namespace Emberwick.Engine;
 
 /// <summary>
@@ -7,6 +5,12 @@ namespace Emberwick.Engine;
 /// <see cref="runs"/> for the window to draw as pictures between the characters; the text produces no
 /// vertices itself (the window draws the glyphs). Sizes for layout are estimated from the font size.
 /// </summary>
+/// <remarks>
+/// A text that changes often (a counter) is written with <see cref="SetCharacters"/> from a buffer of its owner:
+/// the characters are copied into a buffer the text keeps and reuses, and the window reads them through
+/// <see cref="runCount"/>, <see cref="RunCharacters"/> and <see cref="RunSprite"/>, so nothing is allocated for it.
+/// <see cref="text"/> and <see cref="runs"/> make their strings only when read.
+/// </remarks>
 public class Text : MaskableGraphic, ILayoutElement
 {
     /// <summary>Estimated glyph width as a fraction of the font size.</summary>
@@ -15,28 +19,64 @@ public class Text : MaskableGraphic, ILayoutElement
     /// <summary>Line height as a multiple of the font size.</summary>
     public const float lineHeightFactor = 1.2f;
 
-    private string m_text = string.Empty;
+    /// <summary>The least the character buffer holds once a text is written from characters.</summary>
+    private const int MinBufferLength = 16;
+
+    /// <summary>One run of the text: characters [start, start + length) of the source, or an inline sprite.</summary>
+    private readonly record struct Piece(int start, int length, string? sprite);
+
+    private string? m_text = string.Empty; // the text as a string; none while it was written from characters and not read
+    private char[] m_chars = Array.Empty<char>();
+    private int m_length;
+    private bool m_fromChars;
     private int m_fontSize = 14;
     private TextAnchor m_alignment = TextAnchor.UpperLeft;
     private bool m_wordWrap = true;
     private string? m_font;
+    private readonly List<Piece> m_pieces = new();
     private readonly List<TextRun> m_runs = new();
-    [ThreadStatic] private static StringBuilder? s_plain;
+    private int m_runsVersion = -1;
 
     /// <summary>The text as written, tags included.</summary>
     public string text
     {
-        get => m_text;
+        get => m_text ??= new string(m_chars, 0, m_length);
         set
         {
             value ??= string.Empty;
-            if (m_text == value) return;
+            if (value.AsSpan().SequenceEqual(characters))
+            {
+                // the same characters: nothing to show anew, but the string is kept for the next read
+                m_text = value;
+                m_fromChars = false;
+                return;
+            }
             m_text = value;
-            ParseRuns(m_text, m_runs);
-            textVersion++;
-            SetVerticesDirty();
-            SetLayoutDirty();
+            m_fromChars = false;
+            m_length = 0;
+            Changed();
         }
+    }
+
+    /// <summary>The characters of the text, tags included, without making a string of them.</summary>
+    public ReadOnlySpan<char> characters => m_fromChars ? m_chars.AsSpan(0, m_length) : m_text.AsSpan();
+
+    /// <summary>
+    /// Writes the text from <paramref name="value"/>, which the text copies into a buffer it keeps (the caller may
+    /// reuse its own at once): the same as setting <see cref="text"/> to a string of these characters, without
+    /// making the string. Characters equal to the current text change nothing.
+    /// </summary>
+    public void SetCharacters(ReadOnlySpan<char> value)
+    {
+        if (value.SequenceEqual(characters))
+            return;
+        if (m_chars.Length < value.Length)
+            m_chars = new char[Math.Max(MinBufferLength, (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)value.Length))];
+        value.CopyTo(m_chars);
+        m_length = value.Length;
+        m_fromChars = true;
+        m_text = null;
+        Changed();
     }
 
     /// <summary>Bumped whenever the text changes.</summary>
@@ -75,21 +115,55 @@ public class Text : MaskableGraphic, ILayoutElement
         set { if (m_wordWrap != value) { m_wordWrap = value; SetVerticesDirty(); SetLayoutDirty(); } }
     }
 
-    /// <summary>The parsed text: plain pieces and inline sprites, in order.</summary>
-    public IReadOnlyList<TextRun> runs => m_runs;
+    /// <summary>The parsed text: plain pieces and inline sprites, in order (made when read after a change).</summary>
+    public IReadOnlyList<TextRun> runs
+    {
+        get
+        {
+            if (m_runsVersion != textVersion)
+            {
+                m_runsVersion = textVersion;
+                m_runs.Clear();
+                for (var i = 0; i < m_pieces.Count; i++)
+                {
+                    var piece = m_pieces[i];
+                    if (piece.sprite is not null)
+                        m_runs.Add(TextRun.Sprite(piece.sprite));
+                    else if (piece.start == 0 && piece.length == characters.Length)
+                        m_runs.Add(TextRun.Plain(text)); // the whole text is its own run
+                    else
+                        m_runs.Add(TextRun.Plain(characters.Slice(piece.start, piece.length).ToString()));
+                }
+            }
+            return m_runs;
+        }
+    }
+
+    /// <summary>How many runs the text has (the count of <see cref="runs"/>, without making them).</summary>
+    public int runCount => m_pieces.Count;
+
+    /// <summary>The characters of run <paramref name="index"/>; empty for a sprite.</summary>
+    public ReadOnlySpan<char> RunCharacters(int index)
+    {
+        var piece = m_pieces[index];
+        return piece.sprite is null ? characters.Slice(piece.start, piece.length) : ReadOnlySpan<char>.Empty;
+    }
+
+    /// <summary>The sprite name of run <paramref name="index"/>; none for plain characters.</summary>
+    public string? RunSprite(int index) => m_pieces[index].sprite;
 
     /// <summary>Estimated width of the widest line, unwrapped, in canvas units.</summary>
     public float EstimateWidth()
     {
         float widest = 0f, line = 0f;
-        foreach (var run in m_runs)
+        for (var r = 0; r < m_pieces.Count; r++)
         {
-            if (run.isSprite)
+            if (m_pieces[r].sprite is not null)
             {
                 line += m_fontSize;
                 continue;
             }
-            foreach (var ch in run.text)
+            foreach (var ch in RunCharacters(r))
             {
                 if (ch == '\n')
                 {
@@ -108,19 +182,19 @@ public class Text : MaskableGraphic, ILayoutElement
     /// <summary>Estimated number of lines when wrapped at <paramref name="width"/> (unwrapped with wrapping off).</summary>
     public int EstimateLineCount(float width)
     {
-        if (m_text.Length == 0)
+        if (characters.Length == 0)
             return 0;
         var lines = 1;
         var line = 0f;
         var glyph = m_fontSize * averageGlyphWidth;
-        foreach (var run in m_runs)
+        for (var r = 0; r < m_pieces.Count; r++)
         {
-            if (run.isSprite)
+            if (m_pieces[r].sprite is not null)
             {
                 line = Advance(line, m_fontSize, width, ref lines);
                 continue;
             }
-            foreach (var ch in run.text)
+            foreach (var ch in RunCharacters(r))
             {
                 if (ch == '\n') { lines++; line = 0f; }
                 else line = Advance(line, glyph, width, ref lines);
@@ -150,51 +224,63 @@ public class Text : MaskableGraphic, ILayoutElement
     /// <summary>Text draws no vertices of its own; the window draws the runs inside the rectangle.</summary>
     protected override void OnPopulateMesh(VertexBuffer buffer) { }
 
+    private void Changed()
+    {
+        Parse(characters, m_pieces);
+        textVersion++;
+        SetVerticesDirty();
+        SetLayoutDirty();
+    }
+
     /// <summary>Splits a text into plain runs and <c>&lt;sprite name="..."&gt;</c> runs.</summary>
     public static void ParseRuns(string source, List<TextRun> runs)
     {
+        ArgumentNullException.ThrowIfNull(source);
+        ArgumentNullException.ThrowIfNull(runs);
         runs.Clear();
-        if (source.IndexOf('<') < 0)
-        {
-            // no tag: the text is its own single run
-            if (source.Length > 0)
-                runs.Add(TextRun.Plain(source));
-            return;
-        }
-        var plain = s_plain ??= new StringBuilder();
-        plain.Clear();
-        var i = 0;
+        var pieces = new List<Piece>();
+        Parse(source, pieces);
+        foreach (var piece in pieces)
+            runs.Add(piece.sprite is not null ? TextRun.Sprite(piece.sprite)
+                : piece.length == source.Length ? TextRun.Plain(source) : TextRun.Plain(source.Substring(piece.start, piece.length)));
+    }
+
+    /// <summary>The runs of <paramref name="source"/>: the characters between tags (tags that do not parse stay text) and the tags' sprites.</summary>
+    private static void Parse(ReadOnlySpan<char> source, List<Piece> pieces)
+    {
+        pieces.Clear();
+        var plainStart = 0;
+        var i = source.IndexOf('<');
+        if (i < 0)
+            i = source.Length;
         while (i < source.Length)
         {
             if (source[i] == '<' && TryParseSpriteTag(source, i, out var name, out var end))
             {
-                if (plain.Length > 0)
-                {
-                    runs.Add(TextRun.Plain(plain.ToString()));
-                    plain.Clear();
-                }
-                runs.Add(TextRun.Sprite(name));
-                i = end;
+                if (i > plainStart)
+                    pieces.Add(new Piece(plainStart, i - plainStart, null));
+                pieces.Add(new Piece(i, 0, name));
+                i = plainStart = end;
                 continue;
             }
-            plain.Append(source[i]);
             i++;
         }
-        if (plain.Length > 0)
-            runs.Add(TextRun.Plain(plain.ToString()));
+        if (source.Length > plainStart)
+            pieces.Add(new Piece(plainStart, source.Length - plainStart, null));
     }
 
-    private static bool TryParseSpriteTag(string s, int start, out string name, out int end)
+    private static bool TryParseSpriteTag(ReadOnlySpan<char> s, int start, out string name, out int end)
     {
         name = string.Empty;
         end = start;
         const string open = "<sprite";
-        if (string.CompareOrdinal(s, start, open, 0, open.Length) != 0)
+        if (!s[start..].StartsWith(open, StringComparison.Ordinal))
             return false;
-        var close = s.IndexOf('>', start + open.Length);
+        var close = s[(start + open.Length)..].IndexOf('>');
         if (close < 0)
             return false;
-        var body = s.AsSpan(start + open.Length, close - start - open.Length);
+        close += start + open.Length;
+        var body = s.Slice(start + open.Length, close - start - open.Length);
         var at = body.IndexOf("name=", StringComparison.Ordinal);
         if (at < 0 || (at > 0 && !char.IsWhiteSpace(body[at - 1])))
             return false;

@@ -57,6 +57,16 @@ public sealed class BurningEffect : Behaviour
         transform.position = someTransform.GetTopPointOfBoundingBoxMesh();
     }
 
+    /// <summary>
+    /// Clears the flames and the smoke and gives their particle arrays back, for the next house to catch fire to take
+    /// (the effect is about to be hidden: a hidden effect would hold them until its house burns again).
+    /// </summary>
+    public void ReleaseParticles()
+    {
+        m_particleSystem?.ReleaseParticles();
+        m_smoke?.ReleaseParticles();
+    }
+
     protected override void Update() => Apply();
 
     internal void Apply()

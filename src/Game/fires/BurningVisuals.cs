@@ -14,7 +14,6 @@ public sealed class BurningVisuals : Behaviour
     public const float HideDelay = 2f;
 
     private BurningEffect? m_burning;
-    private const string CharredPrefix = "Charred ";
 
     [ThreadStatic] private static List<MeshRenderer>? s_renderers;
 
@@ -97,7 +96,7 @@ public sealed class BurningVisuals : Behaviour
             gameObject.GetComponentsInChildren(false, renderers);
             var any = false;
             foreach (var r in renderers)
-                any |= r.material?.name.StartsWith(CharredPrefix, StringComparison.Ordinal) == true;
+                any |= r.material is { } look && CharredLooks.IsCharred(look);
             renderers.Clear();
             return any;
         }
@@ -109,13 +108,10 @@ public sealed class BurningVisuals : Behaviour
         var renderers = s_renderers ??= new List<MeshRenderer>();
         renderers.Clear();
         gameObject.GetComponentsInChildren(false, renderers);
+        var looks = CharredLooks.current;
         foreach (var r in renderers)
-        {
-            if (r.material is not { } look || look.name.StartsWith(CharredPrefix, StringComparison.Ordinal) || look.additive)
-                continue;
-            var c = look.color;
-            r.material = new Material(look) { name = CharredPrefix + look.name, color = new Color(c.r * 0.32f + 0.04f, c.g * 0.3f + 0.03f, c.b * 0.28f + 0.03f, c.a) };
-        }
+            if (r.material is { } look && looks.Of(look) is { } charred)
+                r.material = charred;
         renderers.Clear();
     }
 
@@ -174,7 +170,11 @@ public sealed class BurningVisuals : Behaviour
             case Phase.Hiding:
                 if (EngineRuntime.current.time.timeAsDouble < m_hideAt)
                     break;
-                m_burning?.gameObject.SetActive(false);
+                if (m_burning is { } burning)
+                {
+                    burning.ReleaseParticles();
+                    burning.gameObject.SetActive(false);
+                }
                 Finish();
                 break;
             default:

@@ -141,16 +141,11 @@ public sealed class FiresManager : Behaviour
         HouseGrid? owner = null;
         foreach (var grid in ObjectTracker.Get<HouseGrid>())
         {
-            foreach (var house in grid.AllHouses())
+            if (grid.HasHouse(slot))
             {
-                if (house == slot)
-                {
-                    owner = grid;
-                    break;
-                }
-            }
-            if (owner is not null)
+                owner = grid;
                 break;
+            }
         }
         if (owner is null)
             return;

@@ -79,4 +79,55 @@ public sealed class DestroyTests : IDisposable
                 Destroy(victim);
         }
     }
+
+    /// <summary>Switches another object off when switched off, and destroys a third when destroyed.</summary>
+    private sealed class Meddler : Behaviour
+    {
+        public GameObject? switchOff;
+        public GameObject? destroy;
+
+        protected override void OnDisable() => switchOff?.SetActive(false);
+
+        protected override void OnDestroy() => EngineObject.DestroyImmediate(destroy);
+    }
+
+    [Fact]
+    public void Callbacks_that_switch_off_and_destroy_other_trees_during_a_destroy_leave_every_walk_whole()
+    {
+        // destroying walks copies of the components and children; callbacks that switch or destroy other trees
+        // walk theirs at the same time, and each walk must see exactly its own
+        GameObject Tree(string name, out GameObject child)
+        {
+            var root = new GameObject(name);
+            child = new GameObject(name + "1");
+            child.transform.SetParent(root.transform);
+            var second = new GameObject(name + "2");
+            second.transform.SetParent(root.transform);
+            Recorder.On(root, name, m_journal);
+            Recorder.On(child, name + "1", m_journal);
+            Recorder.On(second, name + "2", m_journal);
+            return root;
+        }
+        var victim = Tree("V", out var victimChild);
+        var switched = Tree("S", out _);
+        var other = Tree("O", out _);
+        Recorder.On(victimChild, "V1b", m_journal);
+        var meddler = victimChild.AddComponent<Meddler>();
+        meddler.switchOff = switched;
+        meddler.destroy = other;
+        m_rt.Step(0.016f);
+        m_journal.Clear();
+
+        EngineObject.DestroyImmediate(victim);
+
+        Assert.Equal(new[]
+        {
+            "V.OnDisable", "V1.OnDisable", "V1b.OnDisable", "S.OnDisable", "S1.OnDisable", "S2.OnDisable", "V2.OnDisable",
+            "V1.OnDestroy", "V1b.OnDestroy", "O.OnDisable", "O1.OnDisable", "O2.OnDisable", "O1.OnDestroy", "O2.OnDestroy",
+            "O.OnDestroy", "V2.OnDestroy", "V.OnDestroy",
+        }, m_journal);
+        Assert.False(victim.isAlive || victimChild.isAlive || other.isAlive);
+        Assert.True(switched.isAlive);
+        Assert.False(switched.activeInHierarchy);
+    }
 }

@@ -218,4 +218,73 @@ public sealed class ParticleEmitterTests
         rt.Step(Step);
         Assert.Equal(20, first.particleCount);
     }
+
+    [Fact]
+    public void Released_particles_go_back_for_another_emitter_and_the_released_one_emits_again_in_a_new_array()
+    {
+        using var rt = new EngineRuntime();
+        var first = MakeEmitter(Vec3.Zero);
+        first.rateOverTime = 80f; // 10 per step: one array of 16
+        first.startLifetime = 100f;
+        rt.Step(Step);
+        Assert.Equal(10, first.particleCount);
+        Assert.Equal(0, ParticleBuffers.current.freeCount);
+
+        // still emitting, with particles in the air: released all the same
+        first.ReleaseParticles();
+        Assert.Equal(0, first.particleCount);
+        Assert.Equal(1, ParticleBuffers.current.freeCount);
+        first.ReleaseParticles(); // nothing left to give
+        Assert.Equal(1, ParticleBuffers.current.freeCount);
+
+        var second = MakeEmitter(new Vec3(50f, 0f, 0f));
+        second.Stop();
+        second.Emit(5);
+        Assert.Equal(0, ParticleBuffers.current.freeCount); // the second took the first's array
+        Assert.Equal(5, second.particleCount);
+        foreach (var particle in second.particles)
+            Assert.True(particle.age == 0f && particle.position.X > 40f, "the second's particles are its own and new");
+
+        // the first is still playing: it takes an array again and emits afresh next step
+        rt.Step(Step);
+        Assert.Equal(10, first.particleCount);
+        foreach (var particle in first.particles)
+            Assert.True(particle.age <= Step && particle.position.X < 10f);
+    }
+
+    [Fact]
+    public void An_emitter_that_grows_takes_a_longer_free_array_when_none_of_its_length_is_free()
+    {
+        using var rt = new EngineRuntime();
+        var big = MakeEmitter(Vec3.Zero);
+        big.rateOverTime = 400f; // 50 per step: 16, 32, then 64
+        big.startLifetime = 100f;
+        rt.Step(Step);
+        Assert.Equal(50, big.particleCount);
+        big.ReleaseParticles();
+        Assert.Equal(3, ParticleBuffers.current.freeCount); // the 16, the 32 and the 64
+
+        var takers = new List<ParticleEmitter>();
+        for (var i = 0; i < 3; i++)
+        {
+            var e = MakeEmitter(new Vec3(10f * (i + 1), 0f, 0f));
+            e.Stop();
+            e.Emit(10);
+            takers.Add(e);
+        }
+        // the 16 first, then the shortest longer ones, then a new one
+        Assert.Equal(0, ParticleBuffers.current.freeCount);
+        var fourth = MakeEmitter(new Vec3(50f, 0f, 0f));
+        fourth.Stop();
+        fourth.Emit(10);
+        Assert.Equal(0, ParticleBuffers.current.freeCount);
+
+        // a taker in a longer array fills it before it grows again, and keeps its particles as it does
+        var taker = takers[2];
+        taker.Emit(60);
+        Assert.Equal(70, taker.particleCount);
+        Assert.Equal(1, ParticleBuffers.current.freeCount); // it grew out of the 64 into a new 128
+        foreach (var p in taker.particles)
+            Assert.True(p.position.X > 25f);
+    }
 }

@@ -7,11 +7,11 @@ namespace Emberwick.Game.Tests.Fires;
 public sealed class FireVisualsTests
 {
     /// <summary>A house slot standing on its own with the given footprint (or no type), ready to burn.</summary>
-    private static (BurningHouseLogic logic, BurningVisuals visuals) House(Int3? blockSize)
+    private static (BurningHouseLogic logic, BurningVisuals visuals) House(Int3? blockSize, Material? walls = null)
     {
         var go = new GameObject("House");
         var slot = go.AddComponent<HouseSlot>();
-        ModelParts.Part(go.transform, ModelKit.box, new Material("Walls") { color = new Color(0.8f, 0.7f, 0.5f, 1f) }, Vec3.Zero, new Vec3(1f, 1f, 1f));
+        ModelParts.Part(go.transform, ModelKit.box, walls ?? new Material("Walls") { color = new Color(0.8f, 0.7f, 0.5f, 1f) }, Vec3.Zero, new Vec3(1f, 1f, 1f));
         if (blockSize is { } size)
         {
             slot.SetHouseConfig(HouseGridFixture.Type("T", size, 1), false, 0f);
@@ -126,5 +126,59 @@ public sealed class FireVisualsTests
         visuals.SetFireLevel(0, 5);
         w.StepSeconds(5f);
         Assert.Equal(charred, visuals.charred);
+    }
+
+    [Fact]
+    public void Houses_of_one_colour_char_into_one_shared_darker_look_and_the_original_stays_as_it_was()
+    {
+        using var w = new FireWorld();
+        var walls = new Material("Walls") { color = new Color(0.8f, 0.7f, 0.5f, 1f) };
+        var glow = new Material("Glow") { color = Color.white, additive = true };
+        var (_, first) = House(new Int3(1, 1, 1), walls);
+        var (_, second) = House(new Int3(1, 1, 1), walls);
+        var window = ModelParts.Part(second.transform, ModelKit.box, glow, Vec3.Zero, Vec3.One);
+        first.SetFireLevel(5, 5);
+        second.SetFireLevel(5, 5);
+
+        var a = first.GetComponentInChildren<MeshRenderer>()!.material!;
+        var b = second.GetComponentInChildren<MeshRenderer>()!.material!;
+        Assert.Same(a, b);
+        Assert.NotSame(walls, a);
+        Assert.Equal("Charred Walls", a.name);
+        Assert.Equal(new Color(0.8f * 0.32f + 0.04f, 0.7f * 0.3f + 0.03f, 0.5f * 0.28f + 0.03f, 1f), a.color);
+        Assert.Equal(walls.lit, a.lit);
+        Assert.Equal(new Color(0.8f, 0.7f, 0.5f, 1f), walls.color); // other houses of the colour keep it
+        Assert.Same(glow, window.material); // what glows does not char
+        Assert.True(first.charred && second.charred);
+
+        // burning at the top level again leaves the charred look as it is, not a darker copy of it
+        second.SetFireLevel(0, 5);
+        w.StepSeconds(5f);
+        second.SetFireLevel(5, 5);
+        Assert.Same(a, second.GetComponentInChildren<MeshRenderer>()!.material);
+    }
+
+    [Fact]
+    public void A_hidden_fire_lets_go_of_its_particles_and_shows_fresh_flames_when_the_house_burns_again()
+    {
+        using var w = new FireWorld();
+        var (_, visuals) = House(new Int3(1, 1, 1));
+        visuals.SetFireLevel(3, 5);
+        w.StepSeconds(3f);
+        var effect = visuals.burning!;
+        Assert.True(effect.particleSystem!.particleCount > 0 && effect.smoke!.particleCount > 0);
+
+        visuals.SetFireLevel(0, 5);
+        w.StepSeconds(6f);
+        Assert.False(effect.gameObject.activeSelf);
+        Assert.Equal(0, effect.particleSystem.particleCount);
+        Assert.Equal(0, effect.smoke.particleCount);
+
+        visuals.SetFireLevel(3, 5);
+        w.StepSeconds(0.5f);
+        Assert.True(effect.gameObject.activeSelf);
+        Assert.True(effect.particleSystem.particleCount > 0, "the flames are back");
+        foreach (var particle in effect.smoke.particles)
+            Assert.True(particle.age <= 0.5f + 0.001f, "no smoke of the last fire comes back with the new one");
     }
 }

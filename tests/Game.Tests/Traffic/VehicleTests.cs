@@ -118,6 +118,7 @@ public sealed class VehicleTests
         }
         Assert.True(reachedTwo);
         Assert.True(seen.Count > 2, "cars that reached their exit should have made room for new ones");
+        Assert.Equal(seen.Count, ObjectTracker.GetAny<CarSpawner>()!.spawnedCount); // the count a measurement reads
     }
 
     [Fact]

@@ -22,6 +22,15 @@ public sealed partial class HouseGrid
                 yield return cell.slot;
     }
 
+    /// <summary>Whether <paramref name="slot"/> is a standing house of this grid (a walk without an enumerator object).</summary>
+    public bool HasHouse(HouseSlot slot)
+    {
+        foreach (var cell in m_cells)
+            if (cell.slot == slot && cell.slot.hasBuilding)
+                return true;
+        return false;
+    }
+
     /// <summary>A standing house drawn with the engine's generator, or null when there is none.</summary>
     public HouseSlot? RandomHouse()
     {

@@ -15,6 +15,9 @@ public sealed class Car : Behaviour
     private const float ShortSegmentSquared = 0.001f;
     private const float TurnDistance = 0.1f;
     private const int OwnPathCapacity = 64; // most trips fit without growing the list
+    // the longest path: the car's road place, the end crossroads and those between, the last road place, the
+    // off-road end and a point added after
+    private const int LongestPath = MaxPathCrossroads + 6;
 
     private float m_speed = 2f;
     private Transform? m_selfTransform;
@@ -43,6 +46,18 @@ public sealed class Car : Behaviour
         this.Track();
         m_selfTransform = transform;
         forwardDirection = transform.forward;
+    }
+
+    /// <summary>
+    /// Makes the list the car builds its own paths in now, large enough for the longest path, rather than on its
+    /// first trip and growing on longer ones: a car that will drive by <see cref="GoToPoint(RoutePoint)"/> (a
+    /// service car, made with its building) calls this when it is made, so that no trip costs the frame anything.
+    /// </summary>
+    public void ReservePath()
+    {
+        m_ownPath ??= new List<RoutePoint>(LongestPath);
+        if (m_ownPath.Capacity < LongestPath)
+            m_ownPath.Capacity = LongestPath;
     }
 
     /// <summary>Drives along <paramref name="points"/> (the list itself, not a copy).</summary>

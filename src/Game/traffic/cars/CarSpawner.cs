@@ -16,6 +16,9 @@ public sealed class CarSpawner : Behaviour
 
     public List<Template> regularCarTemplates => m_regularCarTemplates;
 
+    /// <summary>Regular cars created since the spawner started (a measurement tells the frames that made a car by it).</summary>
+    public int spawnedCount { get; private set; }
+
     public Vec2 randomSpawnInterval
     {
         get => m_randomSpawnInterval;
@@ -63,6 +66,7 @@ public sealed class CarSpawner : Behaviour
         if (template is null)
             return null;
         var car = EngineObject.Instantiate(template, CarsContainer).GetComponent<RegularCar>();
+        spawnedCount++;
         car?.Init();
         return car;
     }

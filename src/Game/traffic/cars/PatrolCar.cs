@@ -17,7 +17,6 @@ public sealed class PatrolCar : Behaviour
     private Vec2 m_randomWaitTimeInterval = new(2f, 6f);
     private float m_timer;
     private Mode m_mode;
-    private readonly List<Crossroad> m_crossroads = new();
 
     public Vec2 randomWaitTimeInterval
     {
@@ -75,15 +74,12 @@ public sealed class PatrolCar : Behaviour
 
     private bool TryGoSomewhere()
     {
-        m_crossroads.Clear();
-        foreach (var crossroad in ObjectTracker.Get<Crossroad>())
-            m_crossroads.Add(crossroad);
-        if (m_crossroads.Count == 0)
+        if (PatrolStops.current.DrawCrossroad() is not { } destination)
         {
             Log.Error("No roads in the city!");
             return false;
         }
-        return m_car!.GoToPoint(m_crossroads.TakeRandom()!);
+        return m_car!.GoToPoint(destination);
     }
 
     private float NewWait() => Rng.Range(m_randomWaitTimeInterval.X, m_randomWaitTimeInterval.Y);

@@ -25,6 +25,8 @@ public sealed class ServiceCar : Behaviour
     {
         this.Track();
         m_car = GetComponent<Car>();
+        // service cars drive by their own paths (to a fire, a patrol stop, home): the list is made with the car
+        m_car?.ReservePath();
     }
 
     /// <summary>Takes its place; grows in unless created <paramref name="immediately"/> (at level load).</summary>

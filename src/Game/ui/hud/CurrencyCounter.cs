@@ -87,9 +87,8 @@ public sealed class CurrencyCounter : Behaviour
         m_cooldown = m_updateInterval;
         if (Services.Get<Currency>() is not { } currency)
             return;
-        // texts are formatted only when their number changed, into a buffer on the stack, and a new string is made
-        // only when the shown text differs (a large balance keeps its "12.3k" for many refreshes): a quiet town
-        // allocates nothing
+        // texts are formatted only when their number changed, into a buffer on the stack that the text copies into
+        // its own: a changing balance allocates nothing, and one that keeps its "12.3k" changes nothing on screen
         Span<char> buffer = stackalloc char[Currency.MaxFormattedLength + 8];
         var income = (int)MathF.Floor(currency.GetMoneyIncomePerSecond());
         if (income != m_shownIncome && m_incomeText is not null)
@@ -108,11 +107,7 @@ public sealed class CurrencyCounter : Behaviour
         }
     }
 
-    private static void SetText(Text text, ReadOnlySpan<char> value)
-    {
-        if (!value.SequenceEqual(text.text))
-            text.text = new string(value);
-    }
+    private static void SetText(Text text, ReadOnlySpan<char> value) => text.SetCharacters(value);
 
     private void OnSlotBuildingUpgraded(OnSlotBuildingUpgraded e) => Refresh();
 
@@ -121,7 +116,11 @@ public sealed class CurrencyCounter : Behaviour
         Refresh();
         m_moneySpentContainer?.SetActive(true);
         if (m_moneySpentText is not null)
-            m_moneySpentText.text = "-" + Currency.FormatCurrency(e.moneySpent);
+        {
+            Span<char> buffer = stackalloc char[Currency.MaxFormattedLength + 1];
+            buffer[0] = '-';
+            SetText(m_moneySpentText, buffer[..(1 + Currency.FormatCurrency(e.moneySpent, buffer[1..]))]);
+        }
         m_animation?.SetAndAutoPlay(m_moneySpentClip, 1f);
     }
 }
