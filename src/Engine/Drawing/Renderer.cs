@@ -26,7 +26,11 @@ public abstract class Renderer : Behaviour
         get => m_materials.Length > 0 ? m_materials[0] : null;
         set
         {
-            m_materials = value is null ? s_none : new[] { value };
+            // the slots are this renderer's own array (the getter hands out copies), so one slot is reused
+            if (value is not null && m_materials.Length == 1)
+                m_materials[0] = value;
+            else
+                m_materials = value is null ? s_none : new[] { value };
             MaterialsChanged();
         }
     }

@@ -148,6 +148,15 @@ public sealed class MeshTests
         copy[1] = a;
         Assert.Same(b, renderer.GetMaterialForSlot(1));
         Assert.Same(b, renderer.GetMaterialForSlot(5));
+
+        // setting one material leaves one slot; setting it again changes no copy handed out before
+        renderer.material = a;
+        var one = renderer.materials;
+        renderer.material = b;
+        Assert.Same(a, Assert.Single(one));
+        Assert.Same(b, Assert.Single(renderer.materials));
+        renderer.material = null;
+        Assert.Equal(0, renderer.materialCount);
     }
 
     [Fact]
