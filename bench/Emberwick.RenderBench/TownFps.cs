@@ -88,6 +88,7 @@ internal static class TownFps
             var total = Stopwatch.StartNew();
             long allocated = 0, carBytes = 0;
             int carFrames = 0, cars = 0;
+            var builtBefore = window.renderer.mergedSquaresBuilt;
             for (var i = 0; i < frames; i++)
             {
                 var spawned = Spawned();
@@ -107,6 +108,7 @@ internal static class TownFps
             }
             var seconds = total.Elapsed.TotalSeconds;
             var r = window.renderer;
+            var built = r.mergedSquaresBuilt - builtBefore;
             // the drawing alone, the same frame again and again, to tell the game's share from the drawing's
             var drawing = Stopwatch.StartNew();
             var submit = new Stopwatch();
@@ -127,7 +129,7 @@ internal static class TownFps
             var quietFrames = frames - carFrames;
             var quiet = quietFrames > 0 ? (allocated - carBytes) / (double)quietFrames : 0.0;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"meshes: {r.meshDrawCalls} draw calls, {r.meshInstances} instances drawn ({r.meshTriangles} triangles), {r.meshesMerged} merged, {r.meshesCulled} renderers out of view skipped; lines and particles out of view: {r.othersCulled}; quads: {r.quadsDrawn} in {r.quadDrawCalls} draw calls; dashed lines rebuilt in the last frame: {r.dashedLineRebuilds}"));
+                $"meshes: {r.meshDrawCalls} draw calls, {r.meshInstances} instances drawn ({r.meshTriangles} triangles), {r.meshesMerged} merged ({built} squares merged again in the timed frames), {r.meshesCulled} renderers out of view skipped; lines and particles out of view: {r.othersCulled}; quads: {r.quadsDrawn} in {r.quadDrawCalls} draw calls; dashed lines rebuilt in the last frame: {r.dashedLineRebuilds}"));
             window.Run();
             var loop = loopQuietTurns > 0 ? loopQuietBytes / (double)loopQuietTurns : 0.0;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,

@@ -42,6 +42,9 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Settled renderers drawn merged with their square of the ground in the last frame.</summary>
     public int meshesMerged => m_batcher.merged;
 
+    /// <summary>Squares of the ground whose merged geometry was built, since the renderer was made.</summary>
+    public int mergedSquaresBuilt => m_batcher.batchBuilds;
+
     /// <summary>Triangles the meshes sent to OpenGL in the last frame, over all their instances.</summary>
     public long meshTriangles => m_batcher.triangles;
 
