@@ -60,6 +60,15 @@ public static class Program
                 cubeFrames += f3; cubeTime += t3;
             }
             bareLoop.Dispose();
+            // two rounds of frames first, so that what happens once is not counted: the draw groups the boxes used
+            // before they settled and were merged are released within 600 frames, and that first release
+            // allocates 40 bytes once
+            for (var i = 0; i < 2 * AllocationCheckFrames; i++)
+            {
+                RL.BeginDrawing();
+                window.renderer.Render(runtime);
+                RL.EndDrawing();
+            }
             // the renderer alone, without the rest of the frame loop
             var renderBefore = GC.GetAllocatedBytesForCurrentThread();
             for (var i = 0; i < AllocationCheckFrames; i++)

@@ -18,12 +18,16 @@ internal sealed unsafe class CellBatch
     private readonly List<DrawGroup> m_chunks = new();
     private readonly List<MeshRenderer> m_loose = new();
     private readonly List<Material> m_materials = new();
+    private readonly List<GpuMesh> m_sources = new();
     private readonly List<int> m_materialVersions = new();
     private int m_builtVersion = -1;
     private Vec3? m_builtFacing;
 
     /// <summary>The merged meshes, one placement each (the identity), ready for the instanced draw.</summary>
     public IReadOnlyList<DrawGroup> chunks => m_chunks;
+
+    /// <summary>The uploaded meshes the chunks were made from, each once.</summary>
+    public IReadOnlyList<GpuMesh> sources => m_sources;
 
     /// <summary>Renderers of the square drawn one by one.</summary>
     public IReadOnlyList<MeshRenderer> loose => m_loose;
@@ -68,6 +72,8 @@ internal sealed unsafe class CellBatch
                 continue;
             }
             merged++;
+            if (!m_sources.Contains(gpu))
+                m_sources.Add(gpu);
             for (var p = 0; p < gpu.parts.Length; p++)
             {
                 var part = gpu.parts[p];
@@ -127,6 +133,7 @@ internal sealed unsafe class CellBatch
         m_loose.Clear();
         m_materials.Clear();
         m_materialVersions.Clear();
+        m_sources.Clear();
         merged = 0;
         m_builtVersion = -1;
     }

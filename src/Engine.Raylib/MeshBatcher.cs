@@ -18,7 +18,7 @@ internal sealed unsafe class MeshBatcher
     private readonly MeshCache m_meshes;
     private readonly Dictionary<GroupKey, DrawGroup> m_groups = new();
     private readonly List<DrawGroup> m_active = new();
-    private readonly List<GroupKey> m_stale = new();
+    private readonly List<GroupKey> m_stale = new(64);
     private readonly Material m_fallback = new("Default") { color = new Color(0.8f, 0.8f, 0.8f) };
     private readonly Func<string?, uint> m_textureOf;
     private readonly List<CellBatch?> m_cellBatches = new();
@@ -117,6 +117,10 @@ internal sealed unsafe class MeshBatcher
         }
         batch.lastUsedFrame = m_frame;
         merged += batch.merged;
+        // the meshes a square was merged from stay uploaded while it is in view, ready for its next build
+        var sources = batch.sources;
+        for (var i = 0; i < sources.Count; i++)
+            m_meshes.Touch(sources[i]);
         var chunks = batch.chunks;
         for (var i = 0; i < chunks.Count; i++)
         {

@@ -12,7 +12,7 @@ internal sealed unsafe class MeshCache : IDisposable
 {
     private const int EvictAfterFrames = 600;
     private readonly Dictionary<Mesh, GpuMesh> m_entries = new(ReferenceEqualityComparer.Instance);
-    private readonly List<Mesh> m_evict = new();
+    private readonly List<Mesh> m_evict = new(64);
     private int m_nextKey;
     private int m_frame;
 
@@ -35,6 +35,9 @@ internal sealed unsafe class MeshCache : IDisposable
         }
         m_evict.Clear();
     }
+
+    /// <summary>Keeps an uploaded mesh from being released, as if it had been drawn this frame.</summary>
+    public void Touch(GpuMesh gpu) => gpu.lastUsedFrame = m_frame;
 
     public GpuMesh Get(Mesh mesh)
     {
