@@ -32,6 +32,29 @@ public class OutboxTests : AnalyticsScope
         Assert.Equal(0, StandInOutboxes.Existing(StandInOutboxes.AMPLITUDE)!.unwrittenCount);
     }
 
+    [Theory]
+    [InlineData("{\"call\":\"earlier\"}\n{\"call\":\"cut sh", 1)] // a crash cut the last line short
+    [InlineData("{\"call\":\"earlier\"}\n", 1)]
+    [InlineData("{\"call\":\"cut sh", 0)] // nothing whole before the cut
+    public void AnOutboxAppendsToWhatIsThereAndDropsALineACrashCutShort(string before, int earlierLines)
+    {
+        var folder = NewDataFolder();
+        var path = Path.Combine(folder, StandInOutbox.FOLDER, "amplitude.jsonl");
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllText(path, before);
+        NewRuntime(folder);
+        UseSettings();
+        StartModule();
+
+        var lines = File.ReadAllLines(path);
+        Assert.Equal(earlierLines, lines.Count(l => l.Contains("\"call\":\"earlier\"")));
+        if (earlierLines > 0)
+            Assert.Equal("{\"call\":\"earlier\"}", lines[0]);
+        Assert.All(lines, l => System.Text.Json.JsonDocument.Parse(l).Dispose());
+        Assert.Contains(lines, l => l.Contains("LAUNCH_SESSION_STARTED"));
+        Assert.EndsWith("\n", File.ReadAllText(path));
+    }
+
     [Fact]
     public void QuitEndsTheSessionAndUploads()
     {

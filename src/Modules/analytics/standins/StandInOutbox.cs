@@ -9,8 +9,9 @@ namespace BModules.Analytics;
 /// <summary>
 /// What one stand-in service was asked, as JSON lines in "analytics-outbox/{service}.jsonl" of the data folder
 /// (kept in memory when there is none). Lines may be added from any thread; they reach the file on the main
-/// thread, through a temporary file, a flush to disk and a rename, so the file is always whole. When the file
-/// cannot be written the lines wait in the preferences and go out with the next write that works.
+/// thread, appended and flushed to disk, and a line a crash cut short is dropped before the next append, so
+/// every line in the file is whole. When the file cannot be written the lines wait in the preferences and go out
+/// with the next write that works.
 /// </summary>
 public sealed class StandInOutbox
 {
@@ -108,24 +109,49 @@ public sealed class StandInOutbox
         }
     }
 
+    /// <summary>
+    /// Appends the lines to the end of the file and flushes them to disk, so a write costs what it adds, however
+    /// long the file has grown. A last line cut short by a crash during an earlier append is dropped first, so
+    /// every line in the file is whole.
+    /// </summary>
     private static void AppendDurably(string path, List<string> lines)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        var temp = path + ".tmp";
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        using var stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+        DropUnfinishedLastLine(stream);
+        stream.Seek(0, SeekOrigin.End);
+        var builder = new StringBuilder();
+        foreach (var line in lines)
+            builder.Append(line).Append('\n');
+        stream.Write(Encoding.UTF8.GetBytes(builder.ToString()));
+        stream.Flush(flushToDisk: true);
+    }
+
+    /// <summary>Cuts the file back to just after its last line break (to nothing when it has none).</summary>
+    private static void DropUnfinishedLastLine(FileStream stream)
+    {
+        var length = stream.Length;
+        if (length == 0)
+            return;
+        Span<byte> chunk = stackalloc byte[4096];
+        var end = length;
+        while (end > 0)
         {
-            if (File.Exists(path))
+            var start = Math.Max(0, end - chunk.Length);
+            var part = chunk[..(int)(end - start)];
+            stream.Seek(start, SeekOrigin.Begin);
+            stream.ReadExactly(part);
+            var lastBreak = part.LastIndexOf((byte)'\n');
+            if (lastBreak >= 0)
             {
-                using var old = File.OpenRead(path);
-                old.CopyTo(stream);
+                var whole = start + lastBreak + 1;
+                if (whole != length)
+                    stream.SetLength(whole);
+                return;
             }
-            var builder = new StringBuilder();
-            foreach (var line in lines)
-                builder.Append(line).Append('\n');
-            stream.Write(Encoding.UTF8.GetBytes(builder.ToString()));
-            stream.Flush(flushToDisk: true);
+            end = start;
         }
-        File.Move(temp, path, overwrite: true);
+        stream.SetLength(0);
     }
 
     /// <summary>One line: {"at":…,"call":…, then the fields the call wrote}.</summary>
