@@ -5,9 +5,6 @@ namespace Emberwick.Engine;
 /// <summary>A scene object: a name, an active flag, a transform and a list of components.</summary>
 public sealed class GameObject : EngineObject
 {
-    [ThreadStatic] private static List<Component>? t_components;
-    [ThreadStatic] private static List<Transform>? t_children;
-
     private readonly List<Component> m_components = new();
     private string m_name;
     private bool m_activeSelf = true;
@@ -168,45 +165,22 @@ public sealed class GameObject : EngineObject
         if (shouldBeActive == m_activeInHierarchy)
             return;
         m_activeInHierarchy = shouldBeActive;
-        // copies, on a scratch stack of this thread so switching allocates nothing: callbacks may add or remove
-        // components and children, and switch objects below (whose copies go on top of these)
-        var scratch = t_components ??= new List<Component>();
-        var start = scratch.Count;
-        scratch.AddRange(m_components);
-        var end = scratch.Count;
-        try
+        // copies, so switching allocates nothing and callbacks may change what is being walked
+        using (var components = ScratchCopy<Component>.Of(m_components))
         {
-            if (shouldBeActive)
+            for (var i = 0; i < components.count; i++)
             {
-                for (var i = start; i < end; i++)
-                {
-                    if (!m_activeInHierarchy) return;
-                    scratch[i].HierarchyActivated();
-                }
-            }
-            else
-            {
-                for (var i = start; i < end; i++)
-                    scratch[i].HierarchyDeactivated();
+                if (shouldBeActive && !m_activeInHierarchy)
+                    return;
+                if (shouldBeActive)
+                    components[i].HierarchyActivated();
+                else
+                    components[i].HierarchyDeactivated();
             }
         }
-        finally
-        {
-            scratch.RemoveRange(start, end - start);
-        }
-        var children = t_children ??= new List<Transform>();
-        var first = children.Count;
-        transform.CopyChildrenTo(children);
-        var last = children.Count;
-        try
-        {
-            for (var i = first; i < last; i++)
-                children[i].gameObject.RefreshActiveInHierarchy();
-        }
-        finally
-        {
-            children.RemoveRange(first, last - first);
-        }
+        using var children = ScratchCopy<Transform>.Of(transform.children);
+        for (var i = 0; i < children.count; i++)
+            children[i].gameObject.RefreshActiveInHierarchy();
     }
 
     internal void MoveToScene(Scene target)
@@ -249,71 +223,36 @@ public sealed class GameObject : EngineObject
             m_scene.RemoveRoot(this);
     }
 
-    // destroying walks copies too, on the same scratch stacks as switching (see RefreshActiveInHierarchy), so that
-    // destroying an object (a car that left) allocates nothing
+    // destroying walks copies too, as switching does, so that destroying an object (a car that left) allocates nothing
     private void RefreshDeactivated()
     {
         m_activeInHierarchy = false;
-        var scratch = t_components ??= new List<Component>();
-        var start = scratch.Count;
-        scratch.AddRange(m_components);
-        var end = scratch.Count;
-        try
+        using (var components = ScratchCopy<Component>.Of(m_components))
         {
-            for (var i = start; i < end; i++)
-                scratch[i].HierarchyDeactivated();
+            for (var i = 0; i < components.count; i++)
+                components[i].HierarchyDeactivated();
         }
-        finally
+        using var children = ScratchCopy<Transform>.Of(transform.children);
+        for (var i = 0; i < children.count; i++)
         {
-            scratch.RemoveRange(start, end - start);
-        }
-        var children = t_children ??= new List<Transform>();
-        var first = children.Count;
-        transform.CopyChildrenTo(children);
-        var last = children.Count;
-        try
-        {
-            for (var i = first; i < last; i++)
-            {
-                var go = children[i].gameObject;
-                if (go.m_activeInHierarchy)
-                    go.RefreshDeactivated();
-            }
-        }
-        finally
-        {
-            children.RemoveRange(first, last - first);
+            var go = children[i].gameObject;
+            if (go.m_activeInHierarchy)
+                go.RefreshDeactivated();
         }
     }
 
     private void TeardownTree()
     {
-        var children = t_children ??= new List<Transform>();
-        var first = children.Count;
-        transform.CopyChildrenTo(children);
-        var last = children.Count;
-        try
+        using (var children = ScratchCopy<Transform>.Of(transform.children))
         {
-            for (var i = first; i < last; i++)
+            for (var i = 0; i < children.count; i++)
                 children[i].gameObject.TeardownTree();
         }
-        finally
+        using (var components = ScratchCopy<Component>.Of(m_components))
         {
-            children.RemoveRange(first, last - first);
-        }
-        var scratch = t_components ??= new List<Component>();
-        var start = scratch.Count;
-        scratch.AddRange(m_components);
-        var end = scratch.Count;
-        try
-        {
-            for (var i = start; i < end; i++)
-                if (!scratch[i].m_destroyed)
-                    scratch[i].Teardown();
-        }
-        finally
-        {
-            scratch.RemoveRange(start, end - start);
+            for (var i = 0; i < components.count; i++)
+                if (!components[i].m_destroyed)
+                    components[i].Teardown();
         }
         m_destroyed = true;
     }

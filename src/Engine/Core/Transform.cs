@@ -43,8 +43,8 @@ public sealed class Transform : Component
 
     internal Transform[] ChildrenSnapshot() => m_children.Count == 0 ? Array.Empty<Transform>() : m_children.ToArray();
 
-    /// <summary>Adds the children, in order, to the end of <paramref name="copy"/>.</summary>
-    internal void CopyChildrenTo(List<Transform> copy) => copy.AddRange(m_children);
+    /// <summary>The children in order; walks that may change them walk a copy.</summary>
+    internal List<Transform> children => m_children;
 
     public void SetParent(Transform? newParent, bool worldPositionStays = true)
     {
