@@ -35,7 +35,7 @@ public sealed class MergingRenderTests : IDisposable
     }
 
     [Fact]
-    public void Merged_squares_draw_the_same_picture_as_each_renderer_on_its_own()
+    public void Merged_squares_draw_the_same_picture_as_each_renderer_on_its_own_before_and_after_a_skin_switch()
     {
         Assert.True(AppProcess.hasDisplay, "this test opens a window: run the tests under xvfb-run");
         using var runtime = new EngineRuntime(EngineOptions.ForTests(RenderContent.Folder()) with { dataFolder = Path.Combine(m_folder, "data") });
@@ -75,19 +75,43 @@ public sealed class MergingRenderTests : IDisposable
                 window.renderer.Render(runtime);
                 Raylib.EndDrawing();
             }
-            var merged = Capture(runtime, window, merging: true, "merged");
-            Assert.True(window.renderer.meshesMerged > 5000, $"only {window.renderer.meshesMerged} renderers were merged");
-            var apart = Capture(runtime, window, merging: false, "apart");
-            Assert.Equal(0, window.renderer.meshesMerged);
+            var summer = AssertMergedLooksLikeApart(runtime, window, "summer");
 
-            var differing = 0;
-            for (var y = 0; y < merged.height; y++)
-                for (var x = 0; x < merged.width; x++)
-                    if (Far(merged[x, y], apart[x, y]))
-                        differing++;
-            Assert.True(differing < merged.width * merged.height / 1000, $"{differing} pixels differ between the merged and the separate picture");
+            // the winter skin changes the materials of settled renderers: their squares must be merged again
+            Game.SkinSelection.SwitchToNext();
+            runtime.Step(1f / 60f);
+            for (var i = 0; i < 40; i++)
+            {
+                Raylib.BeginDrawing();
+                window.renderer.Render(runtime);
+                Raylib.EndDrawing();
+            }
+            var winter = AssertMergedLooksLikeApart(runtime, window, "winter");
+            Assert.True(Differing(summer, winter) > summer.width * summer.height / 10, "the winter skin hardly changed the picture");
         }
         runtime.NotifyQuit();
+    }
+
+    /// <summary>Draws the frame merged and apart and checks they differ only at a few edge pixels; returns the merged picture.</summary>
+    private PngImage AssertMergedLooksLikeApart(EngineRuntime runtime, RaylibWindow window, string name)
+    {
+        var merged = Capture(runtime, window, merging: true, name + "-merged");
+        Assert.True(window.renderer.meshesMerged > 5000, $"{name}: only {window.renderer.meshesMerged} renderers were merged");
+        var apart = Capture(runtime, window, merging: false, name + "-apart");
+        Assert.Equal(0, window.renderer.meshesMerged);
+        var differing = Differing(merged, apart);
+        Assert.True(differing < merged.width * merged.height / 1000, $"{name}: {differing} pixels differ between the merged and the separate picture");
+        return merged;
+    }
+
+    private static int Differing(PngImage a, PngImage b)
+    {
+        var differing = 0;
+        for (var y = 0; y < a.height; y++)
+            for (var x = 0; x < a.width; x++)
+                if (Far(a[x, y], b[x, y]))
+                    differing++;
+        return differing;
     }
 
     /// <summary>More than rounding apart: a colour channel off by more than two steps.</summary>
