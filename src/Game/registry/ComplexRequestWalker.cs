@@ -36,10 +36,10 @@ internal struct ComplexRequestWalker : IDisposable
         return false;
     }
 
-    public readonly Component entry1 => m_data.pool1!.list[m_index1];
-    public readonly Component entry2 => m_data.pool2!.list[m_index2];
-    public readonly Component entry3 => m_data.pool3!.list[m_index3];
-    public readonly Component entry4 => m_data.pool4!.list[m_index4];
+    public readonly Component entry1 => m_data.pool1!.list[m_index1]!;
+    public readonly Component entry2 => m_data.pool2!.list[m_index2]!;
+    public readonly Component entry3 => m_data.pool3!.list[m_index3]!;
+    public readonly Component entry4 => m_data.pool4!.list[m_index4]!;
 
     public void Dispose()
     {

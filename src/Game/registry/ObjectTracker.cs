@@ -34,7 +34,7 @@ public static partial class ObjectTracker
     /// <summary>Entries in the pool's list, including disabled ones not yet removed and excluding queued additions.</summary>
     public static int Count<T>() where T : class => Count(typeof(T));
 
-    public static int Count(Type type) => State.instances.TryGetValue(type, out var pool) ? pool.list.Count : 0;
+    public static int Count(Type type) => State.instances.TryGetValue(type, out var pool) ? pool.count : 0;
 
     public static bool Exists<T>() where T : class => Count<T>() > 0;
 

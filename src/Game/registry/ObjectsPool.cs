@@ -1,25 +1,42 @@
-using System.Runtime.InteropServices;
 using Emberwick.Engine;
 
 namespace Game;
 
 /// <summary>
 /// The ordered components registered under one type. While any walk holds the pool locked, additions and
-/// removals are queued and applied, in order, when the last lock is released. Membership is a set, and a
-/// removal looks its entry up by reference alone, so switching a tracked object costs little in a large town.
+/// removals are queued and applied, in order, when the last lock is released. Each member knows its place in
+/// the list, and a removal leaves a hole there (walks step over holes) that is closed, with the others, once
+/// holes are half of the list: switching a tracked object costs the same in a town of any size.
 /// </summary>
 public sealed class ObjectsPool
 {
-    private readonly List<Component> m_objects = new();
-    private readonly HashSet<Component> m_members = new(ReferenceEqualityComparer.Instance);
+    /// <summary>Holes are closed only once there are at least this many (and they are half of the list).</summary>
+    private const int MinHolesToClose = 16;
+
+    private readonly List<Component?> m_objects = new();
+    private readonly Dictionary<Component, int> m_places = new(ReferenceEqualityComparer.Instance);
     private readonly List<DelayedOperation> m_delayedOperations = new();
     private int m_lockCount;
+    private int m_holes;
 
-    public IReadOnlyList<Component> objects => m_objects;
+    /// <summary>The members in order (holes closed first, when no walk is under way).</summary>
+    public IReadOnlyList<Component?> objects
+    {
+        get
+        {
+            if (!isLocked)
+                CloseHoles();
+            return m_objects;
+        }
+    }
 
     public bool isLocked => m_lockCount > 0;
 
-    internal List<Component> list => m_objects;
+    /// <summary>How many components are registered, switched off ones not yet removed included.</summary>
+    public int count => m_places.Count;
+
+    /// <summary>The list walks index: the members in order, with a null for each hole not yet closed.</summary>
+    internal List<Component?> list => m_objects;
 
     internal int delayedOperationCount => m_delayedOperations.Count;
 
@@ -68,26 +85,50 @@ public sealed class ObjectsPool
 
     private void AddNow(Component component)
     {
-        if (m_members.Add(component))
+        if (m_places.TryAdd(component, m_objects.Count))
             m_objects.Add(component);
     }
 
     private void RemoveNow(Component component)
     {
-        if (!m_members.Remove(component))
+        if (!m_places.Remove(component, out var place))
             return;
-        // compares references only: no call on each entry, which in a large town is most of the cost
-        var entries = CollectionsMarshal.AsSpan(m_objects);
-        for (var i = entries.Length - 1; i >= 0; i--)
+        m_objects[place] = null;
+        m_holes++;
+        if (m_holes >= MinHolesToClose && m_holes * 2 >= m_objects.Count)
+            CloseHoles();
+    }
+
+    /// <summary>Moves the members up over the holes, keeping their order. Never while a walk is under way.</summary>
+    private void CloseHoles()
+    {
+        if (m_holes == 0)
+            return;
+        var kept = 0;
+        for (var i = 0; i < m_objects.Count; i++)
         {
-            if (ReferenceEquals(entries[i], component))
+            var member = m_objects[i];
+            if (member is null)
+                continue;
+            if (kept != i)
             {
-                m_objects.RemoveAt(i);
-                return;
+                m_objects[kept] = member;
+                m_places[member] = kept;
             }
+            kept++;
         }
+        m_objects.RemoveRange(kept, m_objects.Count - kept);
+        m_holes = 0;
     }
 
     /// <summary>Sorts the registered components in hierarchy order; queued operations are left as they are.</summary>
-    public void SortExistingObjectsByHierarchy() => HierarchicalSorting.SortByHierarchyInPlace(m_objects, false);
+    public void SortExistingObjectsByHierarchy()
+    {
+        if (isLocked)
+            throw new InvalidOperationException("The pool cannot be sorted while a walk is under way.");
+        CloseHoles();
+        HierarchicalSorting.SortByHierarchyInPlace<Component>(m_objects!, false);
+        for (var i = 0; i < m_objects.Count; i++)
+            m_places[m_objects[i]!] = i;
+    }
 }

@@ -35,6 +35,6 @@ public struct TrackedObjectEnumerator<T> : IDisposable where T : class
         m_pool = null;
     }
 
-    internal static bool IsLiveAndEnabled(Component component) =>
+    internal static bool IsLiveAndEnabled(Component? component) =>
         EngineObject.IsAlive(component) && (component is not Behaviour behaviour || behaviour.enabled);
 }

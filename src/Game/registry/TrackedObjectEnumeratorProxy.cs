@@ -13,7 +13,7 @@ public readonly struct TrackedObjectEnumeratorProxy<T> where T : class
     /// <summary>A new list of every object a walk yields, in order.</summary>
     public List<T> ToList()
     {
-        var result = new List<T>(m_pool.list.Count);
+        var result = new List<T>(m_pool.count);
         foreach (var item in this)
             result.Add(item);
         return result;

@@ -31,6 +31,30 @@ public sealed class ObjectTrackerTests : FreshProcess
         Assert.Equal(new[] { "a", "c", "b" }, Names<TrackedProbe>());
     }
 
+    [Theory]
+    [InlineData(10, 3)]    // a few switched off: their places stay empty until more go
+    [InlineData(100, 2)]   // half switched off: the holes are closed
+    [InlineData(100, 1)]   // every one switched off
+    public void Switching_many_off_and_back_on_keeps_the_order_of_the_rest(int created, int everyNth)
+    {
+        var probes = Enumerable.Range(0, created).Select(i => TrackedProbe.Create("p" + i)).ToList();
+        var off = probes.Where((_, i) => i % everyNth == 0).ToList();
+        foreach (var probe in off)
+            probe.gameObject.SetActive(false);
+
+        var stayed = probes.Except(off).Select(p => p.name).ToList();
+        Assert.Equal(stayed, Names<TrackedProbe>());
+        Assert.Equal(stayed.Count, ObjectTracker.Count<TrackedProbe>());
+        Assert.Equal(stayed.Count, ObjectTracker.With<TrackedProbe>().Count());
+
+        // back on, they go to the end in the order they came back, and each once
+        off.Reverse();
+        foreach (var probe in off)
+            probe.gameObject.SetActive(true);
+        Assert.Equal(stayed.Concat(off.Select(p => p.name)), Names<TrackedProbe>());
+        Assert.Equal(created, ObjectTracker.Count<TrackedProbe>());
+    }
+
     [Fact]
     public void Walking_a_type_never_registered_yields_nothing_and_creates_no_pool()
     {
