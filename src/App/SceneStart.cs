@@ -39,6 +39,9 @@ internal static class SceneStart
             return false;
         }
         runtime.scenes.LoadScene(scene);
+        // what loading made and keeps (a built town is most of the heap) is collected and compacted now, while the
+        // player waits anyway, instead of in a pause of tens of milliseconds at some later frame of play
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
         runtime.log.Write(LogLevel.Info, $"[Scenes] Scene '{scene}' loaded.");
         return debugPage is null || OpenDebugPage(debugPage, error);
     }
