@@ -1,6 +1,5 @@
 using Emberwick.Engine;
 using Emberwick.Engine.Raylib;
-using Emberwick.LevelGenerator;
 using Raylib_cs;
 
 namespace Emberwick.App.Tests;
@@ -54,59 +53,28 @@ public sealed class CullingRenderTests : IDisposable
     [Fact]
     public void Culling_keeps_every_pixel_at_two_camera_positions_and_skips_what_is_out_of_view()
     {
-        Assert.True(AppProcess.hasDisplay, "this test opens a window: run the tests under xvfb-run");
-        using var runtime = new EngineRuntime(EngineOptions.ForTests(RenderContent.Folder()) with { dataFolder = Path.Combine(m_folder, "data") });
-        runtime.screen.SetSize(1280, 720);
-        Game.Preloading.BeforeSceneLoad();
-        var level = Game.LevelLoader.Load("Levels/Stress");
-        BuiltProgress.Fill(Game.Services.Get<Game.IStorage>()!.GetRef<Game.PlayerProgress>(), level, Game.Services.Get<Game.AllBuildingsConfig>()!);
-        Game.LevelBuilder.Build(level);
-        var window = RaylibWindow.TryOpen(runtime, new WindowOptions
+        // no frame of the game runs: the town as the level builds it (the stress town's first frames take minutes)
+        using var town = BuiltLevelWindow.Open("Levels/Stress", Path.Combine(m_folder, "data"), "Emberwick culling test");
+        var (runtime, window, camera, start) = (town.runtime, town.window, town.camera, town.start);
+        var sky = GlSpace.ToRl(camera.backgroundColor);
+        // the start, and a view shifted along the ground, so other things fall out of view and others come in
+        var right = camera.transform.right;
+        var up = camera.transform.up;
+        // nothing moves between these frames, so every renderer settles into its square of the ground (half a
+        // second of drawn frames) and the squares are what gets culled
+        town.Draw(31);
+        foreach (var (label, position) in new[] { ("start", start), ("shifted", start + right * (camera.orthographicSize * 3f) + up * (camera.orthographicSize * 2f)) })
         {
-            title = "Emberwick culling test",
-            resizable = false,
-            unlimitedFrameRate = true,
-            multisample = false,
-        }, out var openError);
-        Assert.True(window is not null, openError);
-        using (window)
-        {
-            // no frame of the game runs: the built town as the level builds it is drawn from the camera placed
-            // here, as the game's camera rig would place it (the stress town's first frames take minutes)
-            var camera = Camera.main;
-            Assert.NotNull(camera);
-            var sky = GlSpace.ToRl(camera.backgroundColor);
-            var view = level.camera;
-            camera.transform.rotation = Rotation.Euler(view.pitch, view.yaw, 0f);
-            camera.orthographicSize = Game.OrthoCameraSize.OrthographicSizeFor(view.viewSize, 1f, 1280f / 720f);
-            var forward = camera.transform.forward;
-            var start = new Vec3(view.start.X, 0f, view.start.Y) - forward * 150f;
-            // the start, and a view shifted along the ground, so other things fall out of view and others come in
-            var right = camera.transform.right;
-            var up = camera.transform.up;
-            // nothing moves between these frames, so every renderer settles into its square of the ground (half a
-            // second of drawn frames) and the squares are what gets culled
-            camera.transform.position = start;
-            for (var i = 0; i < 31; i++)
-            {
-                Raylib.BeginDrawing();
-                window.renderer.Render(runtime);
-                Raylib.EndDrawing();
-            }
-            foreach (var (label, position) in new[] { ("start", start), ("shifted", start + right * (camera.orthographicSize * 3f) + up * (camera.orthographicSize * 2f)) })
-            {
-                camera.transform.position = position;
-                var culled = Draw(runtime, window, culling: true, label + "-culled");
-                var everything = Draw(runtime, window, culling: false, label + "-all");
+            camera.transform.position = position;
+            var culled = Draw(runtime, window, culling: true, label + "-culled");
+            var everything = Draw(runtime, window, culling: false, label + "-all");
 
-                var (differing, notSky) = Compare(culled.image, everything.image, (sky.R, sky.G, sky.B, sky.A));
-                Assert.True(notSky > culled.image.width * culled.image.height / 2, $"{label}: the picture is mostly sky ({notSky} other pixels)");
-                Assert.True(differing == 0, $"{label}: {differing} pixels differ with culling");
-                Assert.True(culled.culled > 0, $"{label}: nothing was skipped ({culled.drawn} drawn)");
-                Assert.Equal(0, everything.culled);
-                Assert.True(culled.drawn < everything.drawn, $"{label}: {culled.drawn} instances drawn with culling, {everything.drawn} without");
-            }
+            var (differing, notSky) = Compare(culled.image, everything.image, (sky.R, sky.G, sky.B, sky.A));
+            Assert.True(notSky > culled.image.width * culled.image.height / 2, $"{label}: the picture is mostly sky ({notSky} other pixels)");
+            Assert.True(differing == 0, $"{label}: {differing} pixels differ with culling");
+            Assert.True(culled.culled > 0, $"{label}: nothing was skipped ({culled.drawn} drawn)");
+            Assert.Equal(0, everything.culled);
+            Assert.True(culled.drawn < everything.drawn, $"{label}: {culled.drawn} instances drawn with culling, {everything.drawn} without");
         }
-        runtime.NotifyQuit();
     }
 }

@@ -1,6 +1,5 @@
 using Emberwick.Engine;
 using Emberwick.Engine.Raylib;
-using Emberwick.LevelGenerator;
 using Raylib_cs;
 
 namespace Emberwick.App.Tests;
@@ -37,59 +36,19 @@ public sealed class MergingRenderTests : IDisposable
     [Fact]
     public void Merged_squares_draw_the_same_picture_as_each_renderer_on_its_own_before_and_after_a_skin_switch()
     {
-        Assert.True(AppProcess.hasDisplay, "this test opens a window: run the tests under xvfb-run");
-        using var runtime = new EngineRuntime(EngineOptions.ForTests(RenderContent.Folder()) with { dataFolder = Path.Combine(m_folder, "data") });
-        runtime.screen.SetSize(1280, 720);
-        Game.Preloading.BeforeSceneLoad();
-        var level = Game.LevelLoader.Load("Levels/Town");
-        BuiltProgress.Fill(Game.Services.Get<Game.IStorage>()!.GetRef<Game.PlayerProgress>(), level, Game.Services.Get<Game.AllBuildingsConfig>()!);
-        Game.LevelBuilder.Build(level);
-        var window = RaylibWindow.TryOpen(runtime, new WindowOptions
-        {
-            title = "Emberwick merging test",
-            resizable = false,
-            unlimitedFrameRate = true,
-            multisample = false,
-        }, out var openError);
-        Assert.True(window is not null, openError);
-        using (window)
-        {
-            var camera = Camera.main;
-            Assert.NotNull(camera);
-            var view = level.camera;
-            camera.transform.rotation = Rotation.Euler(view.pitch, view.yaw, 0f);
-            camera.orthographicSize = Game.OrthoCameraSize.OrthographicSizeFor(view.viewSize, 1f, 1280f / 720f);
-            camera.transform.position = new Vec3(view.start.X, 0f, view.start.Y) - camera.transform.forward * 150f;
-            // two seconds of the game, drawn, raise the houses while squares are merged and merged again; then
-            // nothing runs, so every renderer settles into its square (it takes half a second of drawn frames)
-            for (var i = 0; i < 120; i++)
-            {
-                runtime.Step(1f / 60f);
-                Raylib.BeginDrawing();
-                window.renderer.Render(runtime);
-                Raylib.EndDrawing();
-            }
-            for (var i = 0; i < 40; i++)
-            {
-                Raylib.BeginDrawing();
-                window.renderer.Render(runtime);
-                Raylib.EndDrawing();
-            }
-            var summer = AssertMergedLooksLikeApart(runtime, window, "summer");
+        using var town = BuiltLevelWindow.Open("Levels/Town", Path.Combine(m_folder, "data"), "Emberwick merging test");
+        // two seconds of the game, drawn, raise the houses while squares are merged and merged again; then
+        // nothing runs, so every renderer settles into its square (it takes half a second of drawn frames)
+        town.Draw(120, step: true);
+        town.Draw(40);
+        var summer = AssertMergedLooksLikeApart(town.runtime, town.window, "summer");
 
-            // the winter skin changes the materials of settled renderers: their squares must be merged again
-            Game.SkinSelection.SwitchToNext();
-            runtime.Step(1f / 60f);
-            for (var i = 0; i < 40; i++)
-            {
-                Raylib.BeginDrawing();
-                window.renderer.Render(runtime);
-                Raylib.EndDrawing();
-            }
-            var winter = AssertMergedLooksLikeApart(runtime, window, "winter");
-            Assert.True(Differing(summer, winter) > summer.width * summer.height / 10, "the winter skin hardly changed the picture");
-        }
-        runtime.NotifyQuit();
+        // the winter skin changes the materials of settled renderers: their squares must be merged again
+        Game.SkinSelection.SwitchToNext();
+        town.Draw(1, step: true);
+        town.Draw(40);
+        var winter = AssertMergedLooksLikeApart(town.runtime, town.window, "winter");
+        Assert.True(Differing(summer, winter) > summer.width * summer.height / 10, "the winter skin hardly changed the picture");
     }
 
     /// <summary>Draws the frame merged and apart and checks they differ only at a few edge pixels; returns the merged picture.</summary>
