@@ -11,7 +11,8 @@ namespace Emberwick.RenderBench;
 /// <summary>
 /// Frames per second of a level with everything built, drawn in a 1280 x 720 window: the whole frame loop (game,
 /// interface, drawing, swap) on the fixed 1/60 s step, after warm-up frames that let the roads, houses and cars
-/// settle. Run as `-- town Stress [frames] [--no-msaa]`. It also counts what the frames allocate, apart in the frames
+/// settle. Run as `-- town Stress [frames] [--no-msaa] [--pan]`; with `--pan` the view travels round a square
+/// of the town at a brisk drag's speed while it is timed, so squares of the ground come into view and are merged. It also counts what the frames allocate, apart in the frames
 /// that made a regular car (the design makes each new car from its template), and then runs the window's own loop
 /// (input fed, step, cursor) for <see cref="WindowLoopFrames"/> frames to count what a whole loop turn allocates.
 /// </summary>
@@ -22,7 +23,13 @@ internal static class TownFps
 
     private const int WindowLoopSettle = 30;
 
-    public static int Run(string levelName, int frames, bool multisample)
+    /// <summary>With panning, how far the view moves a frame, in interface units (a brisk drag: 1,200 a second).</summary>
+    private const float PanPerFrame = 20f;
+
+    /// <summary>With panning, frames along each side of the square the view travels.</summary>
+    private const int PanLeg = 150;
+
+    public static int Run(string levelName, int frames, bool multisample, bool pan = false)
     {
         var name = levelName.Contains('/', StringComparison.Ordinal) ? levelName : "Levels/" + levelName;
         var data = Path.Combine(Path.GetTempPath(), "emberwick-renderbench-" + Guid.NewGuid().ToString("N"));
@@ -89,13 +96,24 @@ internal static class TownFps
             long allocated = 0, carBytes = 0;
             int carFrames = 0, cars = 0;
             var builtBefore = window.renderer.mergedSquaresBuilt;
+            var mover = pan ? ObjectTracker.GetAny<CameraMover>() : null;
+            if (pan && mover is null)
+            {
+                Console.Error.WriteLine("the level has no camera mover to pan with");
+                return 3;
+            }
+            var slowFrames = 0;
             for (var i = 0; i < frames; i++)
             {
+                // the view travels round a square: right, down, left, up, as a player dragging about the town
+                mover?.MoveCameraByPixels(PanPerFrame, (i / PanLeg % 4) switch { 0 => new Vec2(1f, 0f), 1 => new Vec2(0f, -1f), 2 => new Vec2(-1f, 0f), _ => new Vec2(0f, 1f) });
                 var spawned = Spawned();
                 var before = GC.GetAllocatedBytesForCurrentThread();
                 frame.Restart();
                 runtime.Step(1f / 60f);
                 worst = Math.Max(worst, frame.Elapsed.TotalMilliseconds);
+                if (frame.Elapsed.TotalMilliseconds > 1000.0 / 30)
+                    slowFrames++;
                 var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
                 allocated += bytes;
                 var made = Spawned() - spawned;
@@ -123,9 +141,9 @@ internal static class TownFps
             var drawingMs = drawing.Elapsed.TotalMilliseconds / 100;
             var submitMs = submit.Elapsed.TotalMilliseconds / 100;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"level {name}, window {RL.GetScreenWidth()}x{RL.GetScreenHeight()}, msaa {(window.multisampling ? "4x" : "off")}, renderer {window.glRenderer}"));
+                $"level {name}, window {RL.GetScreenWidth()}x{RL.GetScreenHeight()}, msaa {(window.multisampling ? "4x" : "off")}, renderer {window.glRenderer}{(pan ? ", the view panning" : "")}"));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{frames / seconds:F1} fps over {frames} frames ({seconds * 1000 / frames:F1} ms a frame, worst {worst:F1} ms, {allocated / (double)frames:F0} B allocated a frame); drawing alone {drawingMs:F1} ms a frame, of which {submitMs:F1} ms handing it to OpenGL and the rest rasterising and showing it"));
+                $"{frames / seconds:F1} fps over {frames} frames ({seconds * 1000 / frames:F1} ms a frame, worst {worst:F1} ms, {slowFrames} over 33 ms, {allocated / (double)frames:F0} B allocated a frame); drawing alone {drawingMs:F1} ms a frame, of which {submitMs:F1} ms handing it to OpenGL and the rest rasterising and showing it"));
             var quietFrames = frames - carFrames;
             var quiet = quietFrames > 0 ? (allocated - carBytes) / (double)quietFrames : 0.0;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
