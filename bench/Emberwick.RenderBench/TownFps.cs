@@ -11,8 +11,9 @@ namespace Emberwick.RenderBench;
 /// <summary>
 /// Frames per second of a level with everything built, drawn in a 1280 x 720 window: the whole frame loop (game,
 /// interface, drawing, swap) on the fixed 1/60 s step, after warm-up frames that let the roads, houses and cars
-/// settle. Run as `-- town Stress [frames] [--no-msaa] [--pan]`; with `--pan` the view travels round a square
-/// of the town at a brisk drag's speed while it is timed, so squares of the ground come into view and are merged. It also counts what the frames allocate, apart in the frames
+/// settle. Run as `-- town Stress [frames] [--no-msaa] [--pan] [--fires]`; with `--pan` the view travels round a
+/// square of the town at a brisk drag's speed while it is timed, so squares of the ground come into view and are
+/// merged; with `--fires` the houses nearest the middle of the screen are kept burning (20 in the stress level). It also counts what the frames allocate, apart in the frames
 /// that made a regular car (the design makes each new car from its template), and then runs the window's own loop
 /// (input fed, step, cursor) for <see cref="WindowLoopFrames"/> frames to count what a whole loop turn allocates.
 /// </summary>
@@ -29,7 +30,7 @@ internal static class TownFps
     /// <summary>With panning, frames along each side of the square the view travels.</summary>
     private const int PanLeg = 150;
 
-    public static int Run(string levelName, int frames, bool multisample, bool pan = false)
+    public static int Run(string levelName, int frames, bool multisample, bool pan = false, bool fires = false)
     {
         var name = levelName.Contains('/', StringComparison.Ordinal) ? levelName : "Levels/" + levelName;
         var data = Path.Combine(Path.GetTempPath(), "emberwick-renderbench-" + Guid.NewGuid().ToString("N"));
@@ -102,16 +103,21 @@ internal static class TownFps
                 Console.Error.WriteLine("the level has no camera mover to pan with");
                 return 3;
             }
+            var burning = fires ? new FiresInView(FiresInView.For(levelName)) : null;
+            burning?.KeepBurning();
             var slowFrames = 0;
+            var burningSum = 0;
             for (var i = 0; i < frames; i++)
             {
                 // the view travels round a square: right, down, left, up, as a player dragging about the town
+                burning?.KeepBurning();
                 mover?.MoveCameraByPixels(PanPerFrame, (i / PanLeg % 4) switch { 0 => new Vec2(1f, 0f), 1 => new Vec2(0f, -1f), 2 => new Vec2(-1f, 0f), _ => new Vec2(0f, 1f) });
                 var spawned = Spawned();
                 var before = GC.GetAllocatedBytesForCurrentThread();
                 frame.Restart();
                 runtime.Step(1f / 60f);
                 worst = Math.Max(worst, frame.Elapsed.TotalMilliseconds);
+                burningSum += burning?.Burning() ?? 0;
                 if (frame.Elapsed.TotalMilliseconds > 1000.0 / 30)
                     slowFrames++;
                 var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
@@ -141,7 +147,7 @@ internal static class TownFps
             var drawingMs = drawing.Elapsed.TotalMilliseconds / 100;
             var submitMs = submit.Elapsed.TotalMilliseconds / 100;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"level {name}, window {RL.GetScreenWidth()}x{RL.GetScreenHeight()}, msaa {(window.multisampling ? "4x" : "off")}, renderer {window.glRenderer}{(pan ? ", the view panning" : "")}"));
+                $"level {name}, window {RL.GetScreenWidth()}x{RL.GetScreenHeight()}, msaa {(window.multisampling ? "4x" : "off")}, renderer {window.glRenderer}{(pan ? ", the view panning" : "")}{(burning is null ? "" : string.Create(CultureInfo.InvariantCulture, $", {burningSum / (double)frames:F1} houses in view burning on average"))}"));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"{frames / seconds:F1} fps over {frames} frames ({seconds * 1000 / frames:F1} ms a frame, worst {worst:F1} ms, {slowFrames} over 33 ms, {allocated / (double)frames:F0} B allocated a frame); drawing alone {drawingMs:F1} ms a frame, of which {submitMs:F1} ms handing it to OpenGL and the rest rasterising and showing it"));
             var quietFrames = frames - carFrames;
