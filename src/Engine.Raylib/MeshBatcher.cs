@@ -18,7 +18,6 @@ internal sealed unsafe class MeshBatcher
     private readonly MeshCache m_meshes;
     private readonly Dictionary<GroupKey, DrawGroup> m_groups = new();
     private readonly List<DrawGroup> m_active = new();
-    private readonly List<GroupKey> m_stale = new(64);
     private readonly Material m_fallback = new("Default") { color = new Color(0.8f, 0.8f, 0.8f) };
     private readonly Func<string?, uint> m_textureOf;
     private readonly List<CellBatch?> m_cellBatches = new();
@@ -306,15 +305,15 @@ internal sealed unsafe class MeshBatcher
 
     private void DropStaleGroups()
     {
-        foreach (var kv in m_groups)
-            if (m_frame - kv.Value.lastUsedFrame > 300)
-                m_stale.Add(kv.Key);
-        foreach (var k in m_stale)
+        // removing while walking is allowed for a dictionary, and needs no list of keys that would grow with
+        // the thousands of groups going stale at once when a town's renderers settle into merged squares
+        foreach (var (key, group) in m_groups)
         {
-            ReleaseBuffer(m_groups[k]);
-            m_groups.Remove(k);
+            if (m_frame - group.lastUsedFrame <= 300)
+                continue;
+            ReleaseBuffer(group);
+            m_groups.Remove(key);
         }
-        m_stale.Clear();
         // merged squares out of view for a while give their memory back and are built again when seen
         for (var i = 0; i < m_cellBatches.Count; i++)
         {

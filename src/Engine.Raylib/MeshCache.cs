@@ -12,7 +12,6 @@ internal sealed unsafe class MeshCache : IDisposable
 {
     private const int EvictAfterFrames = 600;
     private readonly Dictionary<Mesh, GpuMesh> m_entries = new(ReferenceEqualityComparer.Instance);
-    private readonly List<Mesh> m_evict = new(64);
     private int m_nextKey;
     private int m_frame;
 
@@ -25,15 +24,15 @@ internal sealed unsafe class MeshCache : IDisposable
         m_frame++;
         if (m_frame % 120 != 0)
             return;
-        foreach (var kv in m_entries)
-            if (m_frame - kv.Value.lastUsedFrame > EvictAfterFrames)
-                m_evict.Add(kv.Key);
-        foreach (var mesh in m_evict)
+        // removing while walking is allowed for a dictionary, and needs no list of meshes that would grow with the
+        // thousands released at once when a town's renderers settle into merged squares
+        foreach (var (mesh, gpu) in m_entries)
         {
-            Release(m_entries[mesh]);
+            if (m_frame - gpu.lastUsedFrame <= EvictAfterFrames)
+                continue;
+            Release(gpu);
             m_entries.Remove(mesh);
         }
-        m_evict.Clear();
     }
 
     /// <summary>Keeps an uploaded mesh from being released, as if it had been drawn this frame.</summary>
