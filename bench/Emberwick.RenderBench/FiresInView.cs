@@ -11,6 +11,7 @@ internal sealed class FiresInView
 {
     private readonly FiresManager m_fires;
     private readonly HouseSlot[] m_houses;
+    private readonly BurningHouseLogic?[] m_logic;
     private readonly int m_burning;
     private int m_next;
 
@@ -24,6 +25,8 @@ internal sealed class FiresInView
             .OrderBy(h => Vec3.DistanceSquared(h.transform.position, centre))
             .Take(burningHouses * 3)
             .ToArray();
+        // looked up once: the timed frames ask every frame
+        m_logic = m_houses.Select(h => h.GetComponent<BurningHouseLogic>()).ToArray();
     }
 
     /// <summary>Houses lit for 20 burning in the stress level, 10 in the town.</summary>
@@ -31,20 +34,24 @@ internal sealed class FiresInView
 
     public void KeepBurning()
     {
-        for (var tries = 0; tries < m_houses.Length && Burning() < m_burning; tries++)
+        var burning = Burning();
+        for (var tries = 0; tries < m_houses.Length && burning < m_burning; tries++)
         {
-            var house = m_houses[m_next];
+            var i = m_next;
             m_next = (m_next + 1) % m_houses.Length;
-            if (house.GetComponent<BurningHouseLogic>() is { isBurning: false, canBurn: true })
-                m_fires.SetOnFire(house);
+            if (m_logic[i] is { isBurning: false, canBurn: true })
+            {
+                m_fires.SetOnFire(m_houses[i]);
+                burning = Burning();
+            }
         }
     }
 
     public int Burning()
     {
         var n = 0;
-        for (var i = 0; i < m_houses.Length; i++)
-            if (m_houses[i].GetComponent<BurningHouseLogic>() is { isBurning: true })
+        foreach (var logic in m_logic)
+            if (logic is { isBurning: true })
                 n++;
         return n;
     }

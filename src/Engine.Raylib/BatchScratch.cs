@@ -14,8 +14,8 @@ internal sealed class BatchScratch
         public int indices;
     }
 
-    /// <summary>One sub-mesh of one renderer and the chunk it goes into.</summary>
-    public readonly record struct Piece(MeshRenderer renderer, int part, int chunk, Material material);
+    /// <summary>One sub-mesh of one renderer's uploaded mesh and the chunk it goes into.</summary>
+    public readonly record struct Piece(MeshRenderer renderer, GpuMesh mesh, int part, int chunk, Material material);
 
     public readonly List<Chunk> chunks = new();
     public readonly List<Piece> pieces = new();

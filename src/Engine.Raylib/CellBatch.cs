@@ -82,7 +82,7 @@ internal sealed unsafe class CellBatch
                 var material = r.GetMaterialForSlot(p) ?? fallback;
                 Remember(material);
                 var chunk = scratch.ChunkFor(material.mainTexture, material.lit, part.VertexCount, part.TriangleCount * 3, MaxVertices);
-                scratch.pieces.Add(new BatchScratch.Piece(r, p, chunk, material));
+                scratch.pieces.Add(new BatchScratch.Piece(r, gpu, p, chunk, material));
             }
         }
         // second pass: fill each chunk's arrays, then upload them
@@ -90,10 +90,7 @@ internal sealed unsafe class CellBatch
         for (var c = 0; c < built.Length; c++)
             built[c] = Allocate(scratch.chunks[c].vertices, scratch.chunks[c].indices);
         foreach (var piece in scratch.pieces)
-        {
-            var gpu = meshes.Get(piece.renderer.mesh!);
-            Append(ref built[piece.chunk], gpu.parts[piece.part], piece.renderer.transform.localToWorldMatrix, piece.material.color, facing, scratch);
-        }
+            Append(ref built[piece.chunk], piece.mesh.parts[piece.part], piece.renderer.transform.localToWorldMatrix, piece.material.color, facing, scratch);
         for (var c = 0; c < built.Length; c++)
         {
             var mesh = built[c];

@@ -22,7 +22,6 @@ internal sealed unsafe class MeshBatcher
     private readonly Func<string?, uint> m_textureOf;
     private readonly List<CellBatch?> m_cellBatches = new();
     private readonly BatchScratch m_scratch = new();
-    private Vec3? m_facing;
     private int m_frame;
     private Mesh? m_lastMesh;
     private GpuMesh? m_lastGpu;
@@ -54,8 +53,7 @@ internal sealed unsafe class MeshBatcher
     public void Draw(DrawingWorld world, LitShader shader, in ViewFrustum view, Vec3? facing)
     {
         m_frame++;
-        m_facing = facing;
-        Collect(world, view);
+        Collect(world, view, facing);
         // groups keep one order, by mesh, sub-mesh and material, whatever comes into view first or in what order,
         // so surfaces that share a plane do not swap which one shows
         SortByOrder(m_active);
@@ -68,7 +66,7 @@ internal sealed unsafe class MeshBatcher
             DropStaleGroups();
     }
 
-    private void Collect(DrawingWorld world, in ViewFrustum view)
+    private void Collect(DrawingWorld world, in ViewFrustum view, Vec3? facing)
     {
         foreach (var g in m_active)
             g.count = 0;
@@ -102,16 +100,16 @@ internal sealed unsafe class MeshBatcher
                 continue;
             }
             var batch = m_cellBatches[c] ??= new CellBatch();
-            UseBatch(cell, batch, view);
+            UseBatch(cell, batch, view, facing);
         }
     }
 
     /// <summary>Draws a square's merged geometry, building it first when the square changed, and its loose renderers.</summary>
-    private void UseBatch(RendererCell cell, CellBatch batch, in ViewFrustum view)
+    private void UseBatch(RendererCell cell, CellBatch batch, in ViewFrustum view, Vec3? facing)
     {
-        if (!batch.IsCurrent(cell, m_facing))
+        if (!batch.IsCurrent(cell, facing))
         {
-            batch.Build(cell, m_facing, m_meshes, m_fallback, m_scratch);
+            batch.Build(cell, facing, m_meshes, m_fallback, m_scratch);
             batchBuilds++;
         }
         batch.lastUsedFrame = m_frame;
@@ -292,7 +290,6 @@ internal sealed unsafe class MeshBatcher
         foreach (var b in m_cellBatches)
             b?.Release();
         m_cellBatches.Clear();
-
     }
 
     private static void ReleaseBuffer(DrawGroup g)

@@ -8,12 +8,16 @@ namespace Emberwick.App.Tests;
 /// <summary>
 /// A level with every slot built (filled in memory as the benchmarks do) in a runtime of its own, drawn in a
 /// 1280 x 720 window of this process without multisampling, its camera placed over the level's start as the game's
-/// camera rig would place it. Nothing of the game runs unless a test steps it.
+/// camera rig would place it. Nothing of the game runs unless a test steps it. Its data and the pictures it captures
+/// go to a temporary folder of its own, deleted with it.
 /// </summary>
 internal sealed class BuiltLevelWindow : IDisposable
 {
-    private BuiltLevelWindow(EngineRuntime runtime, RaylibWindow window, Camera camera, Vec3 start)
+    private readonly string m_folder;
+
+    private BuiltLevelWindow(string folder, EngineRuntime runtime, RaylibWindow window, Camera camera, Vec3 start)
     {
+        m_folder = folder;
         this.runtime = runtime;
         this.window = window;
         this.camera = camera;
@@ -29,10 +33,11 @@ internal sealed class BuiltLevelWindow : IDisposable
     /// <summary>Where the camera stands over the level's start.</summary>
     public Vec3 start { get; }
 
-    public static BuiltLevelWindow Open(string level, string dataFolder, string title)
+    public static BuiltLevelWindow Open(string level, string title)
     {
         Assert.True(AppProcess.hasDisplay, "this test opens a window: run the tests under xvfb-run");
-        var runtime = new EngineRuntime(EngineOptions.ForTests(RenderContent.Folder()) with { dataFolder = dataFolder });
+        var folder = Path.Combine(Path.GetTempPath(), "emberwick-render-" + Guid.NewGuid().ToString("N"));
+        var runtime = new EngineRuntime(EngineOptions.ForTests(RenderContent.Folder()) with { dataFolder = Path.Combine(folder, "data") });
         runtime.screen.SetSize(1280, 720);
         Game.Preloading.BeforeSceneLoad();
         var data = Game.LevelLoader.Load(level);
@@ -55,7 +60,7 @@ internal sealed class BuiltLevelWindow : IDisposable
         camera.orthographicSize = Game.OrthoCameraSize.OrthographicSizeFor(view.viewSize, 1f, 1280f / 720f);
         var start = new Vec3(view.start.X, 0f, view.start.Y) - camera.transform.forward * 150f;
         camera.transform.position = start;
-        return new BuiltLevelWindow(runtime, window, camera, start);
+        return new BuiltLevelWindow(folder, runtime, window, camera, start);
     }
 
     /// <summary>Draws <paramref name="frames"/> frames, stepping the game a sixtieth of a second before each when asked.</summary>
@@ -71,10 +76,22 @@ internal sealed class BuiltLevelWindow : IDisposable
         }
     }
 
+    /// <summary>Draws one frame as it stands (the game not stepped) and returns it as a picture.</summary>
+    public PngImage Capture(string name)
+    {
+        var path = Path.Combine(m_folder, name + ".png");
+        Raylib.BeginDrawing();
+        window.renderer.Render(runtime);
+        Assert.True(ScreenCapture.SavePng(path), $"could not save {path}");
+        Raylib.EndDrawing();
+        return PngImage.Load(path);
+    }
+
     public void Dispose()
     {
         window.Dispose();
         runtime.NotifyQuit();
         runtime.Dispose();
+        try { Directory.Delete(m_folder, true); } catch (IOException) { }
     }
 }

@@ -1,6 +1,5 @@
 using Emberwick.Engine;
 using Emberwick.Engine.Raylib;
-using Raylib_cs;
 
 namespace Emberwick.App.Tests;
 
@@ -13,28 +12,17 @@ namespace Emberwick.App.Tests;
 /// xvfb-run).
 /// </summary>
 [Collection(RenderCollection.Name)]
-public sealed class CullingRenderTests : IDisposable
+public sealed class CullingRenderTests
 {
-    private readonly string m_folder = Path.Combine(Path.GetTempPath(), "emberwick-culling-" + Guid.NewGuid().ToString("N"));
-
-    public void Dispose()
-    {
-        try { Directory.Delete(m_folder, true); } catch (IOException) { }
-    }
-
     private sealed record Frame(PngImage image, int drawn, int culled);
 
-    private Frame Draw(EngineRuntime runtime, RaylibWindow window, bool culling, string name)
+    private static Frame Draw(BuiltLevelWindow town, bool culling, string name)
     {
-        var renderer = window.renderer;
+        var renderer = town.window.renderer;
         renderer.culling = culling;
-        var path = Path.Combine(m_folder, name + ".png");
-        Raylib.BeginDrawing();
-        renderer.Render(runtime);
-        Assert.True(ScreenCapture.SavePng(path), $"could not save {path}");
-        Raylib.EndDrawing();
+        var image = town.Capture(name);
         renderer.culling = true;
-        return new Frame(PngImage.Load(path), renderer.meshInstances, renderer.meshesCulled);
+        return new Frame(image, renderer.meshInstances, renderer.meshesCulled);
     }
 
     private static (int differing, int notSky) Compare(PngImage a, PngImage b, (byte r, byte g, byte b, byte a) sky)
@@ -54,8 +42,8 @@ public sealed class CullingRenderTests : IDisposable
     public void Culling_keeps_every_pixel_at_two_camera_positions_and_skips_what_is_out_of_view()
     {
         // no frame of the game runs: the town as the level builds it (the stress town's first frames take minutes)
-        using var town = BuiltLevelWindow.Open("Levels/Stress", Path.Combine(m_folder, "data"), "Emberwick culling test");
-        var (runtime, window, camera, start) = (town.runtime, town.window, town.camera, town.start);
+        using var town = BuiltLevelWindow.Open("Levels/Stress", "Emberwick culling test");
+        var (camera, start) = (town.camera, town.start);
         var sky = GlSpace.ToRl(camera.backgroundColor);
         // the start, and a view shifted along the ground, so other things fall out of view and others come in
         var right = camera.transform.right;
@@ -66,8 +54,8 @@ public sealed class CullingRenderTests : IDisposable
         foreach (var (label, position) in new[] { ("start", start), ("shifted", start + right * (camera.orthographicSize * 3f) + up * (camera.orthographicSize * 2f)) })
         {
             camera.transform.position = position;
-            var culled = Draw(runtime, window, culling: true, label + "-culled");
-            var everything = Draw(runtime, window, culling: false, label + "-all");
+            var culled = Draw(town, culling: true, label + "-culled");
+            var everything = Draw(town, culling: false, label + "-all");
 
             var (differing, notSky) = Compare(culled.image, everything.image, (sky.R, sky.G, sky.B, sky.A));
             Assert.True(notSky > culled.image.width * culled.image.height / 2, $"{label}: the picture is mostly sky ({notSky} other pixels)");

@@ -1,7 +1,3 @@
-using Emberwick.Engine;
-using Emberwick.Engine.Raylib;
-using Raylib_cs;
-
 namespace Emberwick.App.Tests;
 
 /// <summary>
@@ -11,52 +7,41 @@ namespace Emberwick.App.Tests;
 /// last bits of a position can round differently). Opens a window in this process (the tests run under xvfb-run).
 /// </summary>
 [Collection(RenderCollection.Name)]
-public sealed class MergingRenderTests : IDisposable
+public sealed class MergingRenderTests
 {
-    private readonly string m_folder = Path.Combine(Path.GetTempPath(), "emberwick-merging-" + Guid.NewGuid().ToString("N"));
-
-    public void Dispose()
+    private static PngImage Capture(BuiltLevelWindow town, bool merging, string name)
     {
-        try { Directory.Delete(m_folder, true); } catch (IOException) { }
-    }
-
-    private PngImage Capture(EngineRuntime runtime, RaylibWindow window, bool merging, string name)
-    {
-        var renderer = window.renderer;
-        renderer.merging = merging;
-        var path = Path.Combine(m_folder, name + ".png");
-        Raylib.BeginDrawing();
-        renderer.Render(runtime);
-        Assert.True(ScreenCapture.SavePng(path), $"could not save {path}");
-        Raylib.EndDrawing();
-        renderer.merging = true;
-        return PngImage.Load(path);
+        town.window.renderer.merging = merging;
+        var image = town.Capture(name);
+        town.window.renderer.merging = true;
+        return image;
     }
 
     [Fact]
     public void Merged_squares_draw_the_same_picture_as_each_renderer_on_its_own_before_and_after_a_skin_switch()
     {
-        using var town = BuiltLevelWindow.Open("Levels/Town", Path.Combine(m_folder, "data"), "Emberwick merging test");
+        using var town = BuiltLevelWindow.Open("Levels/Town", "Emberwick merging test");
         // two seconds of the game, drawn, raise the houses while squares are merged and merged again; then
         // nothing runs, so every renderer settles into its square (it takes half a second of drawn frames)
         town.Draw(120, step: true);
         town.Draw(40);
-        var summer = AssertMergedLooksLikeApart(town.runtime, town.window, "summer");
+        var summer = AssertMergedLooksLikeApart(town, "summer");
 
         // the winter skin changes the materials of settled renderers: their squares must be merged again
         Game.SkinSelection.SwitchToNext();
         town.Draw(1, step: true);
         town.Draw(40);
-        var winter = AssertMergedLooksLikeApart(town.runtime, town.window, "winter");
+        var winter = AssertMergedLooksLikeApart(town, "winter");
         Assert.True(Differing(summer, winter) > summer.width * summer.height / 10, "the winter skin hardly changed the picture");
     }
 
     /// <summary>Draws the frame merged and apart and checks they differ only at a few edge pixels; returns the merged picture.</summary>
-    private PngImage AssertMergedLooksLikeApart(EngineRuntime runtime, RaylibWindow window, string name)
+    private static PngImage AssertMergedLooksLikeApart(BuiltLevelWindow town, string name)
     {
-        var merged = Capture(runtime, window, merging: true, name + "-merged");
+        var window = town.window;
+        var merged = Capture(town, merging: true, name + "-merged");
         Assert.True(window.renderer.meshesMerged > 5000, $"{name}: only {window.renderer.meshesMerged} renderers were merged");
-        var apart = Capture(runtime, window, merging: false, name + "-apart");
+        var apart = Capture(town, merging: false, name + "-apart");
         Assert.Equal(0, window.renderer.meshesMerged);
         var differing = Differing(merged, apart);
         Assert.True(differing < merged.width * merged.height / 1000, $"{name}: {differing} pixels differ between the merged and the separate picture");

@@ -97,17 +97,15 @@ public sealed class CurrencyCounter : Behaviour
             buffer[0] = '+';
             var length = 1 + Currency.FormatCurrency(income, buffer[1..]);
             UiTexts.PerSecond.AsSpan().CopyTo(buffer[length..]);
-            SetText(m_incomeText, buffer[..(length + UiTexts.PerSecond.Length)]);
+            m_incomeText.SetCharacters(buffer[..(length + UiTexts.PerSecond.Length)]);
         }
         var balance = currency.GetMoneyAmount();
         if (balance != m_shownBalance && m_valueText is not null)
         {
             m_shownBalance = balance;
-            SetText(m_valueText, buffer[..Currency.FormatCurrency(balance, buffer)]);
+            m_valueText.SetCharacters(buffer[..Currency.FormatCurrency(balance, buffer)]);
         }
     }
-
-    private static void SetText(Text text, ReadOnlySpan<char> value) => text.SetCharacters(value);
 
     private void OnSlotBuildingUpgraded(OnSlotBuildingUpgraded e) => Refresh();
 
@@ -119,7 +117,7 @@ public sealed class CurrencyCounter : Behaviour
         {
             Span<char> buffer = stackalloc char[Currency.MaxFormattedLength + 1];
             buffer[0] = '-';
-            SetText(m_moneySpentText, buffer[..(1 + Currency.FormatCurrency(e.moneySpent, buffer[1..]))]);
+            m_moneySpentText.SetCharacters(buffer[..(1 + Currency.FormatCurrency(e.moneySpent, buffer[1..]))]);
         }
         m_animation?.SetAndAutoPlay(m_moneySpentClip, 1f);
     }
