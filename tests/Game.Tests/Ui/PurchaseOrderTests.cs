@@ -99,4 +99,24 @@ public sealed class PurchaseOrderTests : IDisposable
 
         Assert.Equal(expected.Select(line => string.Format(CultureInfo.InvariantCulture, line, chosen)), m_journal);
     }
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void The_economy_purchase_the_popups_use_keeps_that_order_when_called_directly(
+        Purchase purchase, string building, long price, float? money, string[] expected)
+    {
+        m_world.Slot("a", building, building.Length > 0 ? 1 : 0, building.Length > 0 ? 1 : 0);
+        // the first read of the balance gives a new town its starting coins
+        m_world.SetMoney(money ?? m_world.currency.GetMoneyAmount());
+        m_balanceBefore = m_world.progress.moneyValue;
+        m_price = price;
+        const string chosen = "hospital";
+
+        var result = purchase == Purchase.Create
+            ? BuildingPurchase.TryCreate("a", Services.Get<AllBuildingsConfig>()!.GetBuildingById(chosen)!)
+            : BuildingPurchase.TryUpgrade("a");
+
+        Assert.Equal(money is null ? PurchaseResult.Bought : PurchaseResult.NotEnoughMoney, result);
+        Assert.Equal(expected.Select(line => string.Format(CultureInfo.InvariantCulture, line, chosen)), m_journal);
+    }
 }
