@@ -46,7 +46,7 @@ public static class LevelBuilder
         mover.virtualCamera?.Apply();
         var away = new GameObject("Away Income").AddComponent<AwayIncomeClock>();
         away.transform.SetParent(root.transform, false);
-        away.popup = AwayIncomePopupBuilder.Build(ui.canvas.transform);
+        AwayIncomePopupBuilder.Build(ui.canvas.transform);
 
         return new TownLevel
         {
