@@ -33,13 +33,7 @@ public sealed class FiresManager : Behaviour
 
     public BurningGridLogic? priorityTarget => m_priorityTarget;
 
-    protected override void Awake()
-    {
-        this.Track();
-        AutoPlayer.firesPresent = static () => ObjectTracker.GetAny<FiresManager>() is { m_fires.Count: > 0 };
-        AutoPlaySummary.RegisterCounter("fires started", static () => FireCounts.current.started);
-        AutoPlaySummary.RegisterCounter("fires put out", static () => FireCounts.current.putOut);
-    }
+    protected override void Awake() => this.Track();
 
     protected override void OnDestroy() => this.Untrack();
 
