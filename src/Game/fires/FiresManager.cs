@@ -13,8 +13,15 @@ public sealed class FiresManager : Behaviour
     public const int PriorityCapPerHouse = 4;
     public const float PriorityClickDistance = 2f;
 
-    private List<float> m_newFireProbability = new() { 0.6f, 0.3f };
-    private Vec2 m_newFireTime = new(20f, 40f);
+    /// <summary>How long <see cref="StopAllFires"/> keeps new fires away, in seconds.</summary>
+    public const float QuietSecondsAfterStop = 300f;
+
+    /// <summary>A truck count above every cap: the first house a truck may still take beats it.</summary>
+    private const int MoreThanAnyCap = 42;
+
+    // the level's content gives both (its loader requires them); a manager given neither never starts a fire
+    private List<float> m_newFireProbability = new();
+    private Vec2 m_newFireTime;
     private float m_timer;
     private bool m_started;
     private readonly List<BurningGridLogic> m_fires = new();
@@ -33,13 +40,7 @@ public sealed class FiresManager : Behaviour
 
     public BurningGridLogic? priorityTarget => m_priorityTarget;
 
-    protected override void Awake()
-    {
-        this.Track();
-        AutoPlayer.firesPresent = static () => ObjectTracker.GetAny<FiresManager>() is { m_fires.Count: > 0 };
-        AutoPlaySummary.RegisterCounter("fires started", static () => FireCounts.current.started);
-        AutoPlaySummary.RegisterCounter("fires put out", static () => FireCounts.current.putOut);
-    }
+    protected override void Awake() => this.Track();
 
     protected override void OnDestroy() => this.Untrack();
 
@@ -101,9 +102,9 @@ public sealed class FiresManager : Behaviour
             m_priorityTarget = null;
         var cap = m_priorityTarget is not null ? PriorityCapPerHouse : CapPerHouse;
         BurningHouseLogic? best = null;
-        var bestAssigned = 42;
+        var bestAssigned = MoreThanAnyCap;
         var bestLevel = 0;
-        var bestDistance = 100500f;
+        var bestDistance = Crossroad.Unreachable;
         foreach (var grid in m_fires)
         {
             if (m_priorityTarget is not null && grid != m_priorityTarget)
@@ -174,7 +175,7 @@ public sealed class FiresManager : Behaviour
     {
         foreach (var grid in m_fires)
             grid.StopAllFires();
-        m_timer = 300f;
+        m_timer = QuietSecondsAfterStop;
         m_fires.Clear();
     }
 

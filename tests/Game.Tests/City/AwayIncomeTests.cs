@@ -1,4 +1,5 @@
 using Emberwick.Engine;
+using Emberwick.Game.Tests.Storage;
 using Emberwick.Game.Tests.Town;
 using Game;
 
@@ -40,6 +41,48 @@ public sealed class AwayIncomeTests
     public void Earnings_are_whole_coins(double seconds, double income, long coins) =>
         Assert.Equal(coins, AwayIncome.Earned(seconds, income));
 
+    [Theory]
+    [InlineData(3600.0, 1, true)]
+    [InlineData(30.0, 1, false)]      // a quick restart earns nothing
+    [InlineData(3600.0, 0, false)]    // no building, no income
+    [InlineData(null, 1, false)]      // never stamped: a new town
+    public void The_clock_pays_stores_and_announces_an_income_for_time_away_once_and_nothing_else(double? secondsAgo, int level, bool paid)
+    {
+        using var world = new TestWorld(withStorage: false);
+        Preloading.BeforeSceneLoad();
+        var progress = Services.Get<IStorage>()!.GetRef<PlayerProgress>();
+        (progress.moneyInitialized, progress.moneyValue) = (true, 100d);
+        var slot = progress.GetBuildingSlotProgress("a");
+        (slot.buildingId, slot.powerLevel, slot.sequence) = ("fire_station", level, level);
+        if (secondsAgo is { } ago)
+            Preferences.SetString(AwayIncome.LastSeenKey, AwayIncome.Stamp(DateTime.UtcNow.AddSeconds(-ago)));
+        var announced = new List<OnAwayIncomeGranted>();
+        var balanceWhenAnnounced = new List<long>();
+        Services.Get<IEventBus>()!.Subscribe<OnAwayIncomeGranted>(e =>
+        {
+            announced.Add(e);
+            balanceWhenAnnounced.Add(Services.Get<Currency>()!.GetMoneyAmount());
+        });
+
+        var clock = new GameObject("Away Income").AddComponent<AwayIncomeClock>();
+        world.Step();
+
+        if (!paid)
+        {
+            Assert.Empty(announced);
+            Assert.Equal(0, clock.lastGranted);
+            return;
+        }
+        var e = Assert.Single(announced);
+        Assert.Equal(secondsAgo!.Value, e.seconds, 0);
+        Assert.Equal(AwayIncome.Earned(e.seconds, 10), e.coins);
+        Assert.Equal(e.coins, clock.lastGranted);
+        // paid before it is announced, and stored
+        Assert.Equal(100 + e.coins, balanceWhenAnnounced.Single());
+        Assert.Contains((100 + e.coins).ToString(System.Globalization.CultureInfo.InvariantCulture),
+            Preferences.GetString("Game.PlayerProgress_storage_$^"), StringComparison.Ordinal);
+    }
+
     [Fact]
     public void Starting_again_after_an_hour_grants_the_hours_income_once_shows_it_and_keeps_the_record_form()
     {
@@ -68,7 +111,7 @@ public sealed class AwayIncomeTests
             File.WriteAllText(file, saved.ToJsonString());
             using (var again = new TownFixture(TestLevels.Row, dataFolder: folder))
             {
-                var popup = again.level.root.GetComponentInChildren<AwayIncomeClock>()!.popup!;
+                var popup = ObjectTracker.GetAny<AwayIncomePopup>()!;
                 var granted = AwayIncome.Earned(3600, income);
                 Assert.True(granted > 0);
                 Assert.True(popup.isOpen);
@@ -81,7 +124,7 @@ public sealed class AwayIncomeTests
                 again.Quit();
             }
             using (var third = new TownFixture(TestLevels.Row, dataFolder: folder))
-                Assert.False(third.level.root.GetComponentInChildren<AwayIncomeClock>()!.popup!.isOpen);
+                Assert.False(ObjectTracker.GetAny<AwayIncomePopup>()!.isOpen);
         }
         finally
         {

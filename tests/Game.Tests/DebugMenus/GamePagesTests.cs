@@ -115,6 +115,35 @@ public sealed class GamePagesTests : IDisposable
     }
 
     [Fact]
+    public void The_progress_page_buys_the_cheapest_creation_or_upgrade_through_the_purchase()
+    {
+        var entry = Services.Get<IStorage>()!.GetRef<PlayerProgress>().GetBuildingSlotProgress("a");
+        var go = new GameObject("Slot a");
+        go.SetActive(false);
+        var slot = go.AddComponent<BuildingSlot>();
+        slot.slotId = "a";
+        slot.isUnlockedByDefault = true;
+        go.SetActive(true);
+        var spent = new List<long>();
+        var built = new List<string>();
+        Services.Get<IEventBus>()!.Subscribe<OnMoneySpent>(e => spent.Add(e.moneySpent));
+        Services.Get<IEventBus>()!.Subscribe<OnSlotBuildingUpgraded>(e => built.Add(e.slotId));
+        Open(MoneyDebugMenu.PageName);
+        var buy = m_world.Controls<DefaultButton>(MoneyDebugMenu.PageName).Single(b => b.shownTitle == MoneyDebugMenu.BuyCheapestTitle);
+
+        m_world.Click(buy); // 120 coins: the creation for 30
+        Assert.Equal((1, 1), (entry.powerLevel, entry.sequence));
+        Assert.NotNull(Services.Get<AllBuildingsConfig>()!.GetBuildingById(entry.buildingId));
+        m_world.Click(buy); // 90 left: the upgrade for 45
+        Assert.Equal(2, entry.powerLevel);
+        m_world.Click(buy); // about 45 left: the next upgrade costs 68, so nothing
+        Assert.Equal(2, entry.powerLevel);
+
+        Assert.Equal([30, 45], spent);
+        Assert.Equal(["a", "a"], built);
+    }
+
+    [Fact]
     public void The_protected_time_page_keeps_its_placeholder_line_first()
     {
         Open(ProtectedTimeDebugMenu.PageName);

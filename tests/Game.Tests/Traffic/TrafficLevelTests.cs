@@ -25,7 +25,8 @@ public sealed class TrafficLevelTests
         { Level(""" "carSpawner": { "templates": [] } """), ["carSpawner.templates", "at least one"] },
         { Level(""" "carSpawner": { "templates": ["Car.Nothing"] } """), ["carSpawner.templates[0]", "Car.Nothing"] },
         { Level(""" "carSpawner": { "templates": ["Car.Town.Red"], "spawnInterval": [3, 1] } """), ["carSpawner.spawnInterval"] },
-        { Level(""" "carSpawner": { "templates": ["Car.Town.Red"], "maxCars": -1 } """), ["carSpawner.maxCars"] },
+        { Level(""" "carSpawner": { "templates": ["Car.Town.Red"], "spawnInterval": [1, 3], "maxCars": -1 } """), ["carSpawner.maxCars"] },
+        { Level(""" "carSpawner": { "templates": ["Car.Town.Red"], "maxCars": 4 } """), ["carSpawner.spawnInterval", "required"] },
         { Level(""" "roadConnection": { "template": "Road.Nothing" } """), ["roadConnection.template", "Road.Nothing"] },
         { Level(""" "roadConnection": { "showSpeed": 0 } """), ["roadConnection.showSpeed"] },
         { Level(""" "roadConnection": { "randomPause": [-1, 2] } """), ["roadConnection.randomPause"] },
@@ -49,11 +50,12 @@ public sealed class TrafficLevelTests
         var level = LevelLoader.Parse("Levels/Traffic.json", Level("""
             "roadConnection": { "randomPause": [0.5, 1], "showSpeed": 6 },
             "parkings": [ { "slot": "a", "position": [3, 4], "rotation": 90 } ],
-            "carSpawner": { "templates": ["Car.Town.Red"] }
+            "carSpawner": { "templates": ["Car.Town.Red"], "spawnInterval": [1.5, 4] }
             """), Known);
         Assert.Equal(new RoadConnectionData("Road.Connection", new(0.5f, 1f), 6f), level.traffic.roadConnection);
         Assert.Equal(new ParkingData("a", new(3f, 4f), 90f, -0.53f, 0.53f), level.traffic.parkings.Single());
         Assert.Equal(["Car.Town.Red"], level.traffic.carSpawner!.templates);
+        Assert.Equal(new Vec2(1.5f, 4f), level.traffic.carSpawner.spawnInterval);
         Assert.Equal(8, level.traffic.carSpawner.maxCars);
         Assert.Null(LevelLoader.Parse("Levels/Plain.json", Level("\"title\": \"x\"")).traffic.carSpawner);
     }

@@ -117,4 +117,24 @@ public sealed class CounterTests : IDisposable
         m_world.Step(2, 0.25f);
         Assert.Equal("90", Population.valueText.text);
     }
+
+    [Theory]
+    [InlineData(100f, 5000, 3600, "5.1k", "in 1 h 0 min")]
+    [InlineData(0f, 250, 75, "250", "in 1 min")]
+    public void An_income_for_time_away_opens_the_away_popup_and_refreshes_the_money_at_once(
+        float before, long coins, double seconds, string balance, string duration)
+    {
+        var popup = AwayIncomePopupBuilder.Build(m_world.ui.canvas.transform);
+        m_world.SetMoney(before);
+        m_world.Step();
+        Assert.False(popup.isOpen);
+        // the clock has paid and stored; the interface hears it only through the event
+        m_world.SetMoney(before + coins);
+        Services.Get<IEventBus>()!.Post(new OnAwayIncomeGranted(coins, seconds));
+
+        Assert.Equal(balance, Money.valueText!.text);
+        Assert.True(popup.isOpen);
+        Assert.Equal("+" + UiTexts.CoinTag + Currency.FormatCurrency(coins), popup.amount!.text);
+        Assert.Equal(duration, popup.duration!.text);
+    }
 }

@@ -120,6 +120,25 @@ public sealed class CreateBuildingPopupTests : IDisposable
     }
 
     [Fact]
+    public void A_card_tapped_after_the_slot_was_built_elsewhere_buys_nothing_and_closes_the_popup()
+    {
+        m_world.Slot("a");
+        Open("a");
+        var card = Popup.leftCard!;
+        // the debug page (or anything else) builds the slot while the popup stands open
+        var slot = m_world.progress.GetBuildingSlotProgress("a");
+        (slot.buildingId, slot.powerLevel, slot.sequence) = ("hospital", 1, 1);
+
+        m_world.Click(ButtonOf(card));
+
+        Assert.Equal(("hospital", 1, 1), (slot.buildingId, slot.powerLevel, slot.sequence));
+        Assert.Empty(m_world.spent);
+        Assert.Empty(m_world.upgradedSlots);
+        Assert.Equal(120, m_world.currency.GetMoneyAmount());
+        Assert.False(Popup.isOpen);
+    }
+
+    [Fact]
     public void The_card_button_turns_active_once_the_money_is_there()
     {
         m_world.Slot("a");

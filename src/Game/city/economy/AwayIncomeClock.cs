@@ -4,15 +4,14 @@ namespace Game;
 
 /// <summary>
 /// Grants the income of the time away when the town starts and when the app comes back from the background,
-/// shows it in the "while you were away" popup, and stamps the device clock while the town runs.
+/// announces it with <see cref="OnAwayIncomeGranted"/> (the interface shows it), and stamps the device clock while
+/// the town runs.
 /// </summary>
 public sealed class AwayIncomeClock : Behaviour
 {
     public const float StampSeconds = 15f;
 
     private float m_toStamp = StampSeconds;
-
-    public AwayIncomePopup? popup { get; set; }
 
     /// <summary>The coins the last grant gave, 0 when nothing was due.</summary>
     public long lastGranted { get; private set; }
@@ -54,10 +53,8 @@ public sealed class AwayIncomeClock : Behaviour
         progress.moneyValue = Math.Min(progress.moneyValue + earned, CurrencyConfig.MaxBalance);
         storage.Commit(progress);
         lastGranted = earned;
-        foreach (var counter in ObjectTracker.Get<CurrencyCounter>())
-            counter.Refresh();
         Log.Info($"[AwayIncome] {earned} coins for {seconds:F0} s away");
-        popup?.Show(earned, seconds);
+        Services.Get<IEventBus>()?.Post(new OnAwayIncomeGranted(earned, seconds));
     }
 
     private static void WriteStamp() => Preferences.SetString(AwayIncome.LastSeenKey, AwayIncome.Stamp(DeviceClock.utcNow));

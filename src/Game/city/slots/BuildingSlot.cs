@@ -5,8 +5,8 @@ namespace Game;
 /// <summary>
 /// A fixed place in the town where the player creates one service building and then upgrades it. Slots form an
 /// unlock tree: a slot is unlocked from the start or once the building of a parent slot exists. The slot only
-/// reacts: the popups change the stored progress and post <see cref="OnSlotBuildingUpgraded"/>, and the slot,
-/// its model and its influence circle follow that event.
+/// reacts: a purchase (<see cref="BuildingPurchase"/>) changes the stored progress and posts
+/// <see cref="OnSlotBuildingUpgraded"/>, and the slot, its model and its influence circle follow that event.
 /// </summary>
 public sealed class BuildingSlot : Behaviour
 {

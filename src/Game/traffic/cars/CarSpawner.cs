@@ -8,10 +8,14 @@ namespace Game;
 /// </summary>
 public sealed class CarSpawner : Behaviour
 {
+    /// <summary>The most regular cars alive when the level says nothing else.</summary>
+    public const int DefaultMaxCarsCount = 8;
+
     private readonly List<Template> m_regularCarTemplates = new();
     private Transform? m_container;
-    private Vec2 m_randomSpawnInterval = new(2f, 5f);
-    private int m_maxCarsCount = 8;
+    // the level's content gives the interval (its loader requires it)
+    private Vec2 m_randomSpawnInterval;
+    private int m_maxCarsCount = DefaultMaxCarsCount;
     private float m_spawnTimeout;
 
     public List<Template> regularCarTemplates => m_regularCarTemplates;

@@ -12,7 +12,7 @@ public static class AutoPlayChoice
             || Services.Get<IStorage>() is not { } storage)
             return null;
         var balance = currency.GetMoneyAmount();
-        var nextSequence = storage.GetRef<PlayerProgress>().GetNextBuildingSequenceNumber();
+        var creationPrice = BuildingPurchase.CreationPrice(storage.GetRef<PlayerProgress>());
         Choice? best = null;
         foreach (var slot in ObjectTracker.Get<BuildingSlot>())
         {
@@ -23,7 +23,7 @@ public static class AutoPlayChoice
             bool create;
             if (!progress.isBuilt)
             {
-                price = CurrencyConfig.GetConfigBySequence(nextSequence).GetInitialBuildingCost();
+                price = creationPrice;
                 create = true;
             }
             else
@@ -31,7 +31,7 @@ public static class AutoPlayChoice
                 var config = buildings.GetBuildingById(progress.buildingId);
                 if (config is null || progress.powerLevel >= config.maxLevel)
                     continue;
-                price = CurrencyConfig.GetConfigBySequence(progress.sequence).GetUpgradeCostByLevel(progress.powerLevel);
+                price = BuildingPurchase.UpgradePrice(progress);
                 create = false;
             }
             if (price > balance)

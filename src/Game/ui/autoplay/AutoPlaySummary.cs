@@ -1,4 +1,3 @@
-using System.Collections.Immutable;
 using System.Globalization;
 using System.Text;
 using Emberwick.Engine;
@@ -7,27 +6,11 @@ namespace Game;
 
 /// <summary>
 /// The end of an autoplay run in one line: when each building was created, how many upgrades followed, the
-/// balance, the population, and the counts other parts of the town register (roads, cars, fires).
+/// balance, the population, and what the town's parts count (roads from their events; cars and fires read from the
+/// town as it stands).
 /// </summary>
 public static class AutoPlaySummary
 {
-    /// <summary>
-    /// Adds a figure to every summary, such as "roads" or "fires put out"; <paramref name="count"/> reads the current
-    /// runtime and answers null while that part of the town is absent. Registering a name again replaces it. Counters
-    /// belong to the current runtime.
-    /// </summary>
-    public static void RegisterCounter(string name, Func<long?> count)
-    {
-        ArgumentNullException.ThrowIfNull(name);
-        ArgumentNullException.ThrowIfNull(count);
-        var hooks = EngineRuntime.current.GetState<AutoPlayHooks>();
-        ImmutableInterlocked.Update(ref hooks.counters, list =>
-        {
-            var index = list.IndexOf(list.FirstOrDefault(c => c.name == name));
-            return index >= 0 ? list.SetItem(index, (name, count)) : list.Add((name, count));
-        });
-    }
-
     public static string Describe(AutoPlayer player)
     {
         ArgumentNullException.ThrowIfNull(player);
@@ -63,9 +46,12 @@ public static class AutoPlaySummary
         var service = ObjectTracker.Count<ServiceCar>();
         var trucks = ObjectTracker.Count<Firefighter>();
         text.Append(CultureInfo.InvariantCulture, $"; cars {regular + service} ({regular} regular, {trucks} fire trucks, {service - trucks} other service)");
-        foreach (var (name, count) in EngineRuntime.current.GetState<AutoPlayHooks>().counters)
-            if (count() is { } value)
-                text.Append(CultureInfo.InvariantCulture, $"; {name} {value}");
+        // a town that can burn counts its fires; the fires code keeps the counts and knows nothing of this summary
+        if (ObjectTracker.Exists<FiresManager>())
+        {
+            var fires = FireCounts.current;
+            text.Append(CultureInfo.InvariantCulture, $"; fires started {fires.started}; fires put out {fires.putOut}");
+        }
         return text.ToString();
     }
 

@@ -50,13 +50,6 @@ public sealed class AutoPlayer
     /// <summary>When the bot found every slot built at its highest level (simulated seconds), or null.</summary>
     public double? completedAt { get; private set; }
 
-    /// <summary>Whether the town has fires to answer; the fires code sets it when it is present (per runtime).</summary>
-    public static Func<bool>? firesPresent
-    {
-        get => EngineRuntime.current.GetState<AutoPlayHooks>().firesPresent;
-        set => EngineRuntime.current.GetState<AutoPlayHooks>().firesPresent = value;
-    }
-
     private double now => m_runtime.time.unscaledTimeAsDouble;
 
     /// <summary>Feeds the coming frame's input. Call before every frame (the headless script, the window's hook).</summary>
@@ -135,7 +128,7 @@ public sealed class AutoPlayer
             return;
         // look again in a moment while nothing burns in view, then rest for a while after each answer
         m_nextFireKey = now + ThinkSeconds;
-        if (firesPresent?.Invoke() != true || BurningHouse() is not { } house)
+        if (BurningHouse() is not { } house)
             return;
         if (!TryScreenPoint(house.transform.position, out var screen) || !IsOnScreen(screen))
             return;
@@ -145,7 +138,7 @@ public sealed class AutoPlayer
         Tap(screen);
     }
 
-    /// <summary>The first burning house the fires manager knows of.</summary>
+    /// <summary>The first burning house the town's fires manager knows of; null in a town without fires.</summary>
     private static BurningHouseLogic? BurningHouse()
     {
         if (ObjectTracker.GetAny<FiresManager>() is not { } manager)

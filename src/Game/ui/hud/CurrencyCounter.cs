@@ -4,8 +4,8 @@ namespace Game;
 
 /// <summary>
 /// The money counter: the balance and the income per second, refreshed every <see cref="updateInterval"/>
-/// seconds and at once after spending or building; a spend flashes "-amount", whose clip fades it out and
-/// hides it again.
+/// seconds and at once after spending, building or an income for time away; a spend flashes "-amount", whose clip
+/// fades it out and hides it again.
 /// </summary>
 public sealed class CurrencyCounter : Behaviour
 {
@@ -21,6 +21,7 @@ public sealed class CurrencyCounter : Behaviour
     private float m_cooldown;
     private ISubscription? m_onMoneySpent;
     private ISubscription? m_onBuildingUpgraded;
+    private ISubscription? m_onAwayIncomeGranted;
     private long m_shownBalance = int.MinValue;
     private int m_shownIncome = int.MinValue;
 
@@ -55,14 +56,17 @@ public sealed class CurrencyCounter : Behaviour
             return;
         m_onMoneySpent = bus.Subscribe<OnMoneySpent>(OnMoneySpent);
         m_onBuildingUpgraded = bus.Subscribe<OnSlotBuildingUpgraded>(OnSlotBuildingUpgraded);
+        m_onAwayIncomeGranted = bus.Subscribe<OnAwayIncomeGranted>(OnAwayIncomeGranted);
     }
 
     protected override void OnDisable()
     {
         m_onMoneySpent?.Unsubscribe();
         m_onBuildingUpgraded?.Unsubscribe();
+        m_onAwayIncomeGranted?.Unsubscribe();
         m_onMoneySpent = null;
         m_onBuildingUpgraded = null;
+        m_onAwayIncomeGranted = null;
     }
 
     protected override void Start()
@@ -108,6 +112,8 @@ public sealed class CurrencyCounter : Behaviour
     }
 
     private void OnSlotBuildingUpgraded(OnSlotBuildingUpgraded e) => Refresh();
+
+    private void OnAwayIncomeGranted(OnAwayIncomeGranted e) => Refresh();
 
     private void OnMoneySpent(OnMoneySpent e)
     {

@@ -3,7 +3,10 @@ using Emberwick.Engine;
 
 namespace Game;
 
-/// <summary>Tells what the town earned while the game was closed; the collect button or the close button shuts it.</summary>
+/// <summary>
+/// Tells what the town earned while the game was closed, when <see cref="OnAwayIncomeGranted"/> says so; the collect
+/// button or the close button shuts it.
+/// </summary>
 public sealed class AwayIncomePopup : Behaviour
 {
     private Animation? m_animation;
@@ -11,6 +14,7 @@ public sealed class AwayIncomePopup : Behaviour
     private AnimationClip? m_disappearanceClip;
     private Text? m_amount;
     private Text? m_duration;
+    private ISubscription? m_onAwayIncomeGranted;
 
     public bool isOpen { get; private set; }
     public SimpleButtonEffects? buttonEffects { get; private set; }
@@ -29,6 +33,16 @@ public sealed class AwayIncomePopup : Behaviour
     }
 
     protected override void Awake() => this.Track();
+
+    protected override void OnEnable() => m_onAwayIncomeGranted = Services.Get<IEventBus>()?.Subscribe<OnAwayIncomeGranted>(OnAwayIncomeGranted);
+
+    protected override void OnDisable()
+    {
+        m_onAwayIncomeGranted?.Unsubscribe();
+        m_onAwayIncomeGranted = null;
+    }
+
+    private void OnAwayIncomeGranted(OnAwayIncomeGranted e) => Show(e.coins, e.seconds);
 
     public void Show(long coins, double seconds)
     {

@@ -4,7 +4,7 @@ namespace Game;
 
 /// <summary>
 /// The popup of an empty slot: two cards, each offering a building type drawn at random with its price.
-/// Choosing a card pays, writes the slot's progress, stores it and announces <see cref="OnSlotBuildingUpgraded"/>.
+/// Choosing a card buys that building for the slot (<see cref="BuildingPurchase.TryCreate"/>) and closes the popup.
 /// The popup's object stays in the scene; its clips show and hide the visuals. It is open while it holds a slot id.
 /// </summary>
 public sealed class CreateBuildingPopup : Behaviour
@@ -118,17 +118,17 @@ public sealed class CreateBuildingPopup : Behaviour
         if (m_slotProgress is null)
             return;
         m_onClickedEffect?.Play();
-        var progress = Progress();
-        var sequence = progress.GetNextBuildingSequenceNumber();
-        var price = CurrencyConfig.GetConfigBySequence(sequence).GetInitialBuildingCost();
-        if (!Services.Get<Currency>()!.TryToSpendMoney(price))
-            return;
-
-        m_slotProgress.buildingId = buildingConfig.buildingId;
-        m_slotProgress.powerLevel = Math.Max(m_slotProgress.powerLevel, 1);
-        m_slotProgress.sequence = sequence;
-        Services.Get<IStorage>()!.Commit<PlayerProgress>();
-        Services.Get<IEventBus>()!.Post(new OnSlotBuildingUpgraded(m_slotId!));
+        switch (BuildingPurchase.TryCreate(m_slotId!, buildingConfig))
+        {
+            case PurchaseResult.Bought:
+                break;
+            case PurchaseResult.AlreadyBuilt:
+                // the slot was built while the popup stood open: there is nothing left to offer
+                OnCancelPressed();
+                return;
+            default:
+                return;
+        }
 
         Clear();
         if (m_leftCard is not null)

@@ -53,9 +53,7 @@ public sealed class CreateBuildingPopupCard : Behaviour
             m_icon.sprite = known ? buildingConfig.buildingIcon : null;
             m_icon.enabled = known;
         }
-        var progress = Services.Get<IStorage>()!.GetRef<PlayerProgress>();
-        var sequence = Math.Max(progress.GetNextBuildingSequenceNumber(), 1);
-        m_costValue = CurrencyConfig.GetConfigBySequence(sequence).GetInitialBuildingCost();
+        m_costValue = BuildingPurchase.CreationPrice(Services.Get<IStorage>()!.GetRef<PlayerProgress>());
         if (m_cost is not null)
             m_cost.text = UiTexts.CoinTag + Currency.FormatCurrency(m_costValue);
     }

@@ -5,8 +5,8 @@ namespace Game;
 
 /// <summary>
 /// The popup of a built slot: the building's title, level, income and influence radius, level stars and the
-/// upgrade price ("MAX" at the top level). The upgrade button pays, raises the level, stores it and announces
-/// <see cref="OnSlotBuildingUpgraded"/>. Its texts are written when it opens and not refreshed while it stays open.
+/// upgrade price ("MAX" at the top level). The upgrade button buys the next level
+/// (<see cref="BuildingPurchase.TryUpgrade"/>). Its texts are written when it opens and not refreshed while it stays open.
 /// </summary>
 public sealed class UpgradeBuildingPopup : Behaviour
 {
@@ -98,7 +98,7 @@ public sealed class UpgradeBuildingPopup : Behaviour
 
         if (level < config.maxLevel)
         {
-            m_costValue = CurrencyConfig.GetConfigBySequence(m_slotProgress.sequence).GetUpgradeCostByLevel(level);
+            m_costValue = BuildingPurchase.UpgradePrice(m_slotProgress);
             SetText(m_upgradeCost, UiTexts.CoinTag + Currency.FormatCurrency(m_costValue));
         }
         else
@@ -145,20 +145,19 @@ public sealed class UpgradeBuildingPopup : Behaviour
         if (m_slotProgress is null)
             return;
         m_onClickedEffect?.Play();
-        var config = Services.Get<AllBuildingsConfig>()!.GetBuildingById(m_slotProgress.buildingId);
-        if (config is null || m_slotProgress.powerLevel >= config.maxLevel)
+        switch (BuildingPurchase.TryUpgrade(m_slotId!))
         {
-            OnCancelPressed();
-            return;
+            case PurchaseResult.Bought:
+                Clear();
+                m_animation?.SetAndAutoPlay(m_disappearanceClip);
+                break;
+            case PurchaseResult.NotEnoughMoney:
+                break;
+            default:
+                // at the top level (or with nothing left to upgrade) the button only closes the popup
+                OnCancelPressed();
+                break;
         }
-        var price = CurrencyConfig.GetConfigBySequence(m_slotProgress.sequence).GetUpgradeCostByLevel(m_slotProgress.powerLevel);
-        if (!Services.Get<Currency>()!.TryToSpendMoney(price))
-            return;
-        m_slotProgress.powerLevel = Math.Min(m_slotProgress.powerLevel + 1, config.maxLevel);
-        Services.Get<IStorage>()!.Commit<PlayerProgress>();
-        Services.Get<IEventBus>()!.Post(new OnSlotBuildingUpgraded(m_slotId!));
-        Clear();
-        m_animation?.SetAndAutoPlay(m_disappearanceClip);
     }
 
     /// <summary>Closes the popup (its close button, the back key, any tap on the town).</summary>

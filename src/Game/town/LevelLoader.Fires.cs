@@ -18,7 +18,7 @@ public static partial class LevelLoader
                 throw r.Fail($"newFireProbability[{i}]", "must be a chance between 0 and 1");
             probabilities.Add(p);
         }
-        var time = Interval(r, "newFireTime", new Vec2(20f, 40f));
+        var time = Interval(r, "newFireTime", Vec2Of(r, "newFireTime"));
         var house = FireHouseData.standard;
         if (r.OptionalObject("house") is { } h)
         {

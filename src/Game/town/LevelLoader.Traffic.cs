@@ -59,10 +59,10 @@ public static partial class LevelLoader
                 throw r.Fail($"templates[{i}]", $"names the template '{name}', which does not exist");
             templates.Add(name);
         }
-        var interval = r.Vec2("spawnInterval", new Vec2(2f, 5f));
+        var interval = Vec2Of(r, "spawnInterval");
         if (interval.X < 0f || interval.Y < interval.X)
             throw r.Fail("spawnInterval", "must be [minimum, maximum] seconds with 0 <= minimum <= maximum");
-        return new CarSpawnerData(templates, interval, NonNegative(r, "maxCars", r.Int("maxCars", 8)));
+        return new CarSpawnerData(templates, interval, NonNegative(r, "maxCars", r.Int("maxCars", CarSpawner.DefaultMaxCarsCount)));
     }
 
     private static string TemplateName(ConfigReader r, string field, string fallback, Func<string, bool>? templateExists)

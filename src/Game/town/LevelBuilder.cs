@@ -9,6 +9,12 @@ namespace Game;
 /// </summary>
 public static class LevelBuilder
 {
+    /// <summary>
+    /// How far a mouse press may move (in the input area's units, about pixels at the reference size) and still be a
+    /// click rather than a drag: a hand's slight movement on a mouse click is several pixels.
+    /// </summary>
+    public const float MaxClickMovement = 12f;
+
     public static TownLevel Build(LevelData level)
     {
         ArgumentNullException.ThrowIfNull(level);
@@ -42,11 +48,11 @@ public static class LevelBuilder
         input.transform.SetParent(root.transform, false);
         input.inputRect = ui.inputArea;
         input.cameraMover = mover;
-        input.maxClickDistance = 12f;
+        input.maxClickDistance = MaxClickMovement;
         mover.virtualCamera?.Apply();
         var away = new GameObject("Away Income").AddComponent<AwayIncomeClock>();
         away.transform.SetParent(root.transform, false);
-        away.popup = AwayIncomePopupBuilder.Build(ui.canvas.transform);
+        AwayIncomePopupBuilder.Build(ui.canvas.transform);
 
         return new TownLevel
         {
