@@ -44,6 +44,8 @@ public sealed class UiSystem : IFrameSystem
     /// <summary>Live canvases, root and nested.</summary>
     public IReadOnlyList<Canvas> canvases => m_canvases;
 
+    public int order => FrameSystemOrder.Interface;
+
     public void OnFrame(FramePhase phase)
     {
         if (phase == FramePhase.AfterUpdate)
