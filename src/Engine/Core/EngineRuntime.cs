@@ -38,13 +38,18 @@ public sealed partial class EngineRuntime : IDisposable
             log.AddSink(new ConsoleLogSink());
         if (options.logToFile && options.dataFolder is not null)
         {
-            m_fileSink = new FileLogSink(Path.Combine(options.dataFolder, "emberwick.log"));
+            m_fileSink = new FileLogSink(Path.Combine(options.dataFolder, options.logFileName));
             log.AddSink(m_fileSink);
         }
         time = new TimeState();
         input = new InputState();
         screen = new ScreenState();
-        application = new ApplicationState(options.dataFolder) { isDevelopmentBuild = options.isDevelopmentBuild };
+        application = new ApplicationState(options.dataFolder)
+        {
+            isDevelopmentBuild = options.isDevelopmentBuild,
+            productName = options.productName,
+            identifier = options.identifier,
+        };
         random = new EngineRandom(options.randomSeed);
         scenes = new SceneCatalog();
         templates = new TemplateRegistry();
