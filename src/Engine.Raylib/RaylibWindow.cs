@@ -1,4 +1,3 @@
-using Emberwick.Engine;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
@@ -34,8 +33,6 @@ public sealed class RaylibWindow : IDisposable
 
     /// <summary>Whether the screenshot asked for was written.</summary>
     public bool screenshotSaved { get; private set; }
-
-    public int framesRun => m_framesRun;
 
     /// <summary>Whether the window draws with 4x multisampling.</summary>
     public bool multisampling { get; private init; }

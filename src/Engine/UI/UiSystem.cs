@@ -17,7 +17,7 @@ public sealed class UiSystem : IFrameSystem
     private UiSystem(EngineRuntime runtime)
     {
         this.runtime = runtime;
-        eventSystem = new EventSystem(this);
+        eventSystem = new EventSystem();
     }
 
     public EngineRuntime runtime { get; }

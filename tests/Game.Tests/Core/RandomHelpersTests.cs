@@ -1,4 +1,3 @@
-using Emberwick.Engine;
 using Game;
 
 namespace Emberwick.Game.Tests.Core;

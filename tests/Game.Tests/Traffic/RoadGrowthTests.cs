@@ -1,5 +1,3 @@
-using Emberwick.Engine;
-using Game;
 using static Emberwick.Game.Tests.Traffic.TrafficTown;
 
 namespace Emberwick.Game.Tests.Traffic;

@@ -1,5 +1,4 @@
 using BModules.ProceduralPolygons;
-using Emberwick.Engine;
 
 namespace Emberwick.Modules.Tests.Polygons;
 
