@@ -1,5 +1,4 @@
 using System.Globalization;
-using Emberwick.Engine;
 using Game;
 
 namespace Emberwick.Benchmarks;

@@ -14,7 +14,7 @@ public static class AppRuntime
 
     public static EngineRuntime Create(AppOptions options)
     {
-        var dataFolder = Path.GetFullPath(options.dataDir ?? ApplicationState.DefaultDataFolder());
+        var dataFolder = Path.GetFullPath(options.dataDir ?? AppIdentity.DefaultDataFolder());
         Directory.CreateDirectory(dataFolder);
         var runtime = new EngineRuntime(new EngineOptions
         {
@@ -22,6 +22,9 @@ public static class AppRuntime
             contentFolder = options.contentDir is null ? EngineOptions.DefaultContentFolder() : Path.GetFullPath(options.contentDir),
             logToConsole = true,
             logToFile = true,
+            logFileName = AppIdentity.LogFileName,
+            productName = AppIdentity.ProductName,
+            identifier = AppIdentity.Identifier,
             randomSeed = options.seed ?? Environment.TickCount,
             isDevelopmentBuild = IsDebugConfiguration || options.dev,
         });

@@ -33,7 +33,7 @@ public static class Program
 
     private static int RunMode(AppOptions options, TextWriter output, TextWriter error)
     {
-        var dataFolder = DataFolder.Prepare(options.dataDir, Engine.ApplicationState.DefaultDataFolder, out var problem);
+        var dataFolder = DataFolder.Prepare(options.dataDir, AppIdentity.DefaultDataFolder, out var problem);
         if (dataFolder is null)
         {
             if (options.dataDir is null)

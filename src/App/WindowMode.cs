@@ -1,4 +1,3 @@
-using Emberwick.Engine;
 using Emberwick.Engine.Raylib;
 
 namespace Emberwick.App;

@@ -1,5 +1,3 @@
-using Emberwick.Engine;
-
 namespace Emberwick.Engine.Raylib;
 
 /// <summary>Working lists of a <see cref="CellBatch"/> build, kept from build to build.</summary>

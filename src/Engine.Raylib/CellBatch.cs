@@ -1,4 +1,3 @@
-using Emberwick.Engine;
 using RL = Raylib_cs.Raylib;
 using RlMesh = Raylib_cs.Mesh;
 

@@ -36,8 +36,6 @@ internal sealed class FontCache : IDisposable
         m_codepoints = list.ToArray();
     }
 
-    public bool hasTrueType => m_path is not null;
-
     /// <summary>The font rasterised at <paramref name="pixelSize"/> (the built-in font for every size when there is no file).</summary>
     public Font Get(int pixelSize) => Get(pixelSize, bold: false);
 

@@ -1,4 +1,3 @@
-using Emberwick.Engine;
 using RlColor = Raylib_cs.Color;
 
 namespace Emberwick.Engine.Raylib;
@@ -41,6 +40,4 @@ internal static class GlSpace
     public static RlColor ToRl(Color c) => ToRl((Color32)c);
 
     public static RlColor ToRl(Color32 c) => new(c.r, c.g, c.b, c.a);
-
-    public static Vec4 ToVec4(Color c) => new(c.r, c.g, c.b, c.a);
 }

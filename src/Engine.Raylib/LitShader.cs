@@ -1,4 +1,3 @@
-using Emberwick.Engine;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 

@@ -1,6 +1,4 @@
-using Emberwick.Engine;
 using Raylib_cs;
-using RL = Raylib_cs.Raylib;
 
 namespace Emberwick.Engine.Raylib;
 

@@ -1,4 +1,3 @@
-using Emberwick.Engine;
 using RL = Raylib_cs.Raylib;
 using RlMesh = Raylib_cs.Mesh;
 
@@ -16,8 +15,6 @@ internal sealed unsafe class MeshCache : IDisposable
     private int m_frame;
 
     public int count => m_entries.Count;
-
-    public int uploads { get; private set; }
 
     public void BeginFrame()
     {
@@ -51,7 +48,6 @@ internal sealed unsafe class MeshCache : IDisposable
             Release(gpu);
             Upload(mesh, gpu);
             gpu.version = mesh.version;
-            uploads++;
         }
         return gpu;
     }

@@ -1,4 +1,3 @@
-using Emberwick.Engine;
 using Raylib_cs;
 
 namespace Emberwick.Engine.Raylib;

@@ -37,8 +37,6 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         return new RaylibAudioOutput();
     }
 
-    public int loadedClipCount => m_clips.Count;
-
     public void Load(SoundClip clip) => Voices(clip);
 
     public void Play(SoundClip clip, float volume)

@@ -1,4 +1,3 @@
-using Emberwick.Engine;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
@@ -35,8 +34,6 @@ public sealed class RaylibWindow : IDisposable
     /// <summary>Whether the screenshot asked for was written.</summary>
     public bool screenshotSaved { get; private set; }
 
-    public int framesRun => m_framesRun;
-
     /// <summary>Whether the window draws with 4x multisampling.</summary>
     public bool multisampling { get; private init; }
 
@@ -48,6 +45,12 @@ public sealed class RaylibWindow : IDisposable
     {
         ArgumentNullException.ThrowIfNull(runtime);
         ArgumentNullException.ThrowIfNull(options);
+        // what the app left out comes from who the runtime says the app is
+        options = options with
+        {
+            title = options.title ?? runtime.application.productName,
+            captureFolder = options.captureFolder ?? Path.Combine(Path.GetTempPath(), runtime.application.identifier + "-captures"),
+        };
         var problem = DisplayCheck.Problem();
         if (problem is not null)
         {
@@ -115,7 +118,7 @@ public sealed class RaylibWindow : IDisposable
 
         // Raylib saves its F12 screenshots next to the working folder it sees at start-up: point it elsewhere
         var previous = Directory.GetCurrentDirectory();
-        var captures = options.captureFolder ?? Path.Combine(Path.GetTempPath(), "emberwick-captures");
+        var captures = options.captureFolder!;
         try
         {
             Directory.CreateDirectory(captures);
@@ -127,7 +130,7 @@ public sealed class RaylibWindow : IDisposable
         }
         try
         {
-            RL.InitWindow(options.width, options.height, options.title);
+            RL.InitWindow(options.width, options.height, options.title!);
         }
         finally
         {

@@ -1,4 +1,3 @@
-using Emberwick.Engine;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
@@ -64,10 +63,6 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Whether what the camera cannot see is skipped (on by default; off draws everything, for comparison).</summary>
     public bool culling { get; set; } = true;
 
-    public int meshUploads => m_meshes.uploads;
-
-    public int uiGraphics => m_ui.graphicsDrawn;
-
     /// <summary>Draw calls and quads the interface, lines and particles took in the last frame.</summary>
     public int quadDrawCalls => m_quads.drawCalls;
 
@@ -75,8 +70,6 @@ public sealed class SceneRenderer : IDisposable
 
     /// <summary>Dashed lines worked out afresh in the last frame; the others were replayed unchanged.</summary>
     public int dashedLineRebuilds => m_lines.dashRebuilds;
-
-    public bool hasTrueTypeFont => m_fonts.hasTrueType;
 
     /// <summary>Draws the runtime's scene into the current frame (between BeginDrawing and EndDrawing).</summary>
     public void Render(EngineRuntime runtime)

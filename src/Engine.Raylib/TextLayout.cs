@@ -1,5 +1,3 @@
-using Emberwick.Engine;
-
 namespace Emberwick.Engine.Raylib;
 
 /// <summary>

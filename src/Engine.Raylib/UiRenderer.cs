@@ -1,4 +1,3 @@
-using Emberwick.Engine;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 using RlColor = Raylib_cs.Color;
@@ -30,14 +29,11 @@ internal sealed class UiRenderer
         m_stream = stream;
     }
 
-    public int graphicsDrawn { get; private set; }
-
     public void Draw(UiSystem ui, int screenHeight)
     {
         m_frame++;
         m_order.Clear();
         ui.GetDrawOrder(m_order);
-        graphicsDrawn = 0;
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthTest();
         for (var i = 0; i < m_order.Count; i++)
@@ -54,7 +50,6 @@ internal sealed class UiRenderer
             }
             else
                 DrawGeometry(g, alpha, screenHeight);
-            graphicsDrawn++;
         }
         m_stream.Flush();
         Rlgl.DrawRenderBatchActive();

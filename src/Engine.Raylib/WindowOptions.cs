@@ -3,7 +3,8 @@ namespace Emberwick.Engine.Raylib;
 /// <summary>How the window opens and how long it runs.</summary>
 public sealed record WindowOptions
 {
-    public string title { get; init; } = "Emberwick";
+    /// <summary>The window's title; when null, the product name the app gave the runtime.</summary>
+    public string? title { get; init; }
     public int width { get; init; } = 1280;
     public int height { get; init; } = 720;
     public bool resizable { get; init; } = true;
@@ -29,6 +30,6 @@ public sealed record WindowOptions
     /// <summary>Called after the window fed the mouse and keys and before each frame: more input for the frame (a bot).</summary>
     public Action<InputState>? feedMore { get; init; }
 
-    /// <summary>Where Raylib's own F12 screenshots land (instead of the working folder).</summary>
+    /// <summary>Where Raylib's own F12 screenshots land (instead of the working folder); when null, a folder in the temporary folder named for the app's identifier.</summary>
     public string? captureFolder { get; init; }
 }

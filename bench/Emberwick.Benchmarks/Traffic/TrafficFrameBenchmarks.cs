@@ -1,5 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using Emberwick.Engine;
 using Game;
 
 namespace Emberwick.Benchmarks;

@@ -72,22 +72,6 @@ public sealed class Animation : Behaviour, ISwapBackItem
         return state;
     }
 
-    public void RemoveClip(string name)
-    {
-        var index = m_states.FindIndex(s => s.name == name);
-        if (index < 0)
-            return;
-        var state = m_states[index];
-        state.m_playing = false;
-        state.m_playId++;
-        m_states.RemoveAt(index);
-        if (m_clip == state.clip && GetState(state.clip.name)?.clip != m_clip)
-            m_clip = null;
-        OnStateStopped();
-    }
-
-    public AnimationClip? GetClip(string name) => GetState(name)?.clip;
-
     public bool IsPlaying(string name) => GetState(name)?.m_playing ?? false;
 
     /// <summary>Plays the default clip.</summary>

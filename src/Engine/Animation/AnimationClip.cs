@@ -88,10 +88,4 @@ public sealed class AnimationClip
     public AnimationClip AddEvent(float time, string functionName) => AddEvent(new AnimationEvent(time, functionName));
 
     public AnimationClip AddEvent(float time, Action<GameObject> callback) => AddEvent(new AnimationEvent(time, callback));
-
-    public void ClearCurves()
-    {
-        m_curves.Clear();
-        version++;
-    }
 }

@@ -64,8 +64,6 @@ public sealed class AnimationCurve
     /// <summary>Adds a key with flat tangents.</summary>
     public int AddKey(float time, float value) => AddKey(new Keyframe(time, value));
 
-    public void RemoveKey(int index) => m_keys.RemoveAt(index);
-
     /// <summary>Time of the first and the last key (0 for an empty curve).</summary>
     public float startTime => m_keys.Count == 0 ? 0f : m_keys[0].time;
 

@@ -24,6 +24,8 @@ public sealed class AnimationSystem : IFrameSystem
     /// <summary>Players with a playing clip.</summary>
     public int playingCount => m_playing.count;
 
+    public int order => FrameSystemOrder.Animation;
+
     public void OnFrame(FramePhase phase)
     {
         if (phase != FramePhase.AfterUpdate)

@@ -57,8 +57,6 @@ public sealed class AudioState
 
     public bool HasClip(string name) => m_clips.ContainsKey(name);
 
-    public bool TryGetClip(string name, out SoundClip clip) => m_clips.TryGetValue(name, out clip!);
-
     /// <summary>
     /// Plays a registered clip at <paramref name="volume"/> times the master volume; false when nothing was played
     /// (muted, or silent volume). An unknown name is a fault in the calling code and throws.

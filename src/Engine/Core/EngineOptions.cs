@@ -13,8 +13,17 @@ public sealed record EngineOptions
 
     public bool logToConsole { get; init; }
 
-    /// <summary>Also append the log to "emberwick.log" in the data folder.</summary>
+    /// <summary>Also append the log to <see cref="logFileName"/> in the data folder.</summary>
     public bool logToFile { get; init; }
+
+    /// <summary>The name of the log file in the data folder, given by the app.</summary>
+    public string logFileName { get; init; } = "engine.log";
+
+    /// <summary>The product name the app reports (<see cref="ApplicationState.productName"/>), given by the app.</summary>
+    public string productName { get; init; } = ApplicationState.UnnamedProduct;
+
+    /// <summary>The app's reverse-domain identifier (<see cref="ApplicationState.identifier"/>), given by the app.</summary>
+    public string identifier { get; init; } = ApplicationState.UnnamedIdentifier;
 
     public bool isDevelopmentBuild { get; init; }
 

@@ -15,7 +15,14 @@ public sealed partial class EngineRuntime : IDisposable
 {
     private static readonly AsyncLocal<EngineRuntime?> s_current = new();
 
+    /// <summary>
+    /// Fixed updates run at most this many times in one frame; the time still owed after them is dropped, so a frame
+    /// that took very long (a stall, a breakpoint) does not make the next frames catch up ever further behind.
+    /// </summary>
+    public const int MaxFixedStepsPerFrame = 8;
+
     private readonly List<IFrameSystem> m_systems = new();
+    private int m_runningSystem = -1;
     private readonly List<EngineObject> m_destroyQueue = new();
     private readonly List<EngineObject> m_destroyBatch = new();
     private readonly FileLogSink? m_fileSink;
@@ -31,13 +38,18 @@ public sealed partial class EngineRuntime : IDisposable
             log.AddSink(new ConsoleLogSink());
         if (options.logToFile && options.dataFolder is not null)
         {
-            m_fileSink = new FileLogSink(Path.Combine(options.dataFolder, "emberwick.log"));
+            m_fileSink = new FileLogSink(Path.Combine(options.dataFolder, options.logFileName));
             log.AddSink(m_fileSink);
         }
         time = new TimeState();
         input = new InputState();
         screen = new ScreenState();
-        application = new ApplicationState(options.dataFolder) { isDevelopmentBuild = options.isDevelopmentBuild };
+        application = new ApplicationState(options.dataFolder)
+        {
+            isDevelopmentBuild = options.isDevelopmentBuild,
+            productName = options.productName,
+            identifier = options.identifier,
+        };
         random = new EngineRandom(options.randomSeed);
         scenes = new SceneCatalog();
         templates = new TemplateRegistry();
@@ -86,13 +98,26 @@ public sealed partial class EngineRuntime : IDisposable
     /// <summary>Live behaviours that receive Update.</summary>
     public int updatingBehaviourCount => loop.updateCount;
 
+    /// <summary>The frame systems in the order they run (<see cref="IFrameSystem.order"/>, then the order they were added).</summary>
+    public IReadOnlyList<IFrameSystem> systems => m_systems;
+
+    /// <summary>
+    /// Adds a system at its place in the order. Added while the systems run, it runs in this phase when its place is
+    /// after the system running now, and from the next phase on when it is before.
+    /// </summary>
     public void AddSystem(IFrameSystem system)
     {
-        if (!m_systems.Contains(system))
-            m_systems.Add(system);
+        ArgumentNullException.ThrowIfNull(system);
+        if (m_systems.Contains(system))
+            return;
+        var order = system.order;
+        var at = m_systems.Count;
+        while (at > 0 && m_systems[at - 1].order > order)
+            at--;
+        m_systems.Insert(at, system);
+        if (m_runningSystem >= 0 && at <= m_runningSystem)
+            m_runningSystem++;
     }
-
-    public void RemoveSystem(IFrameSystem system) => m_systems.Remove(system);
 
     public T? GetSystem<T>() where T : class, IFrameSystem
     {
@@ -122,13 +147,13 @@ public sealed partial class EngineRuntime : IDisposable
         loop.RunStarts();
 
         var fixedSteps = 0;
-        while (time.fixedTimeAccumulator >= time.fixedDeltaTime && fixedSteps < 8)
+        while (time.fixedTimeAccumulator >= time.fixedDeltaTime && fixedSteps < MaxFixedStepsPerFrame)
         {
             loop.RunFixedUpdate();
             time.fixedTimeAccumulator -= time.fixedDeltaTime;
             fixedSteps++;
         }
-        if (fixedSteps == 8)
+        if (fixedSteps == MaxFixedStepsPerFrame)
             time.fixedTimeAccumulator = 0;
 
         loop.RunStarts();
@@ -203,17 +228,20 @@ public sealed partial class EngineRuntime : IDisposable
 
     private void RunSystems(FramePhase phase)
     {
-        for (var i = 0; i < m_systems.Count; i++)
+        // by index, kept right by AddSystem: a system may be added by the one running (a click that plays a clip)
+        for (m_runningSystem = 0; m_runningSystem < m_systems.Count; m_runningSystem++)
         {
+            var system = m_systems[m_runningSystem];
             try
             {
-                m_systems[i].OnFrame(phase);
+                system.OnFrame(phase);
             }
             catch (Exception e)
             {
-                log.Write(LogLevel.Exception, $"{m_systems[i].GetType().Name} failed", e);
+                log.Write(LogLevel.Exception, $"{system.GetType().Name} failed", e);
             }
         }
+        m_runningSystem = -1;
     }
 
     internal string DeviceIdentifier()

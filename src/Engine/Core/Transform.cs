@@ -41,8 +41,6 @@ public sealed class Transform : Component
 
     public Transform GetChild(int index) => m_children[index];
 
-    internal Transform[] ChildrenSnapshot() => m_children.Count == 0 ? Array.Empty<Transform>() : m_children.ToArray();
-
     /// <summary>The children in order; walks that may change them walk a copy.</summary>
     internal List<Transform> children => m_children;
 
@@ -120,15 +118,6 @@ public sealed class Transform : Component
     }
 
     public void SetAsFirstSibling() => SetSiblingIndex(0);
-
-    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
-
-    public bool IsChildOf(Transform other)
-    {
-        for (var t = this; t is not null; t = t.m_parent)
-            if (t == other) return true;
-        return false;
-    }
 
     /// <summary>A direct child by name, or a path of names separated by '/'.</summary>
     public Transform? Find(string path)
@@ -226,12 +215,6 @@ public sealed class Transform : Component
 
     public Vec3 InverseTransformPoint(Vec3 worldPoint) => Vec3.Transform(worldPoint, worldToLocalMatrix);
 
-    public Vec3 TransformDirection(Vec3 localDirection) => Vec3.Transform(localDirection, rotation);
-
-    public Vec3 InverseTransformDirection(Vec3 worldDirection) => Vec3.Transform(worldDirection, Quat.Inverse(rotation));
-
-    public Vec3 TransformVector(Vec3 localVector) => Vec3.TransformNormal(localVector, localToWorldMatrix);
-
     /// <summary>Turns forward towards a world point, keeping up as close to <paramref name="worldUp"/> as it can.</summary>
     public void LookAt(Vec3 worldPoint, Vec3 worldUp)
     {
@@ -244,8 +227,6 @@ public sealed class Transform : Component
     public void LookAt(Vec3 worldPoint) => LookAt(worldPoint, Vec3.UnitY);
 
     public void LookAt(Transform target) => LookAt(target.position, Vec3.UnitY);
-
-    public void Translate(Vec3 worldDelta) => position += worldDelta;
 
     /// <summary>Rotates by Euler angles in degrees around the local axes.</summary>
     public void Rotate(Vec3 eulerDegrees) => localRotation = m_localRotation * Rotation.Euler(eulerDegrees);

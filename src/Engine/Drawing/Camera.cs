@@ -43,8 +43,6 @@ public sealed class Camera : Behaviour
         }
     }
 
-    public static IReadOnlyList<Camera> allCameras => DrawingWorld.current.cameras;
-
     protected override void OnEnable() => DrawingWorld.Add(DrawingWorld.current.m_cameras, this);
 
     protected override void OnDisable() => DrawingWorld.current.m_cameras.Remove(this);
@@ -79,13 +77,6 @@ public sealed class Camera : Behaviour
         var v = WorldToViewportPoint(worldPoint);
         return new Vec3(v.X * pixelWidth, v.Y * pixelHeight, v.Z);
     }
-
-    public Vec3 ScreenToWorldPoint(Vec3 screenPoint) => ViewportToWorldPoint(ScreenToViewport(screenPoint));
-
-    public Vec3 ScreenToViewportPoint(Vec3 screenPoint) => ScreenToViewport(screenPoint);
-
-    public Vec3 ViewportToScreenPoint(Vec3 viewportPoint) =>
-        new(viewportPoint.X * pixelWidth, viewportPoint.Y * pixelHeight, viewportPoint.Z);
 
     /// <summary>The ray from the near plane through a screen pixel (origin bottom-left).</summary>
     public Ray ScreenPointToRay(Vec3 screenPoint) => ViewportPointToRay(ScreenToViewport(screenPoint));

@@ -52,6 +52,8 @@ public sealed class DrawingWorld : IFrameSystem
     /// <summary>The first enabled light, which the lit shader uses as the sun.</summary>
     public Light? sun => m_lights.Count > 0 ? m_lights[0] : null;
 
+    public int order => FrameSystemOrder.Particles;
+
     internal static void Add<T>(RegisteredList<T> list, T item) where T : class => list.Add(item);
 
     public void OnFrame(FramePhase phase)

@@ -65,15 +65,6 @@ public sealed class LineRenderer : Renderer
         Array.Copy(positions, m_positions, positions.Length);
     }
 
-    /// <summary>Copies up to the array's length of points and returns how many it copied.</summary>
-    public int GetPositions(Vec3[] positions)
-    {
-        ArgumentNullException.ThrowIfNull(positions);
-        var n = Math.Min(positions.Length, m_count);
-        Array.Copy(m_positions, positions, n);
-        return n;
-    }
-
     /// <summary>Point <paramref name="index"/> in world space.</summary>
     public Vec3 GetWorldPosition(int index)
     {

@@ -22,6 +22,4 @@ public readonly record struct Plane(Vec3 normal, float distance)
         enter = num / denom;
         return enter > 0f;
     }
-
-    public float GetDistanceToPoint(Vec3 p) => Vec3.Dot(normal, p) + distance;
 }

@@ -11,9 +11,6 @@ public static class Rotation
 
     public static Quat Euler(Vec3 degrees) => Euler(degrees.X, degrees.Y, degrees.Z);
 
-    public static Quat AngleAxis(float degrees, Vec3 axis) =>
-        Quat.CreateFromAxisAngle(Vec3.Normalize(axis), degrees * Mathf.Deg2Rad);
-
     /// <summary>The rotation that turns +Z towards <paramref name="forward"/> with +Y as close to <paramref name="up"/> as it can.</summary>
     public static Quat LookRotation(Vec3 forward, Vec3 up)
     {

@@ -24,22 +24,4 @@ public static class VectorExtensions
     }
 
     public static Vec3 WithY(this Vec3 v, float y) => new(v.X, y, v.Z);
-
-    /// <summary>The x and z of a ground position.</summary>
-    public static Vec2 XZ(this Vec3 v) => new(v.X, v.Z);
-
-    public static Vec3 ClampMagnitude(this Vec3 v, float max)
-    {
-        var len = v.Length();
-        return len > max && len > 0f ? v / len * max : v;
-    }
-
-    /// <summary>Angle in degrees between two directions.</summary>
-    public static float AngleTo(this Vec3 from, Vec3 to)
-    {
-        var denom = MathF.Sqrt(from.LengthSquared() * to.LengthSquared());
-        if (denom < 1e-15f) return 0f;
-        var dot = Math.Clamp(Vec3.Dot(from, to) / denom, -1f, 1f);
-        return MathF.Acos(dot) * Mathf.Rad2Deg;
-    }
 }

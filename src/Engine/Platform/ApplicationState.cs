@@ -1,8 +1,17 @@
 namespace Emberwick.Engine;
 
-/// <summary>The application: where it keeps data, who it is, and whether it is paused, focused or quitting.</summary>
+/// <summary>
+/// The application: where it keeps data, who it is, and whether it is paused, focused or quitting. Who it is (its
+/// name and identifier) is given by the app through <see cref="EngineOptions"/>; the engine knows no game.
+/// </summary>
 public sealed class ApplicationState
 {
+    /// <summary>The product name of an app that gave none.</summary>
+    public const string UnnamedProduct = "Untitled";
+
+    /// <summary>The identifier of an app that gave none.</summary>
+    public const string UnnamedIdentifier = "local.untitled";
+
     public ApplicationState(string? persistentDataPath)
     {
         this.persistentDataPath = persistentDataPath;
@@ -11,11 +20,11 @@ public sealed class ApplicationState
     /// <summary>The data folder for saves and logs; null in a memory-only runtime (tests).</summary>
     public string? persistentDataPath { get; }
 
-    public string productName { get; set; } = "Emberwick";
+    public string productName { get; set; } = UnnamedProduct;
 
     public string version { get; set; } = "0.1.0";
 
-    public string identifier { get; set; } = "com.emberwick.game";
+    public string identifier { get; set; } = UnnamedIdentifier;
 
     public RuntimePlatform platform { get; set; } = OperatingSystem.IsWindows() ? RuntimePlatform.WindowsPlayer
         : OperatingSystem.IsMacOS() ? RuntimePlatform.OSXPlayer : RuntimePlatform.LinuxPlayer;
@@ -38,13 +47,14 @@ public sealed class ApplicationState
 
     public void Quit() => m_quitRequested = true;
 
-    /// <summary>The standard data folder: $XDG_DATA_HOME/emberwick, else ~/.local/share/emberwick.</summary>
-    public static string DefaultDataFolder()
+    /// <summary>The standard data folder of the app whose folder is named <paramref name="folderName"/>: $XDG_DATA_HOME/name, else ~/.local/share/name.</summary>
+    public static string DefaultDataFolder(string folderName)
     {
+        ArgumentException.ThrowIfNullOrWhiteSpace(folderName);
         var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
         if (!string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg))
-            return Path.Combine(xdg, "emberwick");
+            return Path.Combine(xdg, folderName);
         var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        return Path.Combine(home, ".local", "share", "emberwick");
+        return Path.Combine(home, ".local", "share", folderName);
     }
 }

@@ -65,11 +65,4 @@ public sealed class ScreenState
         height = newHeight;
         version++;
     }
-
-    public void ResetSafeArea()
-    {
-        m_safeArea = null;
-        m_insets = null;
-        version++;
-    }
 }

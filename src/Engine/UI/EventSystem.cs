@@ -12,14 +12,12 @@ public sealed class EventSystem
 {
     private const int MaxPointers = 10;
 
-    private readonly UiSystem m_system;
     private readonly PointerEventData[] m_pointers = new PointerEventData[MaxPointers];
     private readonly bool[] m_seen = new bool[MaxPointers];
     private int m_processedFrame = -1;
 
-    internal EventSystem(UiSystem system)
+    internal EventSystem()
     {
-        m_system = system;
         for (var i = 0; i < MaxPointers; i++)
             m_pointers[i] = new PointerEventData(i);
     }

@@ -27,13 +27,6 @@ public sealed class LayoutRebuilder
         UiSystem.Of(EngineRuntime.current).layout.Queue(root);
     }
 
-    /// <summary>Lays out the rectangle's branch now.</summary>
-    public static void ForceRebuildLayoutImmediate(RectTransform rect)
-    {
-        ArgumentNullException.ThrowIfNull(rect);
-        UiSystem.Of(EngineRuntime.current).layout.Rebuild(rect);
-    }
-
     /// <summary>Number of branches waiting for the next pass.</summary>
     public int pendingCount => m_queue.Count;
 

@@ -15,11 +15,4 @@ public static class RectTransformUtility
             go.transform.SetParent(parent, false);
         return go.AddComponent<RectTransform>();
     }
-
-    /// <summary>Whether a screen point falls inside the rectangle.</summary>
-    public static bool RectangleContainsScreenPoint(RectTransform rect, Vec2 screenPoint) => rect.ContainsScreenPoint(screenPoint);
-
-    /// <summary>A screen point in the rectangle's local space.</summary>
-    public static bool ScreenPointToLocalPointInRectangle(RectTransform rect, Vec2 screenPoint, out Vec2 localPoint) =>
-        rect.ScreenPointToLocalPoint(screenPoint, out localPoint);
 }

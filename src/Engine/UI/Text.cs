@@ -1,7 +1,7 @@
 namespace Emberwick.Engine;
 
 /// <summary>
-/// A line or block of text. Inline sprite tags (<c>&lt;sprite name="Coin"&gt;</c>) are parsed into
+/// A line or block of text. Inline sprite tags (<c>&lt;sprite name="Star"&gt;</c>) are parsed into
 /// <see cref="runs"/> for the window to draw as pictures between the characters; the text produces no
 /// vertices itself (the window draws the glyphs). Sizes for layout are estimated from the font size.
 /// </summary>

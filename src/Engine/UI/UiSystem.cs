@@ -17,7 +17,7 @@ public sealed class UiSystem : IFrameSystem
     private UiSystem(EngineRuntime runtime)
     {
         this.runtime = runtime;
-        eventSystem = new EventSystem(this);
+        eventSystem = new EventSystem();
     }
 
     public EngineRuntime runtime { get; }
@@ -43,6 +43,8 @@ public sealed class UiSystem : IFrameSystem
 
     /// <summary>Live canvases, root and nested.</summary>
     public IReadOnlyList<Canvas> canvases => m_canvases;
+
+    public int order => FrameSystemOrder.Interface;
 
     public void OnFrame(FramePhase phase)
     {

@@ -1,5 +1,3 @@
-using Emberwick.Engine;
-
 namespace Game;
 
 /// <summary>The traffic sections of a level file: "roadConnection", "parkings" and "carSpawner".</summary>

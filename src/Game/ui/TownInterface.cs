@@ -93,11 +93,4 @@ public sealed class TownInterface
         rect.gameObject.AddComponent<SafeAreaContainer>().SetSides(left: true, right: true, bottom: true, top: true);
         return rect;
     }
-
-    /// <summary>Closes both popups (what a tap on the town does).</summary>
-    public void CloseAllPopups()
-    {
-        createPopup.OnCancelPressed();
-        upgradePopup.OnCancelPressed();
-    }
 }

@@ -15,6 +15,7 @@ public sealed class FacebookService : IFacebookService
 
     private readonly FacebookSettings? m_settings;
     private Action? m_onInitComplete;
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE0052", Justification = "The service's state: the initialization under way, seen in a debugger.")]
     private TaskCompletionSource<bool>? m_initTaskCompletionSource;
 
     public FacebookService()

@@ -1,5 +1,3 @@
-using Emberwick.Engine;
-
 namespace BModules.SafeArea;
 
 /// <summary>

@@ -157,6 +157,7 @@ public class AnimationPlayerTests
         public float lastFloat;
         public string lastText = "";
 
+        [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE0051", Justification = "Called by name through an animation event: a private receiver is reached too.")]
         private void SetCurrentVisualModel() => plain++;
         public void Grow(float amount) => lastFloat = amount;
         public void Say(string text) => lastText = text;

@@ -1,14 +1,13 @@
-using Emberwick.Engine;
-
 namespace Emberwick.Engine.Tests.Drawing;
 
 public sealed class SpriteTests
 {
     [Theory]
-    [InlineData("Coin")]
-    [InlineData("Radius")]
+    [InlineData("Star")]
     [InlineData("Dot")]
-    public void BuiltInIcons_AreThere_OpaqueInTheMiddleAndClearInTheCorners(string name)
+    [InlineData("Circle")]
+    [InlineData("Panel")]
+    public void BuiltInShapes_AreThere_OpaqueInTheMiddleAndClearInTheCorners(string name)
     {
         using var rt = new EngineRuntime();
         Assert.True(Sprites.Contains(name));
@@ -25,9 +24,9 @@ public sealed class SpriteTests
         var library = Sprites.library;
         var before = library.version;
         var mine = new SpriteImage(4, 4);
-        Sprites.Register("Coin", mine);
+        Sprites.Register("Star", mine);
         Assert.True(library.version > before);
-        Assert.True(library.TryGet("Coin", out var got));
+        Assert.True(library.TryGet("Star", out var got));
         Assert.Same(mine, got);
         Assert.False(library.TryGet("Nothing", out _));
         Assert.Throws<ArgumentException>(() => Sprites.Register("", mine));

@@ -1,5 +1,3 @@
-using Emberwick.Engine;
-
 namespace Game;
 
 /// <summary>

@@ -81,6 +81,7 @@ public static class GameTemplates
         foreach (var (name, build) in RoadTemplates.all.Concat(CarTemplates.all))
             registry.Register(name, build);
         BuildingIcons.RegisterAll(sprites);
+        InterfaceIcons.RegisterAll(sprites);
     }
 
     /// <summary>Registers everything on a runtime's own registries.</summary>

@@ -23,6 +23,8 @@ internal sealed class SkinSwitchRequest : IFrameSystem
 
     public int enabledAppliers => m_appliers.Count;
 
+    public int order => FrameSystemOrder.GameInput;
+
     /// <summary>An applier became enabled: it hears skin switches, and the key is watched from now on.</summary>
     public void ApplierEnabled(ISkinApplier applier)
     {

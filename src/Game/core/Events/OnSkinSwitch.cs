@@ -1,5 +1,3 @@
-using Emberwick.Engine;
-
 namespace Game;
 
 /// <summary>The town switched to the skin <paramref name="skinIndex"/>.</summary>

@@ -1,5 +1,3 @@
-using Emberwick.Engine;
-
 namespace Game;
 
 /// <summary>The regular car templates, the interval between spawns (minimum, maximum seconds) and the most regular cars alive.</summary>

@@ -1,5 +1,3 @@
-using Emberwick.Engine;
-
 namespace Game;
 
 /// <summary>The template of every road connection, the pause range before a road grows and its growth speed.</summary>

@@ -85,12 +85,6 @@ public sealed class InputController : Behaviour
         }
     }
 
-    /// <summary>Whether a finger went down on the town and has not yet moved far enough to be a drag.</summary>
-    public bool IsPendingTap(int fingerId) => m_touches.ContainsKey(fingerId);
-
-    /// <summary>Whether a finger is dragging the town.</summary>
-    public bool IsDragging(int fingerId) => m_swipes.ContainsKey(fingerId);
-
     private InputButtonMarker? FindHoveredTarget()
     {
         var mouse = Input.mousePosition;

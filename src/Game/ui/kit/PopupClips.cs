@@ -13,6 +13,7 @@ public static class PopupClips
     public const float AppearanceSeconds = 0.3f;
     public const float DisappearanceSeconds = 0.16f;
 
+    /// <param name="name">The clip's name.</param>
     /// <param name="visualsPath">Path of the visuals (with a canvas group) from the animated root.</param>
     /// <param name="panelPath">Path of the panel that pops.</param>
     public static AnimationClip Appearance(string name, string visualsPath, string panelPath)

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Emberwick.Engine;
 
 namespace BModules.Analytics;
 

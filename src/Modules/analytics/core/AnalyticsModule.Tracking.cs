@@ -163,6 +163,7 @@ public sealed partial class AnalyticsModule
         }
     }
 
+#if ANALYTICS_LOG
     private static string EndpointName(ETrackingEndpoint endPoint) => endPoint switch
     {
         ETrackingEndpoint.AMPLITUDE => "AMPLITUDE",
@@ -170,6 +171,7 @@ public sealed partial class AnalyticsModule
         ETrackingEndpoint.ADJUST => "ADJUST",
         _ => ((int)endPoint).ToString(CultureInfo.InvariantCulture),
     };
+#endif
 
     /// <summary>One line per entry: key, ": ", the value's text.</summary>
     internal static string LogDictionary(Dictionary<string, object?> dictionary)

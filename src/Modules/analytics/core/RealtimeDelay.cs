@@ -12,6 +12,8 @@ internal sealed class RealtimeDelay : IFrameSystem
     private readonly List<(double due, TaskCompletionSource<bool> done)> m_waits = new();
     private readonly List<TaskCompletionSource<bool>> m_due = new();
 
+    public int order => FrameSystemOrder.Timers;
+
     public static Task Wait(double seconds)
     {
         if (!(seconds > 0))
