@@ -101,7 +101,7 @@ public sealed partial class PreferenceStore
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             m_changed = changed;
-            Failed(new LogEntry(LogLevel.Error, $"[Preferences] could not write {m_path}: {e.Message}", null));
+            Failed(new LogEntry(LogLevel.Error, $"[Preferences] could not write {m_path}: {Reason(e)}", null));
         }
         finally
         {
@@ -170,6 +170,9 @@ public sealed partial class PreferenceStore
         }
     }
 
+    /// <summary>An exception's message to be joined into a longer line: without its closing full stop.</summary>
+    private static string Reason(Exception e) => e.Message.TrimEnd('.');
+
     /// <summary>The reason in a failure line ("... could not write PATH: REASON"), for the player's notice.</summary>
     private string ProblemOf(string message)
     {
@@ -214,7 +217,7 @@ public sealed partial class PreferenceStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Failed(new LogEntry(LogLevel.Error, $"[Preferences] could not write {m_path}: {e.Message}", null));
+            Failed(new LogEntry(LogLevel.Error, $"[Preferences] could not write {m_path}: {Reason(e)}", null));
         }
         catch (Exception e)
         {
@@ -279,7 +282,7 @@ public sealed partial class PreferenceStore
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             RemovePart(PreviousTempPath);
-            Report(LogLevel.Warning, $"[Preferences] could not make the previous copy {previousCopyPath} from {path}: {e.Message}; saving the new file without it");
+            Report(LogLevel.Warning, $"[Preferences] could not make the previous copy {previousCopyPath} from {path}: {Reason(e)}; saving the new file without it");
         }
     }
 
