@@ -10,9 +10,11 @@ namespace Emberwick.Engine;
 /// copy the same way (a complete copy of the old file, written aside and renamed into place). <see cref="Save"/>
 /// takes the values on the calling thread and leaves the write to a background task; <see cref="Flush"/> writes
 /// at once and returns when the file is on disk.
-/// Loading falls back to the previous copy when the file is missing or unreadable; it never throws. A file that
-/// cannot be read is moved aside under a stamped name of its own, and a folder standing where one of the files
-/// belongs is moved aside too. Without a folder the store lives in memory only.
+/// Loading falls back to the previous copy when the file is missing or damaged. A damaged file is moved aside
+/// under a stamped name of its own, and a folder standing where one of the files belongs is moved aside too. A
+/// file this user may not read is not damaged: loading stops with <see cref="SaveNotReadableException"/> and
+/// touches nothing. Without a folder the store lives in memory only. File operations go through
+/// <see cref="PreferenceFiles"/>.
 /// </summary>
 public sealed partial class PreferenceStore
 {
