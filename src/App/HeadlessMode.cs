@@ -31,9 +31,12 @@ public static class HeadlessMode
         var played = bot is null ? null : Game.AutoPlaySummary.Describe(bot);
         bot?.Stop();
         runtime.NotifyQuit();
-        output.WriteLine(summary.ToString() + "; " + worst + "; " + town);
+        // the quit wrote the last save: when it failed, the run's progress since the last save that worked is lost
+        var saveProblem = runtime.preferences.saveProblem;
+        var saved = saveProblem is null ? "" : "; saving failed: " + OneLine.Message(saveProblem);
+        output.WriteLine(summary.ToString() + "; " + worst + "; " + town + saved);
         if (played is not null)
             output.WriteLine(played);
-        return 0;
+        return saveProblem is null ? 0 : Program.SaveFailedExit;
     }
 }

@@ -45,6 +45,12 @@ public static class WindowMode
                 return Program.FailureExit;
             }
         }
+        // closing wrote the last save; when that failed, the player saw the notice and the exit code says it too
+        if (windowOptions.screenshotPath is null && runtime.preferences.saveProblem is { } saveProblem)
+        {
+            error.WriteLine("emberwick: the last save failed: " + OneLine.Message(saveProblem));
+            return Program.SaveFailedExit;
+        }
         return 0;
     }
 }

@@ -58,7 +58,17 @@ public sealed partial class EngineRuntime : IDisposable
         resources = new ResourceStore(options.contentFolder);
         mainThread = new MainThreadContext(log);
         loop = new BehaviourLoop();
-        preferences = new PreferenceStore(options.dataFolder, log);
+        try
+        {
+            preferences = new PreferenceStore(options.dataFolder, log);
+        }
+        catch (SaveNotReadableException)
+        {
+            // the app stops here: the log file is closed and no half-made runtime stays current
+            m_fileSink?.Dispose();
+            s_current.Value = null;
+            throw;
+        }
         SynchronizationContext.SetSynchronizationContext(mainThread);
     }
 

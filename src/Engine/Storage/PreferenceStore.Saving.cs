@@ -22,6 +22,9 @@ public sealed partial class PreferenceStore
     private static bool t_writingInBackground;
 
     private readonly ConcurrentQueue<LogEntry> m_reports = new();
+
+    /// <summary>How each finished write went, in order: null when it worked, else the line that says why it failed.</summary>
+    private readonly ConcurrentQueue<LogEntry?> m_outcomes = new();
     private readonly List<string> m_sortedKeys = new();
     private Utf8JsonWriter? m_jsonWriter;
 
@@ -43,10 +46,17 @@ public sealed partial class PreferenceStore
 
     private volatile bool m_lastWriteFailed;
     private int m_failedWrites;
+    private int m_failuresInARow;
     private Action? m_writeLoop;
 
-    /// <summary>How many writes failed since the store was made (each was logged as an error).</summary>
+    /// <summary>How many writes failed since the store was made.</summary>
     public int failedWrites => Volatile.Read(ref m_failedWrites);
+
+    /// <summary>
+    /// Why the last write that was reported failed, in one line; null while saving works (or nothing was written
+    /// yet). Read on the main thread: it moves when the outcomes of writes are reported.
+    /// </summary>
+    public string? saveProblem { get; private set; }
 
     /// <summary>Whether a background write is running or waiting to run.</summary>
     public bool hasPendingSave => Volatile.Read(ref m_writerRunning) != 0 || Volatile.Read(ref m_queued) is not null;
@@ -86,13 +96,12 @@ public sealed partial class PreferenceStore
         {
             WriteFile(buffer.WrittenSpan);
             m_lastWriteFailed = false;
+            m_outcomes.Enqueue(null);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             m_changed = changed;
-            m_lastWriteFailed = true;
-            Interlocked.Increment(ref m_failedWrites);
-            m_log.Write(LogLevel.Error, $"[Preferences] could not write {m_path}: {e.Message}");
+            Failed(new LogEntry(LogLevel.Error, $"[Preferences] could not write {m_path}: {Reason(e)}", null));
         }
         finally
         {
@@ -136,11 +145,40 @@ public sealed partial class PreferenceStore
         ReportFinishedSaves();
     }
 
-    /// <summary>Logs what finished background writes had to say; cheap when there is nothing (called every frame).</summary>
+    /// <summary>
+    /// Logs what finished background writes had to say; cheap when there is nothing (called every frame). Failures
+    /// are folded: one line when saving starts failing, one when a write works again, none for the attempts between.
+    /// </summary>
     public void ReportFinishedSaves()
     {
         while (m_reports.TryDequeue(out var entry))
             m_log.Write(entry.level, entry.message, entry.exception);
+        while (m_outcomes.TryDequeue(out var failure))
+        {
+            if (failure is { } line)
+            {
+                if (m_failuresInARow++ == 0)
+                    m_log.Write(line.level, line.message + "; the progress is kept in memory and every later save tries again", line.exception);
+                saveProblem = line.exception is null ? ProblemOf(line.message) : line.exception.Message;
+            }
+            else if (m_failuresInARow > 0)
+            {
+                m_log.Write(LogLevel.Info, $"[Preferences] saving works again: wrote {m_path} after {m_failuresInARow} failed {(m_failuresInARow == 1 ? "save" : "saves")}");
+                m_failuresInARow = 0;
+                saveProblem = null;
+            }
+        }
+    }
+
+    /// <summary>An exception's message to be joined into a longer line: without its closing full stop.</summary>
+    private static string Reason(Exception e) => e.Message.TrimEnd('.');
+
+    /// <summary>The reason in a failure line ("... could not write PATH: REASON"), for the player's notice.</summary>
+    private string ProblemOf(string message)
+    {
+        var marker = "could not write " + m_path + ": ";
+        var at = message.IndexOf(marker, StringComparison.Ordinal);
+        return at < 0 ? message : message[(at + marker.Length)..];
     }
 
     private void WriteQueued()
@@ -175,10 +213,11 @@ public sealed partial class PreferenceStore
             beforeBackgroundWrite?.Invoke();
             WriteFile(buffer.WrittenSpan);
             m_lastWriteFailed = false;
+            m_outcomes.Enqueue(null);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Failed(new LogEntry(LogLevel.Error, $"[Preferences] could not write {m_path}: {e.Message}", null));
+            Failed(new LogEntry(LogLevel.Error, $"[Preferences] could not write {m_path}: {Reason(e)}", null));
         }
         catch (Exception e)
         {
@@ -195,42 +234,77 @@ public sealed partial class PreferenceStore
     {
         // the line is queued before the count moves, so whoever sees the count finds the line
         m_lastWriteFailed = true;
-        m_reports.Enqueue(entry);
+        m_outcomes.Enqueue(entry);
         Interlocked.Increment(ref m_failedWrites);
     }
 
-    /// <summary>The whole write: folders in the way moved aside, the new file and the previous copy each made aside and renamed in.</summary>
+    /// <summary>
+    /// The whole write: folders in the way moved aside, the new file and the previous copy each made aside and
+    /// renamed in. Only the new file decides whether the save worked: a previous copy that cannot be made is
+    /// reported on its own line and the save goes on. A new file that could not be written whole is removed, so
+    /// no part of a file is left behind; one written whole whose rename failed stays, as the newest save.
+    /// </summary>
     private void WriteFile(ReadOnlySpan<byte> bytes)
     {
         var path = m_path!;
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        m_files.CreateFolder(Path.GetDirectoryName(path)!);
         MoveObstacleAside(TempPath);
         MoveObstacleAside(path);
         MoveObstacleAside(PreviousTempPath);
         MoveObstacleAside(previousCopyPath);
-        WriteDurably(TempPath, bytes);
-        if (m_fileIsComplete && File.Exists(path))
+        try
         {
-            // the previous copy is made aside and renamed into place, so it is always whole
-            var length = ReadWhole(path, ref m_oldFile);
-            WriteDurably(PreviousTempPath, m_oldFile.AsSpan(0, length));
-            File.Move(PreviousTempPath, previousCopyPath, overwrite: true);
+            m_files.WriteDurably(TempPath, bytes);
         }
-        File.Move(TempPath, path, overwrite: true);
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            RemovePart(TempPath);
+            throw;
+        }
+        if (m_fileIsComplete && m_files.FileExists(path))
+            MakePreviousCopy(path);
+        m_files.Move(TempPath, path);
         m_fileIsComplete = true;
     }
 
-    private static void WriteDurably(string path, ReadOnlySpan<byte> bytes)
+    /// <summary>
+    /// The file as it is becomes the previous copy, made aside and renamed into place so it is always whole. When
+    /// that fails (the file shut to this user, no room for the copy) the old previous copy stays and one line says why.
+    /// </summary>
+    private void MakePreviousCopy(string path)
     {
-        using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0);
-        stream.Write(bytes);
-        stream.Flush(flushToDisk: true);
+        try
+        {
+            var length = ReadWhole(path, ref m_oldFile);
+            m_files.WriteDurably(PreviousTempPath, m_oldFile.AsSpan(0, length));
+            m_files.Move(PreviousTempPath, previousCopyPath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            RemovePart(PreviousTempPath);
+            Report(LogLevel.Warning, $"[Preferences] could not make the previous copy {previousCopyPath} from {path}: {Reason(e)}; saving the new file without it");
+        }
+    }
+
+    /// <summary>Removes what a failed write left of a temporary file; a file that cannot be removed is said once.</summary>
+    private void RemovePart(string temp)
+    {
+        try
+        {
+            if (m_files.FileExists(temp))
+                m_files.Delete(temp);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (m_reportedObstacles.Add(temp))
+                Report(LogLevel.Warning, $"[Preferences] could not remove {temp}, left by a failed write: {e.Message}");
+        }
     }
 
     /// <summary>Reads a whole file into a reused buffer, growing it when needed; returns the length.</summary>
-    private static int ReadWhole(string path, ref byte[] buffer)
+    private int ReadWhole(string path, ref byte[] buffer)
     {
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);
+        using var stream = m_files.OpenRead(path);
         var length = checked((int)stream.Length);
         if (buffer.Length < length)
             buffer = new byte[Math.Max(length, buffer.Length * 2)];

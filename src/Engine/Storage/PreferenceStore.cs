@@ -10,9 +10,11 @@ namespace Emberwick.Engine;
 /// copy the same way (a complete copy of the old file, written aside and renamed into place). <see cref="Save"/>
 /// takes the values on the calling thread and leaves the write to a background task; <see cref="Flush"/> writes
 /// at once and returns when the file is on disk.
-/// Loading falls back to the previous copy when the file is missing or unreadable; it never throws. A file that
-/// cannot be read is moved aside under a stamped name of its own, and a folder standing where one of the files
-/// belongs is moved aside too. Without a folder the store lives in memory only.
+/// Loading falls back to the previous copy when the file is missing or damaged. A damaged file is moved aside
+/// under a stamped name of its own, and a folder standing where one of the files belongs is moved aside too. A
+/// file this user may not read is not damaged: loading stops with <see cref="SaveNotReadableException"/> and
+/// touches nothing. Without a folder the store lives in memory only. File operations go through
+/// <see cref="PreferenceFiles"/>.
 /// </summary>
 public sealed partial class PreferenceStore
 {
@@ -32,6 +34,7 @@ public sealed partial class PreferenceStore
     private readonly HashSet<string> m_reportedObstacles = new(StringComparer.Ordinal);
     private readonly string? m_path;
     private readonly Logger m_log;
+    private readonly PreferenceFiles m_files;
 
     /// <summary>Whether the file at <see cref="filePath"/> is known to be complete, so it may become the previous copy.</summary>
     private bool m_fileIsComplete;
@@ -39,14 +42,21 @@ public sealed partial class PreferenceStore
     /// <summary>Whether a value changed since the values were last taken for a write.</summary>
     private bool m_changed;
 
+    /// <exception cref="SaveNotReadableException">A stored file exists but this user may not read it.</exception>
     public PreferenceStore(string? folder, Logger log)
+        : this(folder, log, PreferenceFiles.Disk)
+    {
+    }
+
+    internal PreferenceStore(string? folder, Logger log, PreferenceFiles files)
     {
         m_log = log;
+        m_files = files;
         if (folder is null)
             return;
-        Directory.CreateDirectory(folder);
+        m_files.CreateFolder(folder);
         m_path = Path.Combine(folder, FileName);
-        RemoveUnfinishedWrites();
+        SettleUnfinishedWrites();
         Load();
         ReportFinishedSaves();
     }
@@ -114,23 +124,69 @@ public sealed partial class PreferenceStore
         m_changed = true;
     }
 
-    /// <summary>A write cut short by a crash leaves its temporary file behind; it holds nothing worth keeping.</summary>
-    private void RemoveUnfinishedWrites()
+    /// <summary>
+    /// A write cut short by a crash leaves its temporary file behind, and so does a save whose last rename failed.
+    /// A temporary file that is a whole save, written no earlier than the file, is the newest state there is: it
+    /// becomes the file. Anything else left there (a part of a file, the previous copy's temporary) is removed.
+    /// </summary>
+    private void SettleUnfinishedWrites()
     {
-        foreach (var temp in new[] { TempPath, PreviousTempPath })
+        MoveObstacleAside(TempPath);
+        if (m_files.FileExists(TempPath))
         {
-            MoveObstacleAside(temp);
-            if (!File.Exists(temp))
-                continue;
-            try
+            if (!IsWholeNewerSave(TempPath, out var whyNot))
             {
-                File.Delete(temp);
-                m_log.Write(LogLevel.Info, $"[Preferences] removed {temp}, left by a write that did not finish");
+                Remove(TempPath, whyNot);
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            else
             {
-                m_log.Write(LogLevel.Warning, $"[Preferences] could not remove {temp}, left by a write that did not finish: {e.Message}");
+                try
+                {
+                    m_files.Move(TempPath, m_path!);
+                    m_log.Write(LogLevel.Warning, $"[Preferences] {TempPath} is a whole save newer than {m_path}; kept it as the save");
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    m_log.Write(LogLevel.Error, $"[Preferences] {TempPath} is a whole save newer than {m_path} but could not replace it: {e.Message}");
+                }
             }
+        }
+        MoveObstacleAside(PreviousTempPath);
+        if (m_files.FileExists(PreviousTempPath))
+            Remove(PreviousTempPath, "left by a write that did not finish");
+    }
+
+    /// <summary>Whether a temporary file parses as a whole save at least as new as the file; else why it is not kept.</summary>
+    private bool IsWholeNewerSave(string temp, out string whyNot)
+    {
+        try
+        {
+            Parse(m_files.ReadAll(temp));
+        }
+        catch (Exception e) when (IsReadError(e))
+        {
+            whyNot = "left by a write that did not finish";
+            return false;
+        }
+        if (m_files.FileExists(m_path!) && m_files.LastWriteUtc(temp) < m_files.LastWriteUtc(m_path!))
+        {
+            whyNot = "a whole save older than the file";
+            return false;
+        }
+        whyNot = string.Empty;
+        return true;
+    }
+
+    private void Remove(string path, string why)
+    {
+        try
+        {
+            m_files.Delete(path);
+            m_log.Write(LogLevel.Info, $"[Preferences] removed {path}, {why}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            m_log.Write(LogLevel.Warning, $"[Preferences] could not remove {path}, {why}: {e.Message}");
         }
     }
 
@@ -140,12 +196,12 @@ public sealed partial class PreferenceStore
     /// </summary>
     private void MoveObstacleAside(string path)
     {
-        if (!Directory.Exists(path))
+        if (!m_files.FolderExists(path))
             return;
         var aside = StampedName(path, ObstacleInfix);
         try
         {
-            Directory.Move(path, aside);
+            m_files.MoveFolder(path, aside);
             Report(LogLevel.Warning, $"[Preferences] a folder stood where the file {path} belongs; moved it to {aside} so that saving works");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -156,12 +212,12 @@ public sealed partial class PreferenceStore
     }
 
     /// <summary>Moves an unreadable file aside under a stamped name of its own; returns the new name or why it failed.</summary>
-    private static string KeepAside(string path)
+    private string KeepAside(string path)
     {
         var aside = StampedName(path, UnreadableInfix);
         try
         {
-            File.Move(path, aside);
+            m_files.MoveAside(path, aside);
             return aside;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -191,7 +247,7 @@ public sealed partial class PreferenceStore
             CheckPreviousCopy();
             return;
         }
-        if (error is null && !File.Exists(previousCopyPath))
+        if (error is null && !m_files.FileExists(previousCopyPath))
         {
             m_log.Write(LogLevel.Info, $"[Preferences] no saved preferences at {path}; starting empty");
             return;
@@ -220,11 +276,16 @@ public sealed partial class PreferenceStore
     /// <summary>The next save replaces the previous copy: one that cannot be read is kept aside and reported first.</summary>
     private void CheckPreviousCopy()
     {
-        if (!File.Exists(previousCopyPath))
+        if (!m_files.FileExists(previousCopyPath))
             return;
         try
         {
-            Parse(File.ReadAllBytes(previousCopyPath));
+            Parse(m_files.ReadAll(previousCopyPath));
+        }
+        catch (UnauthorizedAccessException e)
+        {
+            // not damaged, only shut to this user: left where it is; the next save puts a readable copy in its place
+            m_log.Write(LogLevel.Warning, $"[Preferences] the previous copy {previousCopyPath} is not readable by this user ({e.Message}); the next save replaces it");
         }
         catch (Exception e) when (IsReadError(e))
         {
@@ -233,19 +294,26 @@ public sealed partial class PreferenceStore
         }
     }
 
-    /// <summary>Reads a file into the store; false with error null when the file is missing.</summary>
+    /// <summary>
+    /// Reads a file into the store; false with error null when the file is missing. A file this user may not read
+    /// is not damaged: that stops the store (<see cref="SaveNotReadableException"/>) with nothing moved or written.
+    /// </summary>
     private bool TryRead(string path, out string? error)
     {
         error = null;
-        if (!File.Exists(path))
+        if (!m_files.FileExists(path))
             return false;
         try
         {
-            var (strings, ints, floats) = Parse(File.ReadAllBytes(path));
+            var (strings, ints, floats) = Parse(m_files.ReadAll(path));
             foreach (var (k, v) in strings) m_strings[k] = v;
             foreach (var (k, v) in ints) m_ints[k] = v;
             foreach (var (k, v) in floats) m_floats[k] = v;
             return true;
+        }
+        catch (UnauthorizedAccessException e)
+        {
+            throw new SaveNotReadableException(path, FileOwner.NameOf(path), e);
         }
         catch (Exception e) when (IsReadError(e))
         {

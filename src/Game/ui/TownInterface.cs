@@ -76,6 +76,7 @@ public sealed class TownInterface
         var money = CurrencyCounterBuilder.Build(hud.transform);
         var population = PopulationCounterBuilder.Build(hud.transform);
         hud.gameObject.AddComponent<HudPlacement>().Configure(hud, money.GetComponent<RectTransform>()!, population.GetComponent<RectTransform>()!);
+        SaveProblemNoticeBuilder.Build(hud.transform);
 
         var popups = SafeArea(PopupsName, go.transform);
         var create = CreateBuildingPopupBuilder.Build(popups.transform);

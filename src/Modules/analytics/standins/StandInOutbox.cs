@@ -11,17 +11,22 @@ namespace BModules.Analytics;
 /// (kept in memory when there is none). Lines may be added from any thread; they reach the file on the main
 /// thread, appended and flushed to disk, and a line a crash cut short is dropped before the next append, so
 /// every line in the file is whole. When the file cannot be written the lines wait in the preferences and go out
-/// with the next write that works.
+/// with the next write that works; at most <see cref="MaxUnwritten"/> of them wait, the oldest dropped past that.
+/// A file standing where the outbox folder belongs is moved aside, as the preferences move what is in their way.
 /// </summary>
 public sealed class StandInOutbox
 {
     public const string FOLDER = "analytics-outbox";
+
+    /// <summary>How many unwritten lines wait (in memory and in the preferences, rewritten at every save).</summary>
+    public const int MaxUnwritten = 1000;
 
     private readonly ConcurrentQueue<string> m_incoming = new();
     private readonly List<string> m_unwritten = new();
     private readonly List<string> m_lines = new();
     private readonly string m_unwrittenKey;
     private bool m_failing;
+    private int m_dropped;
 
     internal StandInOutbox(string service, string? dataFolder)
     {
@@ -39,6 +44,9 @@ public sealed class StandInOutbox
 
     /// <summary>Every line recorded in this run, in order.</summary>
     public IReadOnlyList<string> lines => m_lines;
+
+    /// <summary>Unwritten lines dropped, the oldest first, because more than <see cref="MaxUnwritten"/> waited.</summary>
+    public int droppedCount => m_dropped;
 
     /// <summary>Lines that could not be written yet.</summary>
     public int unwrittenCount => m_unwritten.Count + m_incoming.Count;
@@ -62,6 +70,7 @@ public sealed class StandInOutbox
             m_lines.Add(line);
             m_unwritten.Add(line);
         }
+        var added = m_unwritten.Count != before;
         if (m_unwritten.Count == 0)
             return;
         if (filePath is null)
@@ -71,13 +80,15 @@ public sealed class StandInOutbox
         }
         try
         {
+            MoveFileInTheWay(Path.GetDirectoryName(filePath)!);
             AppendDurably(filePath, m_unwritten);
             m_unwritten.Clear();
             if (m_failing)
             {
                 m_failing = false;
                 Preferences.DeleteKey(m_unwrittenKey);
-                Log.Info("[Analytics stand-in] " + service + " outbox written again: " + filePath);
+                var dropped = m_dropped == 0 ? "" : $" ({m_dropped} older lines were dropped while it could not be)";
+                Log.Info("[Analytics stand-in] " + service + " outbox written again: " + filePath + dropped);
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -85,7 +96,8 @@ public sealed class StandInOutbox
             if (!m_failing)
                 Log.Error("[Analytics stand-in] could not write the " + service + " outbox " + filePath + ": " + e.Message + "; its lines are kept and written later");
             m_failing = true;
-            if (m_unwritten.Count != before)
+            KeepWithinCap();
+            if (added)
             {
                 Preferences.SetString(m_unwrittenKey, JsonListUtility.ToJson(m_unwritten));
                 Preferences.Save();
@@ -102,11 +114,39 @@ public sealed class StandInOutbox
         {
             m_unwritten.AddRange(JsonListUtility.FromJson<string>(text));
             m_failing = true;
+            KeepWithinCap();
         }
         catch (JsonException e)
         {
             Log.Error("[Analytics stand-in] the unwritten " + service + " lines could not be read: " + e.Message);
         }
+    }
+
+    /// <summary>Drops the oldest unwritten lines past the cap; the first drop is said, with how many.</summary>
+    private void KeepWithinCap()
+    {
+        var excess = m_unwritten.Count - MaxUnwritten;
+        if (excess <= 0)
+            return;
+        m_unwritten.RemoveRange(0, excess);
+        if (m_dropped == 0)
+            Log.Warning($"[Analytics stand-in] {excess} unwritten {service} lines dropped, the oldest: at most {MaxUnwritten} wait for the outbox (later drops are counted when it is written again)");
+        m_dropped += excess;
+    }
+
+    /// <summary>
+    /// A file where the outbox folder belongs would make every write fail: it is moved aside under a stamped
+    /// name, with one line. When it cannot be moved the write fails as any other does.
+    /// </summary>
+    private void MoveFileInTheWay(string folder)
+    {
+        if (!File.Exists(folder))
+            return;
+        var aside = folder + PreferenceStore.ObstacleInfix + DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmssfff", CultureInfo.InvariantCulture);
+        for (var i = 1; File.Exists(aside) || Directory.Exists(aside); i++)
+            aside = folder + PreferenceStore.ObstacleInfix + DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmssfff", CultureInfo.InvariantCulture) + "-" + i.ToString(CultureInfo.InvariantCulture);
+        File.Move(folder, aside);
+        Log.Warning("[Analytics stand-in] a file stood where the outbox folder " + folder + " belongs; moved it to " + aside + " so that the outbox can be written");
     }
 
     /// <summary>
