@@ -89,15 +89,19 @@ public sealed class BuiltTownAllocationTests : IDisposable
         m_clock = Services.Get<Currency>()?.eventListener;
         Assert.NotNull(m_clock);
         m_runtime.input.FeedPointer(0, new Vec2(700f, 380f), false);
-        var waited = System.Diagnostics.Stopwatch.StartNew();
-        while (AnalyticsModule.instance?.installParameters?.haveBeenReceived != true && waited.Elapsed < TimeSpan.FromSeconds(30))
-        {
+        // the analytics start within the first frames; then wait, without stepping, for the answer from the
+        // stand-in's thread, so that it lands in the same frame of every run and the frames that follow are the same
+        for (var i = 0; i < SettleFrames && AdjustSdk.current is null; i++)
             Step();
-            Thread.Sleep(1);
-        }
-        Assert.True(AnalyticsModule.instance?.installParameters?.haveBeenReceived == true, "the attribution never arrived");
+        var adjust = AdjustSdk.current;
+        Assert.NotNull(adjust);
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (adjust.attributionThreadId == 0 && waited.Elapsed < TimeSpan.FromSeconds(30))
+            Thread.Sleep(5);
+        Thread.Sleep(50);
         for (var i = 0; i < SettleFrames; i++)
             Step();
+        Assert.True(AnalyticsModule.instance?.installParameters?.haveBeenReceived == true, "the attribution never arrived");
         // the first fire the town lights itself lets the fire manager's search for a district grow its list
         for (var i = 0; i < FirstFireFrames && FireCounts.current.started == 0; i++)
             Step();
