@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime.InteropServices;
 
 namespace Emberwick.App.Tests;
 
@@ -10,7 +11,7 @@ namespace Emberwick.App.Tests;
 /// that number by. A small watcher ends the server when this process dies without stopping it, so a test run that
 /// is killed leaves no server behind.
 /// </summary>
-internal sealed class VirtualDisplay : IDisposable
+internal sealed partial class VirtualDisplay : IDisposable
 {
     /// <summary>The first display number tried (xvfb-run takes 99 and up, servers that pick their own 0 and up).</summary>
     public const int FirstNumber = 50;
@@ -195,12 +196,15 @@ internal sealed class VirtualDisplay : IDisposable
         if (!m_server.HasExited)
         {
             // SIGTERM first: the server removes its socket and lock file on the way out
-            using (var term = Process.Start("kill", ["-TERM", m_server.Id.ToString(CultureInfo.InvariantCulture)]))
-                term.WaitForExit();
-            if (!m_server.WaitForExit(10000))
+            if (OperatingSystem.IsWindows() || kill(m_server.Id, SigTerm) != 0 || !m_server.WaitForExit(10000))
                 m_server.Kill();
         }
         m_server.WaitForExit();
         m_server.Dispose();
     }
+
+    private const int SigTerm = 15;
+
+    [LibraryImport("libc", EntryPoint = "kill")]
+    private static partial int kill(int pid, int signal);
 }
