@@ -2,27 +2,23 @@ using System.Diagnostics;
 
 namespace Emberwick.App.Tests;
 
-/// <summary>Runs the built app in its own process (under a virtual display when this machine has none).</summary>
+/// <summary>Runs the built app in its own process (on the run's virtual display when this machine has none).</summary>
 internal static class AppProcess
 {
     public sealed record Result(int exitCode, string stdout, string stderr);
 
     public static string appDll => typeof(Emberwick.App.Program).Assembly.Location;
 
-    public static bool hasDisplay =>
-        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
-
-    public static string? xvfbRun =>
-        new[] { "/usr/bin/xvfb-run", "/usr/local/bin/xvfb-run" }.FirstOrDefault(File.Exists);
-
-    /// <summary>Runs the app with a display: the current one, else a fresh Xvfb through xvfb-run.</summary>
+    /// <summary>Runs the app with a display: the session's, else the run's own Xvfb (<see cref="TestDisplay"/>).</summary>
     public static Result RunWithDisplay(params string[] args)
     {
-        if (hasDisplay)
-            return Run("dotnet", Prepend(appDll, args), null, DefaultTimeout);
-        var xvfb = xvfbRun ?? throw new InvalidOperationException("No display and no xvfb-run: install xvfb to run the render tests.");
-        return Run(xvfb, Prepend("-a", "-s", "-screen 0 1280x720x24", "dotnet", appDll, args), null, DefaultTimeout);
+        TestDisplay.Require();
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        return Run("dotnet", Prepend(appDll, args), env =>
+        {
+            if (!string.IsNullOrEmpty(display))
+                env["DISPLAY"] = display;
+        }, DefaultTimeout);
     }
 
     /// <summary>Runs the app with every display variable removed.</summary>

@@ -35,7 +35,7 @@ internal sealed class BuiltLevelWindow : IDisposable
 
     public static BuiltLevelWindow Open(string level, string title)
     {
-        Assert.True(AppProcess.hasDisplay, "this test opens a window: run the tests under xvfb-run");
+        TestDisplay.Require();
         var folder = Path.Combine(Path.GetTempPath(), "emberwick-render-" + Guid.NewGuid().ToString("N"));
         var runtime = new EngineRuntime(EngineOptions.ForTests(RenderContent.Folder()) with { dataFolder = Path.Combine(folder, "data") });
         runtime.screen.SetSize(1280, 720);

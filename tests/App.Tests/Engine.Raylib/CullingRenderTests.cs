@@ -7,8 +7,8 @@ namespace Emberwick.App.Tests;
 /// in memory as the benchmarks do) is drawn
 /// at two camera positions with culling on and off, from the same frame of the game, once its renderers have
 /// settled into their squares of the ground, and the pictures must be the same while the culled frame really
-/// skipped renderers. Opens a window in this process (the tests run under
-/// xvfb-run).
+/// skipped renderers. Opens a window in this process (on the run's own Xvfb when
+/// there is no display).
 /// </summary>
 [Collection(RenderCollection.Name)]
 public sealed class CullingRenderTests

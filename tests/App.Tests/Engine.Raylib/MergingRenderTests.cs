@@ -4,7 +4,7 @@ namespace Emberwick.App.Tests;
 /// Merging the geometry that stays put must not change the picture: the default town with everything built is
 /// drawn until its renderers have settled, then with merging on and off from the same frame. The two pictures may
 /// differ only at a few edge pixels (the merged vertices are placed on the CPU, the others on the GPU, and the
-/// last bits of a position can round differently). Opens a window in this process (the tests run under xvfb-run).
+/// last bits of a position can round differently). Opens a window in this process (on the run's own Xvfb when there is no display).
 /// </summary>
 [Collection(RenderCollection.Name)]
 public sealed class MergingRenderTests

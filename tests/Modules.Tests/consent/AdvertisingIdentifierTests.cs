@@ -58,7 +58,7 @@ public sealed class AdvertisingIdentifierTests : IDisposable
 
         Assert.Equal(allowed, gaid.isTrackingAllowed);
         Assert.Equal(["getAdvertisingIdInfo", "getId", "isLimitAdTrackingEnabled"], client.calls);
-        Assert.True(m_log.Contains(LogLevel.Info, "[User Consent] </color>Advertising ID: " + DeviceId + ", IsTrackingAllowed: " + allowed));
+        CompiledLogLines.AssertConsentInfo(m_log, "[User Consent] </color>Advertising ID: " + DeviceId + ", IsTrackingAllowed: " + allowed);
         Assert.True(gaid.RequestTrackingAuthorizationAsync().IsCompletedSuccessfully);
     }
 
@@ -70,8 +70,8 @@ public sealed class AdvertisingIdentifierTests : IDisposable
 
         Assert.True(gaid.isTrackingAllowed);
         Assert.Equal(AAdvertisingIdentifier.INVALID, await gaid.GetAsync());
-        Assert.True(m_log.Contains(LogLevel.Info, "Failed to get advertising identifier"));
-        Assert.True(m_log.Contains(LogLevel.Info, "Advertising ID: " + AAdvertisingIdentifier.INVALID + ", IsTrackingAllowed: True"));
+        CompiledLogLines.AssertConsentInfo(m_log, "Failed to get advertising identifier");
+        CompiledLogLines.AssertConsentInfo(m_log, "Advertising ID: " + AAdvertisingIdentifier.INVALID + ", IsTrackingAllowed: True");
     }
 
     [Fact]

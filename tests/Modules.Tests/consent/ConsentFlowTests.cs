@@ -85,7 +85,7 @@ public sealed class ConsentFlowTests : AnalyticsScope
 
         Assert.Equal(expected, ads.consent);
         Assert.Equal(expectedStored, Preferences.GetInt("ALLOW_PERSONALIZED_ADS_1", -1));
-        Assert.True(log.Contains(LogLevel.Info, "Personalized Ads button pressed: " + answer));
+        CompiledLogLines.AssertConsentInfo(log, "Personalized Ads button pressed: " + answer);
     }
 
     [Theory]

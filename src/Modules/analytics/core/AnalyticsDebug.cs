@@ -11,6 +11,14 @@ public static class AnalyticsDebug
 {
     public const string TAG = "<color=#00B6FF>[Analytics Module] </color>";
 
+    /// <summary>Whether this build keeps the module's info lines (<see cref="Log"/>, ANALYTICS_LOG).</summary>
+    public static bool infoLinesCompiledIn { get; } =
+#if ANALYTICS_LOG
+        true;
+#else
+        false;
+#endif
+
     [Conditional("ANALYTICS_LOG")]
     public static void Log(string message) => Emberwick.Engine.Log.Info(TAG + message);
 

@@ -186,7 +186,7 @@ public class AnalyticsModuleTests : AnalyticsScope
 
         Assert.Equal("v", AnalyticsModule.GetUserData("mine"));
         Assert.Null(AnalyticsModule.GetUserData("nope"));
-        Assert.True(log.Contains(LogLevel.Info, "Not found value for key: nope"));
+        CompiledLogLines.AssertAnalyticsInfo(log, "Not found value for key: nope");
     }
 
     [Fact]
@@ -212,7 +212,7 @@ public class AnalyticsModuleTests : AnalyticsScope
         Assert.Null(StandInOutboxes.Existing(StandInOutboxes.AMPLITUDE));
         Assert.Null(StandInOutboxes.Existing(StandInOutboxes.ADJUST));
         Assert.Null(StandInOutboxes.Existing(StandInOutboxes.FACEBOOK));
-        Assert.True(log.Contains(LogLevel.Info, "Skipping Adjust Initialization"));
-        Assert.True(log.Contains(LogLevel.Info, "Skipping Amplitude Initialization"));
+        CompiledLogLines.AssertAnalyticsInfo(log, "Skipping Adjust Initialization");
+        CompiledLogLines.AssertAnalyticsInfo(log, "Skipping Amplitude Initialization");
     }
 }

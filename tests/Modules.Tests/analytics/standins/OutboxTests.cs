@@ -67,6 +67,6 @@ public class OutboxTests : AnalyticsScope
         var lines = File.ReadAllLines(Path.Combine(folder, StandInOutbox.FOLDER, "amplitude.jsonl"));
         Assert.Contains("LAUNCH_SESSION_COMPLETED", lines[^2]);
         Assert.Contains("\"call\":\"uploadEvents\"", lines[^1]);
-        Assert.True(log.Contains(LogLevel.Info, "OnApplicationQuit :: hasOpenSession = True"));
+        CompiledLogLines.AssertAnalyticsInfo(log, "OnApplicationQuit :: hasOpenSession = True");
     }
 }

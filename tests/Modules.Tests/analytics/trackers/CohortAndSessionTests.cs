@@ -142,6 +142,6 @@ public class CohortAndSessionTests : AnalyticsScope
         Assert.False(data.hasPausedTime);
         Assert.Empty(Calls(StandInOutboxes.AMPLITUDE, "uploadEvents"));
         Assert.Equal([true, false], tracker.pauses); // trackers still hear of it
-        Assert.True(log.Contains(Emberwick.Engine.LogLevel.Info, "OnApplicationPause(True): isControlledInterruption = True"));
+        CompiledLogLines.AssertAnalyticsInfo(log, "OnApplicationPause(True): isControlledInterruption = True");
     }
 }
