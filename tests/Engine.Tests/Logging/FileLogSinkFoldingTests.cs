@@ -84,6 +84,22 @@ public sealed class FileLogSinkFoldingTests : IDisposable
     }
 
     [Fact]
+    public void A_repeated_line_is_counted_without_allocating()
+    {
+        using var sink = new FileLogSink(LogPath);
+        var entry = new LogEntry(LogLevel.Error, "No roads in the city!", null);
+        sink.Write(entry);
+        sink.Write(entry);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 1000; i++)
+            sink.Write(entry);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void The_file_is_rotated_at_its_size_and_one_earlier_copy_is_kept()
     {
         const long max = 4096;
