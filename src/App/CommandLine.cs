@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using System.Text;
 using static Emberwick.App.CommandLineLimits;
 
 namespace Emberwick.App;
@@ -32,8 +33,19 @@ public static class CommandLine
     public static RootCommand Build(Func<AppOptions, int> run)
     {
         var headless = new Option<bool>("--headless") { Description = "Run the frame loop without a window on a fixed 1/60 s step (not with --screenshot)." };
-        var seconds = Number("--seconds", 10.0, MinSeconds, MaxSeconds, SecondsAccepted,
-            "Simulated seconds to run with --headless");
+        var seconds = new Option<double>("--seconds")
+        {
+            Description = $"Simulated seconds to run with --headless: {SecondsAccepted}, as a decimal or a fraction such as 1/60.",
+            DefaultValueFactory = _ => 10.0,
+            CustomParser = r =>
+            {
+                var text = Token(r);
+                if (CommandLineSeconds.TryParse(text, out var value))
+                    return value;
+                r.AddError(Refusal("--seconds", SecondsAccepted, text));
+                return 10.0;
+            },
+        };
         var screenshot = new Option<string?>("--screenshot")
         {
             Description = $"Render --frames frames in a window, save a PNG to this file, and exit; {ScreenshotAccepted}.",
@@ -114,8 +126,7 @@ public static class CommandLine
                 clashes.Add($"--safe-area {insets} leaves no room in a {parse.GetValue(width)} x {parse.GetValue(height)} window");
             if (clashes.Count > 0)
             {
-                foreach (var clash in clashes)
-                    Usage(parse.InvocationConfiguration.Error, clash);
+                Usage(parse.InvocationConfiguration.Error, string.Join("; ", clashes));
                 return Program.UsageExit;
             }
             return run(new AppOptions
@@ -145,12 +156,16 @@ public static class CommandLine
     public static ParseResult Parse(RootCommand root, IReadOnlyList<string> args) =>
         root.Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = ResponseFile.TryRead });
 
-    /// <summary>One line for each parse error, each naming what was wrong.</summary>
+    /// <summary>
+    /// One line for all the parse errors, each named in it (the same message once), so a refusal is always one line.
+    /// </summary>
     public static void ReportErrors(ParseResult parse, TextWriter error)
     {
+        var messages = new List<string>();
         foreach (var e in parse.Errors)
         {
-            var message = OneLine.Message(e.Message);
+            // the parser's own messages quote the words it did not know: escaped like every value shown
+            var message = OneLine.Of(e.Message).TrimEnd('.');
             var option = e.SymbolResult switch
             {
                 OptionResult o => o.Option,
@@ -159,27 +174,14 @@ public static class CommandLine
             };
             if (option is not null && !message.StartsWith(option.Name, StringComparison.Ordinal) && s_accepted.TryGetValue(option.Name, out var accepted))
                 message += $"; {option.Name} takes {accepted}";
-            Usage(error, message);
+            if (!messages.Contains(message))
+                messages.Add(message);
         }
+        Usage(error, string.Join("; ", messages));
     }
 
     /// <summary>Writes one usage line: what is wrong with the command line, and where to look.</summary>
-    public static void Usage(TextWriter error, string problem) => error.WriteLine($"emberwick: {problem} (see --help)");
-
-    private static Option<double> Number(string name, double defaultValue, double min, double max, string accepted, string description) => new(name)
-    {
-        Description = $"{description}: {accepted}.",
-        DefaultValueFactory = _ => defaultValue,
-        CustomParser = r =>
-        {
-            var text = Token(r);
-            // the small margin lets 1/60 written out in decimals count as one frame
-            if (double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && value >= min * (1 - 1e-4) && value <= max)
-                return value;
-            r.AddError(Refusal(name, accepted, text));
-            return defaultValue;
-        },
-    };
+    public static void Usage(TextWriter error, string problem) => error.WriteLine($"emberwick: {problem.ReplaceLineEndings(" ")} (see --help)");
 
     private static Option<int> Number(string name, int defaultValue, int min, int max, string accepted, string description) => new(name)
     {
@@ -212,6 +214,13 @@ public static class CommandLine
             r.AddError(problem);
     }
 
+    /// <summary>The longest file or folder name in <paramref name="path"/>, in bytes as the file system counts them.</summary>
+    private static string? LongestName(string path) =>
+        path.Split(Path.DirectorySeparatorChar, Path.AltDirectorySeparatorChar).MaxBy(Encoding.UTF8.GetByteCount);
+
+    /// <summary>The start of a long name, enough to recognise it in a message.</summary>
+    private static string Shortened(string name) => name.Length <= 40 ? OneLine.Of(name) : OneLine.Of(name[..40]) + "...";
+
     /// <summary>Why a screenshot cannot be written to <paramref name="path"/>, or null when it can be tried.</summary>
     internal static string? ScreenshotProblem(string? path)
     {
@@ -226,6 +235,10 @@ public static class CommandLine
         {
             return $"--screenshot: '{OneLine.Of(path)}' is not a usable path: {OneLine.Message(e.Message)}";
         }
+        if (LongestName(full) is { } name && Encoding.UTF8.GetByteCount(name) > MaxFileNameBytes)
+            return $"--screenshot: the name '{Shortened(name)}' is {Encoding.UTF8.GetByteCount(name)} bytes long; the file system takes names of at most {MaxFileNameBytes} bytes";
+        if (Encoding.UTF8.GetByteCount(full) > MaxPathBytes)
+            return $"--screenshot: the path is {Encoding.UTF8.GetByteCount(full)} bytes long; the file system takes paths of at most {MaxPathBytes} bytes";
         if (!string.Equals(Path.GetExtension(full), ScreenshotExtension, StringComparison.OrdinalIgnoreCase))
             return $"--screenshot: expected {ScreenshotAccepted}, got '{OneLine.Of(path)}'";
         if (Directory.Exists(full))

@@ -25,6 +25,15 @@ public static class CommandLineLimits
     /// <summary>The largest response file (@FILE) read; a file of options is a few lines.</summary>
     public const int MaxResponseFileBytes = 64 * 1024;
 
+    /// <summary>How deep response files may name response files.</summary>
+    public const int MaxResponseFileDepth = 8;
+
+    /// <summary>The longest name of one file or folder the file systems we run on take, in bytes (Linux's NAME_MAX).</summary>
+    public const int MaxFileNameBytes = 255;
+
+    /// <summary>The longest path the file systems we run on take, in bytes, its ending zero left out (Linux's PATH_MAX).</summary>
+    public const int MaxPathBytes = 4095;
+
     /// <summary>The only image format a screenshot is written in.</summary>
     public const string ScreenshotExtension = ".png";
 

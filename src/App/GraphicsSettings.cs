@@ -1,3 +1,4 @@
+using System.Globalization;
 using Emberwick.Engine;
 
 namespace Emberwick.App;
@@ -34,9 +35,21 @@ public static class GraphicsSettings
             case 0:
                 return false;
             default:
-                log.Write(LogLevel.Warning, $"[Settings] {MsaaKey} is not 0 or 1; it is forgotten and multisampling is left to the window");
+                log.Write(LogLevel.Warning, $"[Settings] {MsaaKey} is not 0 or 1 (it holds {Stored(preferences, MsaaKey)}); it is forgotten and multisampling is left to the window");
                 preferences.DeleteKey(MsaaKey);
                 return null;
         }
+    }
+
+    /// <summary>What a preference holds, for a message: the number, or the text in quotes and on one line.</summary>
+    private static string Stored(PreferenceStore preferences, string key)
+    {
+        const int none = int.MinValue;
+        if (preferences.GetInt(key, none) is var whole and not none)
+            return whole.ToString(CultureInfo.InvariantCulture);
+        if (preferences.GetFloat(key, float.NaN) is var number && !float.IsNaN(number))
+            return number.ToString("R", CultureInfo.InvariantCulture);
+        var text = preferences.GetString(key, string.Empty);
+        return "'" + OneLine.Of(text.Length > 40 ? text[..40] + "..." : text) + "'";
     }
 }

@@ -22,7 +22,8 @@ public sealed class CommandLineTests : IDisposable
         try { Directory.Delete(m_folder, true); } catch (IOException) { }
     }
 
-    private string Expand(string arg) => arg.Replace("{tmp}", m_folder, StringComparison.Ordinal).Replace("{long}", new string('n', 300), StringComparison.Ordinal);
+    private string Expand(string arg) => arg.Replace("{tmp}", m_folder, StringComparison.Ordinal).Replace("{long}", new string('n', 300), StringComparison.Ordinal)
+        .Replace("{deep}", string.Join('/', Enumerable.Repeat(new string('d', 200), 21)), StringComparison.Ordinal);
 
     private (int exitCode, string output, string[] errorLines) Run(params string[] args)
     {
@@ -63,6 +64,21 @@ public sealed class CommandLineTests : IDisposable
     [InlineData(new[] { "--screenshot", "{tmp}/shot" }, "--screenshot: expected a path ending in .png")]
     [InlineData(new[] { "--screenshot", "{tmp}/a-file/shots/shot.png" }, "--screenshot: '{tmp}/a-file' is a file, so the folder for '")]
     [InlineData(new[] { "--screenshot", "{tmp}/folder.png" }, "' is a folder; expected a path ending in .png")]
+    // names the file system cannot hold are refused before anything is rendered
+    [InlineData(new[] { "--screenshot", "{tmp}/{long}.png" }, "--screenshot: the name 'nnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnn...' is 304 bytes long; the file system takes names of at most 255 bytes")]
+    [InlineData(new[] { "--screenshot", "{tmp}/{long}/shot.png" }, "--screenshot: the name 'nnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnn...' is 300 bytes long")]
+    [InlineData(new[] { "--screenshot", "{tmp}/{deep}/shot.png" }, "bytes long; the file system takes paths of at most 4095 bytes")]
+    // seconds below one frame, however they are written
+    [InlineData(new[] { "--headless", "--seconds", "0.0166666" }, "--seconds: expected a number of seconds from 1/60 (one frame) to 604800 (7 days), got '0.0166666'")]
+    [InlineData(new[] { "--headless", "--seconds", "0.01666666" }, "--seconds: expected a number of seconds from 1/60 (one frame) to 604800 (7 days), got '0.01666666'")]
+    [InlineData(new[] { "--headless", "--seconds", "0.016666666666666666666666666666666" }, "got '0.016666666666666666666666666666666'")]
+    [InlineData(new[] { "--headless", "--seconds", "1/61" }, "--seconds: expected a number of seconds from 1/60")]
+    [InlineData(new[] { "--headless", "--seconds", "1/0" }, "--seconds: expected a number of seconds from 1/60")]
+    [InlineData(new[] { "--headless", "--seconds", "0/60" }, "--seconds: expected a number of seconds from 1/60")]
+    [InlineData(new[] { "--headless", "--seconds", "604801/1" }, "--seconds: expected a number of seconds from 1/60")]
+    [InlineData(new[] { "--headless", "--seconds", "-1/60" }, "--seconds: expected a number of seconds from 1/60")]
+    [InlineData(new[] { "--headless", "--seconds", "1e-999999" }, "--seconds: expected a number of seconds from 1/60")]
+    [InlineData(new[] { "--headless", "--seconds", "6.04800000001e5" }, "--seconds: expected a number of seconds from 1/60")]
     // the data folder: must be a folder that can be made and written
     [InlineData(new[] { "--headless", "--data-dir", "" }, "--data-dir: expected a folder that exists or can be created, and can be written, got an empty value")]
     [InlineData(new[] { "--headless", "--data-dir", "{tmp}/a-file" }, "--data-dir: '")]
@@ -114,7 +130,7 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Fact]
-    public void Every_clash_gets_its_own_line()
+    public void Every_clash_is_named_in_the_one_line()
     {
         var (exitCode, output, errorLines) = Run("--headless", "--screenshot", "{tmp}/shot.png", "--seconds", "5", "--frames", "5");
 
@@ -128,7 +144,7 @@ public sealed class CommandLineTests : IDisposable
 
         Assert.Equal(Program.UsageExit, exitCode);
         Assert.Equal(
-            ["emberwick: --seconds applies only with --headless (see --help)", "emberwick: --frames applies only with --screenshot (see --help)"],
+            ["emberwick: --seconds applies only with --headless; --frames applies only with --screenshot (see --help)"],
             errorLines);
     }
 

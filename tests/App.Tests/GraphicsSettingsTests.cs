@@ -77,10 +77,11 @@ public sealed class GraphicsSettingsTests : IDisposable
     }
 
     [Theory]
-    [InlineData("int", "7")]
-    [InlineData("string", "on")]
-    [InlineData("float", "1")]
-    public void A_stored_value_that_is_not_0_or_1_is_reported_and_forgotten(string kind, string value)
+    [InlineData("int", "7", "(it holds 7)")]
+    [InlineData("string", "on", "(it holds 'on')")]
+    [InlineData("float", "1", "(it holds 1)")]
+    [InlineData("float", "0.5", "(it holds 0.5)")]
+    public void A_stored_value_that_is_not_0_or_1_is_reported_and_forgotten(string kind, string value, string shown)
     {
         var log = new Logger();
         var store = new PreferenceStore(m_folder, log);
@@ -96,7 +97,7 @@ public sealed class GraphicsSettingsTests : IDisposable
         var reread = new PreferenceStore(m_folder, log);
         Assert.Null(GraphicsSettings.Multisampling(reread, log, null));
 
-        Assert.True(capture.Contains(LogLevel.Warning, "Settings.Msaa is not 0 or 1"), string.Join("\n", capture.entries.Select(e => e.message)));
+        Assert.True(capture.Contains(LogLevel.Warning, "Settings.Msaa is not 0 or 1 " + shown), string.Join("\n", capture.entries.Select(e => e.message)));
         Assert.False(reread.HasKey(GraphicsSettings.MsaaKey));
     }
 

@@ -107,7 +107,7 @@ public sealed class HeadlessStartTests : IDisposable
     }
 
     [Theory]
-    [InlineData("0.0166666", "headless: 1 frames")] // 1/60 cut short in decimals still counts as one frame
+    [InlineData("1/60", "headless: 1 frames")] // the shortest run the help states, written as it states it
     [InlineData("0.5", "headless: 30 frames")]
     public void The_shortest_runs_accepted_run_whole_frames(string seconds, string summary)
     {

@@ -15,8 +15,23 @@ public sealed class SoundManager : Behaviour
 
     protected override void Awake()
     {
-        Audio.muted = Preferences.GetInt(MutedKey) != 0;
+        Audio.muted = StoredMuted();
         FeedbackSoundBank.Warm();
+    }
+
+    /// <summary>The stored choice: 1 for muted, 0 or none for sound on; any other value is reported and forgotten.</summary>
+    private static bool StoredMuted()
+    {
+        if (!Preferences.HasKey(MutedKey))
+            return false;
+        const int other = int.MinValue;
+        var stored = Preferences.GetInt(MutedKey, other);
+        if (stored is 0 or 1)
+            return stored == 1;
+        var holds = stored == other ? "a value that is not a whole number" : stored.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Log.Warning($"[Settings] {MutedKey} is not 0 or 1 (it holds {holds}); it is forgotten and sound is on");
+        Preferences.DeleteKey(MutedKey);
+        return false;
     }
 
     protected override void Update()

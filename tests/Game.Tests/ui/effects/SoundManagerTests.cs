@@ -51,6 +51,37 @@ public sealed class SoundManagerTests : IDisposable
             Assert.False(Audio.muted);
     }
 
+    [Theory]
+    [InlineData("int", "7", "(it holds 7)")]
+    [InlineData("int", "-1", "(it holds -1)")]
+    [InlineData("string", "yes", "(it holds a value that is not a whole number)")]
+    [InlineData("float", "1", "(it holds a value that is not a whole number)")]
+    public void A_stored_mute_choice_that_is_not_0_or_1_is_reported_by_its_key_and_forgotten(string kind, string value, string shown)
+    {
+        using (var setup = new EngineRuntime(EngineOptions.ForTests() with { dataFolder = m_dataFolder }))
+        {
+            switch (kind)
+            {
+                case "int": Preferences.SetInt(SoundManager.MutedKey, int.Parse(value, System.Globalization.CultureInfo.InvariantCulture)); break;
+                case "string": Preferences.SetString(SoundManager.MutedKey, value); break;
+                default: Preferences.SetFloat(SoundManager.MutedKey, float.Parse(value, System.Globalization.CultureInfo.InvariantCulture)); break;
+            }
+            Preferences.Save();
+        }
+
+        var runtime = new EngineRuntime(EngineOptions.ForTests() with { dataFolder = m_dataFolder });
+        using (runtime)
+        {
+            using var capture = runtime.log.Capture();
+            new GameObject("SoundManager").AddComponent<SoundManager>();
+            runtime.Step(1f / 60f);
+
+            Assert.False(Audio.muted);
+            Assert.True(capture.Contains(LogLevel.Warning, "[Settings] Settings.SoundMuted is not 0 or 1 " + shown), string.Join("\n", capture.entries.Select(e => e.message)));
+            Assert.False(Preferences.HasKey(SoundManager.MutedKey));
+        }
+    }
+
     [Fact]
     public void Holding_M_toggles_once()
     {

@@ -1,0 +1,9 @@
+namespace Emberwick.Engine.Tests.Logging;
+
+public enum FailingStep
+{
+    Open,
+    Write,
+    Flush,
+    Dispose,
+}
