@@ -49,7 +49,7 @@ public sealed class HostileSaveTests
         { "bytes that are not UTF-8", s => EditBytes(s, "\\\"hospital\\\"", [.. Bytes("\\\"hosp"), 0xC3, 0xFF, .. Bytes("ital\\\"")]),
             RealSave.Town, "2 bytes that are not UTF-8" },
         { "a level of 2.5", s => Bytes(Edit(s, "\\\"powerLevel\\\":7,", "\\\"powerLevel\\\":2.5,")),
-            "679: chapel-hill 3/3/police_station, market 1/10/hospital, north-gate 2/2/fire_station", "powerLevel' holds 2.5; rounded to 2" },
+            "679: chapel-hill 3/3/police_station, market 1/10/hospital, north-gate 2/2/fire_station", "powerLevel' holds 2.5; taken as 2 (rounded)" },
         { "an unknown field nested 70 deep", s => Bytes(Edit(s, "{\\\"sequence\\\":1,", "{" + s_deepField + "\\\"sequence\\\":1,")),
             RealSave.Town, "market.extra' is no member of the record; it was left out" },
         { "a built slot with no building", s => Bytes(Edit(s, "\\\"buildingId\\\":\\\"police_station\\\"", "\\\"buildingId\\\":\\\"\\\"")),
@@ -67,7 +67,7 @@ public sealed class HostileSaveTests
         { "an empty object", s => Bytes(Edit(s, RecordLine(s), "    \"" + RealSave.ProgressKey + "\": \"{}\",")),
             "a new town", "holds no progress ('{}'); a new town starts" },
         { "two slots with one sequence", s => Bytes(Edit(s, "\\\"sequence\\\":2,", "\\\"sequence\\\":1,")),
-            "679: chapel-hill 3/3/police_station, market 1/10/hospital, north-gate 4/7/fire_station", "slot 'north-gate' sequence 1 is also that of slot 'market', and became 4" },
+            RealSave.Town, "slot 'north-gate' sequence 1 is also that of slot 'market', and became 2" },
     };
 
     private static string Describe(PlayerProgress progress)

@@ -11,7 +11,7 @@ namespace Game;
 /// a level below 0 or above the building's maxLevel; a building the configuration does not have; an empty slot
 /// entry; a slot stored as built that names no building; two built slots with one sequence. Each value is clamped
 /// (the building, the empty entry and the nameless built slot are dropped, the later of two sequences becomes the
-/// next free one), the stored text is copied aside as unreadable records are, and one line says everything that
+/// lowest free one), the stored text is copied aside as unreadable records are, and one line says everything that
 /// changed. A stored record that holds no progress at all (empty text, an empty object) is said in a line of its
 /// own, so that a new town never starts silently over a save.
 /// </summary>
@@ -163,24 +163,30 @@ public static class StoredProgressRepair
     }
 
     /// <summary>
-    /// Two built slots with one creation order: the first in the record keeps it, each later one becomes the next
-    /// free sequence (as if built last), so that every building keeps a place of its own in the creation order.
+    /// Two built slots with one creation order: the first in the record keeps it, each later one takes the lowest
+    /// sequence no built slot has (the one a lost entry left free, else the next), so that every building keeps a
+    /// place of its own in the creation order and its prices stay as near as can be to what they were.
     /// </summary>
     private static void RepairSharedSequences(PlayerProgress progress, List<string> changes)
     {
+        var taken = new HashSet<int>();
+        foreach (var slot in progress.slotsProgress.Values)
+            if (slot is not null && slot.isBuilt)
+                taken.Add(slot.sequence);
         var owners = new Dictionary<int, string>();
         foreach (var (slotId, slot) in progress.slotsProgress)
         {
-            if (slot is null || !slot.isBuilt)
+            if (slot is null || !slot.isBuilt || owners.TryAdd(slot.sequence, slotId))
                 continue;
-            if (owners.TryAdd(slot.sequence, slotId))
+            var free = 1;
+            while (free <= CurrencyConfig.MaxSequence && taken.Contains(free))
+                free++;
+            if (free > CurrencyConfig.MaxSequence)
                 continue;
-            var next = progress.GetNextBuildingSequenceNumber();
-            if (next <= slot.sequence || owners.ContainsKey(next))
-                continue;
-            changes.Add($"slot '{StoredRecordReader.Quote(slotId)}' sequence {Number(slot.sequence)} is also that of slot '{StoredRecordReader.Quote(owners[slot.sequence])}', and became {Number(next)}");
-            slot.sequence = next;
-            owners[next] = slotId;
+            changes.Add($"slot '{StoredRecordReader.Quote(slotId)}' sequence {Number(slot.sequence)} is also that of slot '{StoredRecordReader.Quote(owners[slot.sequence])}', and became {Number(free)}");
+            slot.sequence = free;
+            taken.Add(free);
+            owners[free] = slotId;
         }
     }
 

@@ -263,34 +263,40 @@ internal static class StoredRecordReader
     {
         fitted = token;
         var (min, max) = Range(type);
-        BigInteger whole;
-        string how;
+        var reasons = new List<string>(3);
+        double real;
         switch (token.Type)
         {
             case JTokenType.Integer:
-                whole = ((JValue)token).Value switch { BigInteger big => big, { } other => new BigInteger(Convert.ToInt64(other, CultureInfo.InvariantCulture)), _ => BigInteger.Zero };
-                how = "";
-                break;
+                var whole = ((JValue)token).Value switch { BigInteger big => big, { } other => new BigInteger(Convert.ToInt64(other, CultureInfo.InvariantCulture)), _ => BigInteger.Zero };
+                if (whole >= min && whole <= max)
+                    return true;
+                return Taken(token, BigInteger.Clamp(whole, min, max), ["clamped to the type's range"], mended, out fitted);
             case JTokenType.Float when double.IsFinite((double)token):
-                whole = new BigInteger(Math.Round((double)token, MidpointRounding.ToEven));
-                how = "rounded";
+                real = (double)token;
                 break;
-            case JTokenType.String when double.TryParse((string)token!, NumberStyles.Float, CultureInfo.InvariantCulture, out var parsed) && double.IsFinite(parsed):
-                whole = new BigInteger(Math.Round(parsed, MidpointRounding.ToEven));
-                how = "read";
+            case JTokenType.String when double.TryParse((string)token!, NumberStyles.Float, CultureInfo.InvariantCulture, out real) && double.IsFinite(real):
+                reasons.Add("the text read as a number");
                 break;
             default:
                 return LeftOut(token, "not a whole number", mended);
         }
-        var clamped = BigInteger.Clamp(whole, min, max);
-        if (how.Length == 0 && clamped == whole)
-            return true;
-        if (clamped != whole)
-            how = how.Length == 0 ? "clamped" : how + " and clamped";
-        mended.Add($"'{Quote(token.Path)}' holds {Show(token)}; {how} to {clamped.ToString(CultureInfo.InvariantCulture)}");
-        fitted = new JValue((long)BigInteger.Clamp(clamped, long.MinValue, long.MaxValue));
-        if (clamped > long.MaxValue)
-            fitted = new JValue((ulong)clamped);
+        var rounded = Math.Round(real, MidpointRounding.ToEven);
+        if (rounded != real)
+            reasons.Add("rounded");
+        var value = new BigInteger(rounded);
+        var clamped = BigInteger.Clamp(value, min, max);
+        if (clamped != value)
+            reasons.Add("clamped to the type's range");
+        return Taken(token, clamped, reasons, mended, out fitted);
+    }
+
+    /// <summary>The whole number in place of the token; a change of value or of form is said, 7.0 for 7 is not.</summary>
+    private static bool Taken(JToken token, BigInteger value, List<string> reasons, List<string> mended, out JToken? fitted)
+    {
+        if (reasons.Count > 0)
+            mended.Add($"'{Quote(token.Path)}' holds {Show(token)}; taken as {value.ToString(CultureInfo.InvariantCulture)} ({string.Join(", ", reasons)})");
+        fitted = value > long.MaxValue ? new JValue((ulong)value) : new JValue((long)value);
         return true;
     }
 
@@ -321,6 +327,8 @@ internal static class StoredRecordReader
             JTokenType.Array => "a list",
             JTokenType.String => "\"" + Quote((string)token!) + "\"",
             JTokenType.Null => "null",
+            // the writer would put a non-finite number in quotes, as if it were a text
+            JTokenType.Float when !double.IsFinite((double)token) => Number((double)token),
             _ => Quote(token.ToString(Formatting.None)),
         };
         return shown.Length > 40 ? shown[..37] + "..." : shown;
