@@ -26,7 +26,7 @@ internal static class StoredText
             mended.Add("it starts with a UTF-8 byte-order mark, which was skipped");
         }
         if (Utf8.IsValid(text.Span))
-            return text;
+            return ReplaceLoneSurrogateEscapes(text, mended);
         var kept = new byte[text.Length];
         var length = 0;
         var dropped = 0;
@@ -51,8 +51,73 @@ internal static class StoredText
         leftOut = true;
         mended.Add(string.Create(CultureInfo.InvariantCulture,
             $"{dropped} byte{(dropped == 1 ? "" : "s")} that are not UTF-8 (the first at byte {first}) were left out"));
-        return kept.AsMemory(0, length);
+        return ReplaceLoneSurrogateEscapes(kept.AsMemory(0, length), mended);
     }
+
+    /// <summary>
+    /// An escaped lone surrogate ("\udc00" with no partner) is no character, and the JSON reader refuses the
+    /// whole file for it: each becomes the escaped replacement character "\ufffd", the same length, said in one line.
+    /// </summary>
+    private static ReadOnlyMemory<byte> ReplaceLoneSurrogateEscapes(ReadOnlyMemory<byte> text, List<string> mended)
+    {
+        var span = text.Span;
+        byte[]? copy = null;
+        var count = 0;
+        for (var i = 0; i < span.Length - 1; i++)
+        {
+            if (span[i] != (byte)'\\')
+                continue;
+            if (span[i + 1] != (byte)'u' || !Escaped(span, i, out var unit))
+            {
+                i++;
+                continue;
+            }
+            var paired = char.IsHighSurrogate(unit) && Escaped(span, i + 6, out var next) && char.IsLowSurrogate(next);
+            if (paired)
+            {
+                i += 11;
+                continue;
+            }
+            if (char.IsSurrogate(unit))
+            {
+                copy ??= span.ToArray();
+                "\\ufffd"u8.CopyTo(copy.AsSpan(i));
+                count++;
+            }
+            i += 5;
+        }
+        if (copy is null)
+            return text;
+        mended.Add(string.Create(CultureInfo.InvariantCulture,
+            $"{count} escaped lone surrogate{(count == 1 ? "" : "s")}, which no character is, became U+FFFD"));
+        return copy;
+    }
+
+    /// <summary>The UTF-16 unit of a \uXXXX escape starting at <paramref name="at"/>.</summary>
+    private static bool Escaped(ReadOnlySpan<byte> text, int at, out char unit)
+    {
+        unit = default;
+        if (at + 6 > text.Length || text[at] != (byte)'\\' || text[at + 1] != (byte)'u')
+            return false;
+        var value = 0;
+        for (var k = at + 2; k < at + 6; k++)
+        {
+            var digit = HexValue(text[k]);
+            if (digit < 0)
+                return false;
+            value = value * 16 + digit;
+        }
+        unit = (char)value;
+        return true;
+    }
+
+    private static int HexValue(byte b) => b switch
+    {
+        >= (byte)'0' and <= (byte)'9' => b - '0',
+        >= (byte)'a' and <= (byte)'f' => b - 'a' + 10,
+        >= (byte)'A' and <= (byte)'F' => b - 'A' + 10,
+        _ => -1,
+    };
 
     /// <summary>The name with control characters written as escapes, so that it cannot break a line.</summary>
     public static string Quote(string name)
