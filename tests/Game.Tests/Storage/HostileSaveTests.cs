@@ -100,6 +100,29 @@ public sealed class HostileSaveTests
         Assert.Contains("[warning]", line);
     }
 
+    public static TheoryData<string, string> Unreadable => new()
+    {
+        // the record's stored text (as it stands in the file), what the one error line says
+        { "not json", "could not be read" },
+        { "{\\\"slotsProgress\\\":[1,2],\\\"moneyValue\\\":\\\"lots\\\"}", "nothing of it could be read" },
+        { "[1,2]", "could not be read" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Unreadable))]
+    public void A_record_nothing_of_which_can_be_read_starts_a_new_town_in_one_error_line_and_is_kept(string stored, string said)
+    {
+        var save = Edit(RealSave.Text, RecordLine(RealSave.Text), "    \"" + RealSave.ProgressKey + "\": \"" + stored + "\",");
+
+        var (read, lines) = Start(Bytes(save));
+
+        Assert.Equal("a new town", read);
+        var line = Assert.Single(lines);
+        Assert.Contains("[error]", line);
+        Assert.Contains(said, line);
+        Assert.Contains("unreadable-records", line);
+    }
+
     /// <summary>Starts on a data folder holding <paramref name="file"/>: the town the storage hands out after the start-up repair, and the warning and error lines logged.</summary>
     private static (string town, string[] lines) Start(byte[] file)
     {
