@@ -42,9 +42,7 @@ public sealed class PreferenceStoreMendingTests : IDisposable
 
     private static byte[] Replace(byte[] file, string from, string to) => Replace(file, from, Encoding.UTF8.GetBytes(to));
 
-    public delegate byte[] Hostile(byte[] written);
-
-    public static TheoryData<string, Hostile, string, string, bool> Variants => new()
+    public static TheoryData<string, Func<byte[], byte[]>, string, string, bool> Variants => new()
     {
         // what was done to the file, the values read (level/skin/record/volume), the line, whether a copy is kept
         { "byte-order mark", f => [.. s_bom, .. f], "7/winter/{\"money\":12}/0.5", "starts with a UTF-8 byte-order mark", false },
@@ -72,7 +70,7 @@ public sealed class PreferenceStoreMendingTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Variants))]
-    public void A_file_readable_in_part_is_read_with_one_line_and_kept_when_anything_went(string what, Hostile change, string values, string said, bool copied)
+    public void A_file_readable_in_part_is_read_with_one_line_and_kept_when_anything_went(string what, Func<byte[], byte[]> change, string values, string said, bool copied)
     {
         var original = change(Written());
         File.WriteAllBytes(MainPath, original);

@@ -19,8 +19,6 @@ public sealed class HostileSaveTests
     private static readonly string s_deepField =
         "\\\"extra\\\":" + string.Concat(Enumerable.Repeat("{\\\"a\\\":", 70)) + "1" + new string('}', 70) + ",";
 
-    public delegate byte[] Spoil(string save);
-
     private static byte[] Bytes(string text) => Encoding.UTF8.GetBytes(text);
 
     /// <summary>The save with one piece of its text replaced, which must be there.</summary>
@@ -42,7 +40,7 @@ public sealed class HostileSaveTests
     private static string RecordLine(string save) =>
         save.Split('\n').Single(l => l.Contains(RealSave.ProgressKey, StringComparison.Ordinal));
 
-    public static TheoryData<string, Spoil, string, string> Variants => new()
+    public static TheoryData<string, Func<string, byte[]>, string, string> Variants => new()
     {
         // what was done, the town read afterwards, the one line said
         { "a byte-order mark", s => [0xEF, 0xBB, 0xBF, .. Bytes(s)], RealSave.Town, "starts with a UTF-8 byte-order mark" },
@@ -90,7 +88,7 @@ public sealed class HostileSaveTests
 
     [Theory]
     [MemberData(nameof(Variants))]
-    public void A_spoiled_save_is_read_as_far_as_it_can_be_with_one_line(string what, Spoil spoil, string town, string said)
+    public void A_spoiled_save_is_read_as_far_as_it_can_be_with_one_line(string what, Func<string, byte[]> spoil, string town, string said)
     {
         var (read, lines) = Start(spoil(RealSave.Text));
 
