@@ -9,11 +9,16 @@ namespace Emberwick.Game.Tests.Storage;
 /// </summary>
 public sealed class TestWorld : IDisposable
 {
-    public TestWorld(bool withStorage = true, string? contentFolder = null)
+    /// <param name="withStorage">Whether the record storage is registered.</param>
+    /// <param name="contentFolder">The content folder to read; the shipped content when null.</param>
+    /// <param name="beforeStart">Fills the data folder before the runtime reads it.</param>
+    /// <param name="logToFile">Whether the runtime writes its log file in the data folder (lines from its own start included).</param>
+    public TestWorld(bool withStorage = true, string? contentFolder = null, Action<string>? beforeStart = null, bool logToFile = false)
     {
         dataFolder = Path.Combine(Path.GetTempPath(), "emberwick-tests-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dataFolder);
-        runtime = new EngineRuntime(EngineOptions.ForTests(contentFolder ?? ContentFolder) with { dataFolder = dataFolder });
+        beforeStart?.Invoke(dataFolder);
+        runtime = new EngineRuntime(EngineOptions.ForTests(contentFolder ?? ContentFolder) with { dataFolder = dataFolder, logToFile = logToFile });
         bus = new DefaultEventBus(true);
         Services.Set<IEventBus>(bus);
         if (withStorage)

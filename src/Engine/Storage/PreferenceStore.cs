@@ -161,7 +161,14 @@ public sealed partial class PreferenceStore
     {
         try
         {
-            Parse(m_files.ReadAll(temp));
+            // a save this game wrote needs no mending: one that does was not written whole
+            var mended = new List<string>();
+            Parse(m_files.ReadAll(temp), mended, out _);
+            if (mended.Count > 0)
+            {
+                whyNot = "left by a write that did not finish";
+                return false;
+            }
         }
         catch (Exception e) when (IsReadError(e))
         {
@@ -280,7 +287,7 @@ public sealed partial class PreferenceStore
             return;
         try
         {
-            Parse(m_files.ReadAll(previousCopyPath));
+            Parse(m_files.ReadAll(previousCopyPath), new List<string>(), out _);
         }
         catch (UnauthorizedAccessException e)
         {
@@ -297,6 +304,8 @@ public sealed partial class PreferenceStore
     /// <summary>
     /// Reads a file into the store; false with error null when the file is missing. A file this user may not read
     /// is not damaged: that stops the store (<see cref="SaveNotReadableException"/>) with nothing moved or written.
+    /// What had to be mended to read it is logged, one line each, and the file as it was is copied aside when
+    /// anything in it was left out.
     /// </summary>
     private bool TryRead(string path, out string? error)
     {
@@ -305,10 +314,20 @@ public sealed partial class PreferenceStore
             return false;
         try
         {
-            var (strings, ints, floats) = Parse(m_files.ReadAll(path));
+            var bytes = m_files.ReadAll(path);
+            var mended = new List<string>();
+            var (strings, ints, floats) = Parse(bytes, mended, out var leftOut);
             foreach (var (k, v) in strings) m_strings[k] = v;
             foreach (var (k, v) in ints) m_ints[k] = v;
             foreach (var (k, v) in floats) m_floats[k] = v;
+            if (mended.Count > 0)
+            {
+                var kept = leftOut ? "; the file as it was is kept as " + CopyAside(path, bytes) : "";
+                foreach (var line in mended)
+                    m_log.Write(LogLevel.Warning, $"[Preferences] {path}: {line}{kept}");
+                // the next save writes the mended values
+                m_changed = true;
+            }
             return true;
         }
         catch (UnauthorizedAccessException e)
@@ -322,35 +341,76 @@ public sealed partial class PreferenceStore
         }
     }
 
+    /// <summary>Writes a copy of a file that was read in part under a stamped name of its own; returns the name or why it failed.</summary>
+    private static string CopyAside(string path, byte[] bytes)
+    {
+        var aside = StampedName(path, UnreadableInfix);
+        try
+        {
+            File.WriteAllBytes(aside, bytes);
+            return aside;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return "(no copy: " + e.Message + ")";
+        }
+    }
+
     private static bool IsReadError(Exception e) =>
         e is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException or FormatException;
 
     /// <summary>
     /// The values of a stored file. A file is refused whole when a float does not fit a float (it would read as
     /// infinity) or a key stands twice, in one section or in two: either way it says something the store cannot hold.
+    /// Everything else that can be read is, each mend said in <paramref name="mended"/>: a UTF-8 byte-order mark is
+    /// skipped, bytes that are not UTF-8 are left out, a text (or an object or a list, as its JSON text) in the ints
+    /// or floats is kept as a text, a whole number standing as a text's value is kept as its digits, and an entry of
+    /// no usable kind (null, true, a fraction among the ints) is left out. <paramref name="leftOut"/> tells whether
+    /// anything of the file was lost, so that it is worth keeping as it was.
     /// </summary>
-    private static (Dictionary<string, string>, Dictionary<string, int>, Dictionary<string, float>) Parse(byte[] bytes)
+    private static (Dictionary<string, string>, Dictionary<string, int>, Dictionary<string, float>) Parse(byte[] bytes, List<string> mended, out bool leftOut)
     {
+        leftOut = false;
         var strings = new Dictionary<string, string>(StringComparer.Ordinal);
         var ints = new Dictionary<string, int>(StringComparer.Ordinal);
         var floats = new Dictionary<string, float>(StringComparer.Ordinal);
         var sectionOf = new Dictionary<string, string>(StringComparer.Ordinal);
-        using var doc = JsonDocument.Parse(bytes);
+        var text = StoredText.Decode(bytes, mended, ref leftOut);
+        using var doc = JsonDocument.Parse(text);
         var root = doc.RootElement;
         if (root.ValueKind != JsonValueKind.Object)
             throw new JsonException("the top level is not an object");
         foreach (var p in Section(root, "strings"))
         {
-            Claim(sectionOf, p.Name, "strings");
-            strings[p.Name] = p.Value.GetString() ?? throw new JsonException($"string '{p.Name}' is null");
+            if (p.Value.ValueKind == JsonValueKind.String)
+            {
+                Claim(sectionOf, p.Name, "strings");
+                strings[p.Name] = p.Value.GetString()!;
+            }
+            else
+            {
+                Misplaced(p, "strings", sectionOf, strings, mended, ref leftOut);
+            }
         }
         foreach (var p in Section(root, "ints"))
         {
-            Claim(sectionOf, p.Name, "ints");
-            ints[p.Name] = p.Value.GetInt32();
+            if (p.Value.ValueKind == JsonValueKind.Number && p.Value.TryGetInt32(out var value))
+            {
+                Claim(sectionOf, p.Name, "ints");
+                ints[p.Name] = value;
+            }
+            else
+            {
+                Misplaced(p, "ints", sectionOf, strings, mended, ref leftOut);
+            }
         }
         foreach (var p in Section(root, "floats"))
         {
+            if (p.Value.ValueKind != JsonValueKind.Number)
+            {
+                Misplaced(p, "floats", sectionOf, strings, mended, ref leftOut);
+                continue;
+            }
             Claim(sectionOf, p.Name, "floats");
             if (!p.Value.TryGetSingle(out var value) || !float.IsFinite(value))
                 throw new JsonException($"float '{p.Name}' is out of range ({p.Value.GetRawText()})");
@@ -358,6 +418,45 @@ public sealed partial class PreferenceStore
         }
         return (strings, ints, floats);
     }
+
+    /// <summary>An entry whose value is not of its section's kind: kept as a text where it reads as one, else left out.</summary>
+    private static void Misplaced(JsonProperty p, string section, Dictionary<string, string> sectionOf, Dictionary<string, string> strings, List<string> mended, ref bool leftOut)
+    {
+        var kind = p.Value.ValueKind;
+        var asText = kind switch
+        {
+            JsonValueKind.String when section != "strings" => p.Value.GetString(),
+            JsonValueKind.Object or JsonValueKind.Array => p.Value.GetRawText(),
+            JsonValueKind.Number when section == "strings" && IsWholeNumber(p.Value) => p.Value.GetRawText(),
+            _ => null,
+        };
+        var name = StoredText.Quote(p.Name);
+        if (asText is null)
+        {
+            Claim(sectionOf, p.Name, section);
+            leftOut = true;
+            mended.Add($"'{name}' in '{section}' holds {Describe(p.Value)}, which no preference can be; it was left out");
+            return;
+        }
+        Claim(sectionOf, p.Name, section);
+        strings[p.Name] = asText;
+        mended.Add(kind == JsonValueKind.Number
+            ? $"'{name}' in '{section}' holds the number {p.Value.GetRawText()}; it is kept as the text \"{p.Value.GetRawText()}\""
+            : $"'{name}' in '{section}' holds {Describe(p.Value)}; it is kept as a text");
+    }
+
+    private static bool IsWholeNumber(JsonElement value) => value.TryGetInt64(out _);
+
+    private static string Describe(JsonElement value) => value.ValueKind switch
+    {
+        JsonValueKind.String => "a text",
+        JsonValueKind.Number => "the number " + value.GetRawText(),
+        JsonValueKind.Object => "an object",
+        JsonValueKind.Array => "a list",
+        JsonValueKind.True => "true",
+        JsonValueKind.False => "false",
+        _ => "null",
+    };
 
     private static void Claim(Dictionary<string, string> sectionOf, string key, string section)
     {

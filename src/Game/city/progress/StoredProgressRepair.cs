@@ -1,5 +1,7 @@
 using System.Globalization;
 using Emberwick.Engine;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
 
 namespace Game;
 
@@ -7,8 +9,11 @@ namespace Game;
 /// Brings a restored <see cref="PlayerProgress"/> back to values the game can use: a balance that is not a number,
 /// negative or past <see cref="CurrencyConfig.MaxBalance"/>; a sequence outside 0 to <see cref="CurrencyConfig.MaxSequence"/>;
 /// a level below 0 or above the building's maxLevel; a building the configuration does not have; an empty slot
-/// entry. Each value is clamped (the building and the empty entry are dropped), the stored text is copied aside as
-/// unreadable records are, and one line says everything that changed.
+/// entry; a slot stored as built that names no building; two built slots with one sequence. Each value is clamped
+/// (the building, the empty entry and the nameless built slot are dropped, the later of two sequences becomes the
+/// lowest free one), the stored text is copied aside as unreadable records are, and one line says everything that
+/// changed. A stored record that holds no progress at all (empty text, an empty object) is said in a line of its
+/// own, so that a new town never starts silently over a save.
 /// </summary>
 public static class StoredProgressRepair
 {
@@ -19,11 +24,31 @@ public static class StoredProgressRepair
     {
         ArgumentNullException.ThrowIfNull(storage);
         var progress = storage.GetRef<PlayerProgress>();
-        var storedText = storage is DefaultJsonStorage
-            ? Preferences.GetString(DefaultJsonStorage.GetPreferencesKey<PlayerProgress>(), string.Empty)
-            : string.Empty;
+        var key = DefaultJsonStorage.GetPreferencesKey<PlayerProgress>();
+        var stored = storage is DefaultJsonStorage && Preferences.HasKey(key);
+        var storedText = stored ? Preferences.GetString(key, string.Empty) : string.Empty;
+        if (stored && HoldsNoProgress(progress) && !UnreadableRecordKeeper.WasKeptAside(RecordName, storedText))
+            SayNoProgress(storedText);
         if (Repair(progress, config, storedText))
             storage.Commit<PlayerProgress>();
+    }
+
+    /// <summary>Nothing built and the balance never set: what a new town is.</summary>
+    private static bool HoldsNoProgress(PlayerProgress progress) =>
+        !progress.moneyInitialized && (progress.slotsProgress is null || !progress.slotsProgress.Values.Any(s => s is not null && s.isBuilt));
+
+    private static void SayNoProgress(string storedText)
+    {
+        var shown = storedText.Trim().Length == 0 ? "empty text" : "'" + StoredRecordReader.Quote(storedText.Length > 40 ? storedText[..37] + "..." : storedText) + "'";
+        if (storedText.Length == 0)
+        {
+            Log.Warning($"[Storage] Stored record '{RecordName}' is there but holds no progress ({shown}); a new town starts.");
+            return;
+        }
+        var copy = UnreadableRecordKeeper.CopyAside(RecordName, storedText, out var failure);
+        Log.Warning(copy is not null
+            ? $"[Storage] Stored record '{RecordName}' is there but holds no progress ({shown}); a new town starts; its text was copied to '{copy}'."
+            : $"[Storage] Stored record '{RecordName}' is there but holds no progress ({shown}); a new town starts; its text {failure}.");
     }
 
     /// <summary>
@@ -37,8 +62,10 @@ public static class StoredProgressRepair
         var changes = new List<string>();
         RepairBalance(progress, changes);
         progress.slotsProgress ??= new Dictionary<string, PlayerProgress.SlotProgress>(StringComparer.Ordinal);
+        RepairBuiltWithoutBuilding(progress.slotsProgress, storedText, changes);
         foreach (var slotId in progress.slotsProgress.Keys.Order(StringComparer.Ordinal).ToArray())
             RepairSlot(progress.slotsProgress, slotId, config, changes);
+        RepairSharedSequences(progress, changes);
         if (changes.Count == 0)
             return false;
 
@@ -101,6 +128,65 @@ public static class StoredProgressRepair
             var why = slot.powerLevel < 0 ? "" : $" (the highest of '{slot.buildingId}')";
             changes.Add($"slot '{slotId}' level {Number(slot.powerLevel)} became {Number(level)}{why}");
             slot.powerLevel = level;
+        }
+    }
+
+    /// <summary>
+    /// A slot the stored text marks built ("isBuilt": true) that names no building cannot be shown or earn: its
+    /// entry is dropped so that the slot can be built again, rather than it looking empty while its entry stays.
+    /// </summary>
+    private static void RepairBuiltWithoutBuilding(Dictionary<string, PlayerProgress.SlotProgress> slots, string storedText, List<string> changes)
+    {
+        if (storedText.Length == 0 || StoredSlots(storedText) is not { } storedSlots)
+            return;
+        foreach (var stored in storedSlots.Properties())
+        {
+            if (stored.Value is not JObject fields || fields["isBuilt"] is not JValue { Type: JTokenType.Boolean, Value: true })
+                continue;
+            if (!slots.TryGetValue(stored.Name, out var slot) || slot is null || !string.IsNullOrWhiteSpace(slot.buildingId))
+                continue;
+            slots.Remove(stored.Name);
+            changes.Add($"slot '{StoredRecordReader.Quote(stored.Name)}' was stored as built but names no building, and is empty again");
+        }
+    }
+
+    private static JObject? StoredSlots(string storedText)
+    {
+        try
+        {
+            return StoredRecordReader.LoadTree(storedText, new List<string>()) is JObject { } record ? record["slotsProgress"] as JObject : null;
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// Two built slots with one creation order: the first in the record keeps it, each later one takes the lowest
+    /// sequence no built slot has (the one a lost entry left free, else the next), so that every building keeps a
+    /// place of its own in the creation order and its prices stay as near as can be to what they were.
+    /// </summary>
+    private static void RepairSharedSequences(PlayerProgress progress, List<string> changes)
+    {
+        var taken = new HashSet<int>();
+        foreach (var slot in progress.slotsProgress.Values)
+            if (slot is not null && slot.isBuilt)
+                taken.Add(slot.sequence);
+        var owners = new Dictionary<int, string>();
+        foreach (var (slotId, slot) in progress.slotsProgress)
+        {
+            if (slot is null || !slot.isBuilt || owners.TryAdd(slot.sequence, slotId))
+                continue;
+            var free = 1;
+            while (free <= CurrencyConfig.MaxSequence && taken.Contains(free))
+                free++;
+            if (free > CurrencyConfig.MaxSequence)
+                continue;
+            changes.Add($"slot '{StoredRecordReader.Quote(slotId)}' sequence {Number(slot.sequence)} is also that of slot '{StoredRecordReader.Quote(owners[slot.sequence])}', and became {Number(free)}");
+            slot.sequence = free;
+            taken.Add(free);
+            owners[free] = slotId;
         }
     }
 

@@ -114,9 +114,10 @@ public sealed class DefaultJsonStorage : IStorage
             return false;
         T? parsed = default;
         var keptAside = false;
+        var mended = new List<string>();
         try
         {
-            parsed = (T?)m_json.Deserialize(text, typeof(T));
+            parsed = (T?)m_json.Read(text, typeof(T), mended);
             if (parsed is not null)
             {
                 if (parsed is IDataNullInitialized)
@@ -131,6 +132,8 @@ public sealed class DefaultJsonStorage : IStorage
             parsed = default;
             keptAside = true;
         }
+        if (parsed is not null && mended.Count > 0)
+            UnreadableRecordKeeper.ReportMended(typeof(T).FullName!, text, mended);
         // "null" parses without an error but gives no record: it is as unreadable as broken text
         if (parsed is null && !keptAside)
             UnreadableRecordKeeper.KeepAside(typeof(T).FullName!, text, new FormatException("the stored text '" + text.Trim() + "' holds no record"));

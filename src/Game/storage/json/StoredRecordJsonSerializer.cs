@@ -20,6 +20,8 @@ public sealed class StoredRecordJsonSerializer : IJsonSerializer
 {
     private readonly JsonSerializerSettings m_jsonSettings;
     private readonly JsonSerializer m_serializer;
+    private readonly JsonSerializer m_memberReader;
+    private List<string>? m_mended;
     private readonly StringBuilder m_text = new(1024);
     private readonly StringWriter m_textWriter;
     private int m_writing;
@@ -38,6 +40,7 @@ public sealed class StoredRecordJsonSerializer : IJsonSerializer
             Converters = customJsonConverters.ToList(),
         };
         m_serializer = JsonSerializer.CreateDefault(m_jsonSettings);
+        m_memberReader = JsonSerializer.CreateDefault(new JsonSerializerSettings(m_jsonSettings) { MaxDepth = null, Error = OnMemberError });
         m_textWriter = new StringWriter(m_text, CultureInfo.InvariantCulture);
     }
 
@@ -62,4 +65,32 @@ public sealed class StoredRecordJsonSerializer : IJsonSerializer
     }
 
     public object? Deserialize(string text, Type type) => JsonConvert.DeserializeObject(text, type, m_jsonSettings);
+
+    /// <summary>
+    /// Reads a record member by member (<see cref="StoredRecordReader"/>): what had to be mended is added to
+    /// <paramref name="mended"/>, one entry each; null when the text holds no record. Text that is not JSON raises the reader's error.
+    /// </summary>
+    public object? Read(string text, Type type, List<string> mended)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        ArgumentNullException.ThrowIfNull(mended);
+        var outer = m_mended;
+        m_mended = mended;
+        try
+        {
+            return StoredRecordReader.Read(text, type, m_memberReader, mended);
+        }
+        finally
+        {
+            m_mended = outer;
+        }
+    }
+
+    /// <summary>A member the reader still cannot take keeps its default; said once, where it arose.</summary>
+    private void OnMemberError(object? sender, Newtonsoft.Json.Serialization.ErrorEventArgs e)
+    {
+        if (ReferenceEquals(e.CurrentObject, e.ErrorContext.OriginalObject))
+            m_mended?.Add($"'{StoredRecordReader.Quote(e.ErrorContext.Path ?? "")}' could not be read ({e.ErrorContext.Error.Message}); it keeps its default");
+        e.ErrorContext.Handled = true;
+    }
 }

@@ -33,7 +33,7 @@ public sealed class TypedJsonStorage<T> : ITypedStorage<T> where T : class, new(
     public bool Exists(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
-        return m_data.ContainsKey(key) || TryRestore(key, out _);
+        return m_data.ContainsKey(key) || TryRestore(key, out _, reportMended: false);
     }
 
     public T GetRef(string key)
@@ -41,7 +41,7 @@ public sealed class TypedJsonStorage<T> : ITypedStorage<T> where T : class, new(
         ArgumentNullException.ThrowIfNull(key);
         if (m_data.TryGetValue(key, out var held))
             return held;
-        var record = TryRestore(key, out var restored) ? restored : CreateFresh();
+        var record = TryRestore(key, out var restored, reportMended: true) ? restored : CreateFresh();
         m_data[key] = record;
         return record;
     }
@@ -99,7 +99,11 @@ public sealed class TypedJsonStorage<T> : ITypedStorage<T> where T : class, new(
             throw new InvalidOperationException(SecuredNotSupported);
     }
 
-    private bool TryRestore(string key, out T record)
+    /// <summary>
+    /// The record stored under the key, read member by member; what had to be mended is said (one line each, the
+    /// text copied aside) when <paramref name="reportMended"/>, so that a look with <see cref="Exists"/> says nothing twice.
+    /// </summary>
+    private bool TryRestore(string key, out T record, bool reportMended)
     {
         record = null!;
         var text = m_persistentStorage.Get(key, string.Empty);
@@ -108,7 +112,10 @@ public sealed class TypedJsonStorage<T> : ITypedStorage<T> where T : class, new(
         {
             try
             {
-                parsed = (T?)m_json.Deserialize(text, typeof(T));
+                var mended = new List<string>();
+                parsed = (T?)m_json.Read(text, typeof(T), mended);
+                if (parsed is not null && mended.Count > 0 && reportMended)
+                    UnreadableRecordKeeper.ReportMended(typeof(T).FullName + "-" + key, text, mended);
                 if (parsed is IDataNullInitialized)
                     NullReferenceFiller.FillShallow(parsed);
                 if (parsed is IDataOnRestored onRestored)

@@ -10,9 +10,19 @@ internal static class StringListFields
     {
         if (reader.TokenType == JsonTokenType.Null)
             return null;
+        var list = new List<string?>();
+        ReadInto(ref reader, list);
+        return list;
+    }
+
+    /// <summary>Reads a JSON array of texts into <paramref name="list"/>, emptied first; a JSON null leaves it empty.</summary>
+    public static void ReadInto(ref Utf8JsonReader reader, List<string?> list)
+    {
+        list.Clear();
+        if (reader.TokenType == JsonTokenType.Null)
+            return;
         if (reader.TokenType != JsonTokenType.StartArray)
             throw new JsonException("expected a list of texts");
-        var list = new List<string?>();
         while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
         {
             list.Add(reader.TokenType switch
@@ -22,7 +32,6 @@ internal static class StringListFields
                 _ => throw new JsonException("expected a text in the list"),
             });
         }
-        return list;
     }
 
     public static void WriteList(Utf8JsonWriter writer, string name, List<string?> list)

@@ -14,9 +14,25 @@ internal sealed class TrackEventCacheDataConverter : JsonConverter<TrackEventCac
     {
         if (reader.TokenType == JsonTokenType.Null)
             return null;
+        var data = new TrackEventCacheData();
+        ReadInto(ref reader, data);
+        return data;
+    }
+
+    /// <summary>
+    /// Reads one stored event, the reader on its opening brace, into <paramref name="data"/>, whose earlier
+    /// contents are replaced (a reused entry); a stored null is refused.
+    /// </summary>
+    internal static void ReadInto(ref Utf8JsonReader reader, TrackEventCacheData data)
+    {
         if (reader.TokenType != JsonTokenType.StartObject)
             throw new JsonException("a stored event is not an object");
-        var data = new TrackEventCacheData();
+        data.eventName = "";
+        data.endPoint = default;
+        data.m_eventDataKeys.Clear();
+        data.m_eventDataValues.Clear();
+        data.m_userDataKeys.Clear();
+        data.m_userDataValues.Clear();
         var named = false;
         while (reader.Read() && reader.TokenType != JsonTokenType.EndObject)
         {
@@ -29,16 +45,16 @@ internal sealed class TrackEventCacheDataConverter : JsonConverter<TrackEventCac
                     named = true;
                     break;
                 case "m_eventDataKeys" or "eventDataKeys":
-                    data.m_eventDataKeys = StringListFields.ReadList(ref reader) ?? new();
+                    StringListFields.ReadInto(ref reader, data.m_eventDataKeys);
                     break;
                 case "m_eventDataValues" or "eventDataValues":
-                    data.m_eventDataValues = StringListFields.ReadList(ref reader) ?? new();
+                    StringListFields.ReadInto(ref reader, data.m_eventDataValues);
                     break;
                 case "m_userDataKeys" or "userDataKeys":
-                    data.m_userDataKeys = StringListFields.ReadList(ref reader) ?? new();
+                    StringListFields.ReadInto(ref reader, data.m_userDataKeys);
                     break;
                 case "m_userDataValues" or "userDataValues":
-                    data.m_userDataValues = StringListFields.ReadList(ref reader) ?? new();
+                    StringListFields.ReadInto(ref reader, data.m_userDataValues);
                     break;
                 case "endPoint":
                     data.endPoint = (ETrackingEndpoint)reader.GetInt32();
@@ -52,7 +68,6 @@ internal sealed class TrackEventCacheDataConverter : JsonConverter<TrackEventCac
             throw new JsonException("a stored event has no name");
         if (data.m_eventDataKeys.Count != data.m_eventDataValues.Count || data.m_userDataKeys.Count != data.m_userDataValues.Count)
             throw new JsonException("stored event '" + data.eventName + "' has key and value lists of different lengths");
-        return data;
     }
 
     public override void Write(Utf8JsonWriter writer, TrackEventCacheData value, JsonSerializerOptions options)

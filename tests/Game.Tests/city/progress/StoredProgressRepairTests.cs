@@ -69,6 +69,49 @@ public sealed class StoredProgressRepairTests : IDisposable
         Assert.Equal(repaired, Describe(again));
     }
 
+    private static string Slots(params string[] slots) =>
+        "{\"slotsProgress\":{" + string.Join(",", slots) + "},\"moneyInitialized\":true,\"moneyValue\":50}";
+
+    private static string Built(string id, int sequence, string building = "hospital", int level = 1) =>
+        $"\"{id}\":{{\"sequence\":{sequence},\"powerLevel\":{level},\"buildingId\":\"{building}\",\"isBuilt\":true}}";
+
+    public static TheoryData<string, string, string> Shapes => new()
+    {
+        // stored slots, what the line says ("" for no line), the slots afterwards
+        { Slots(Built("a", 1), Built("b", 1)), "slot 'b' sequence 1 is also that of slot 'a', and became 2", "a:1/1/hospital b:2/1/hospital" },
+        { Slots(Built("a", 1), Built("b", 1), Built("c", 3)), "slot 'b' sequence 1 is also that of slot 'a', and became 2", "a:1/1/hospital b:2/1/hospital c:3/1/hospital" },
+        { Slots(Built("c", 2), Built("a", 2), Built("b", 2)), "slot 'a' sequence 2 is also that of slot 'c', and became 1; slot 'b' sequence 2 is also that of slot 'c', and became 3", "a:1/1/hospital b:3/1/hospital c:2/1/hospital" },
+        { Slots(Built("a", 1), "\"b\":{\"sequence\":1,\"buildingId\":\"hospital\"}"), "", "a:1/1/hospital b:1/0/hospital" },
+        { Slots(Built("a", 1), Built("b", 2, "")), "slot 'b' was stored as built but names no building, and is empty again", "a:1/1/hospital" },
+        { Slots(Built("a", 1), Built("b", 2, "   ", 4)), "slot 'b' was stored as built but names no building, and is empty again", "a:1/1/hospital" },
+        { Slots(Built("a", 1), "\"b\":{\"buildingId\":\"\",\"isBuilt\":false}"), "", "a:1/1/hospital b:0/0/" },
+        { Slots(Built("a", 1), "\"b\":{\"buildingId\":\"\"}"), "", "a:1/1/hospital b:0/0/" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void Built_slots_each_keep_a_sequence_of_their_own_and_name_their_building(string stored, string said, string repaired)
+    {
+        Preferences.SetString(ProgressKey, stored);
+        using var log = Log.Capture();
+
+        StoredProgressRepair.RepairHeldProgress(m_world.storage!, s_config);
+
+        Assert.Equal(repaired, DescribeSlots(m_world.storage!.GetRef<PlayerProgress>()));
+        var lines = log.entries.Where(e => e.level >= LogLevel.Warning).ToArray();
+        if (said.Length == 0)
+        {
+            Assert.Empty(lines);
+            Assert.Equal(stored, Preferences.GetString(ProgressKey));
+            return;
+        }
+        Assert.Contains(said, Assert.Single(lines).message);
+        Assert.Equal(repaired, DescribeSlots(new DefaultJsonStorage().GetRef<PlayerProgress>()));
+    }
+
+    private static string DescribeSlots(PlayerProgress progress) => string.Join(" ",
+        progress.slotsProgress.OrderBy(p => p.Key, StringComparer.Ordinal).Select(p => $"{p.Key}:{p.Value.sequence}/{p.Value.powerLevel}/{p.Value.buildingId}"));
+
     [Fact]
     public void Several_changes_to_one_record_are_one_line()
     {

@@ -146,6 +146,26 @@ public sealed class TypedJsonStorageTests : IDisposable
         Assert.Equal("[oops", File.ReadAllText(copy));
     }
 
+    [Fact]
+    public void A_value_of_an_unexpected_shape_costs_only_itself_and_is_said_once()
+    {
+        const string stored = "{\"name\":\"kept\",\"score\":2.5,\"inner\":[1]}";
+        Preferences.SetString("k", stored);
+        var storage = new TypedJsonStorage<KeyedRecord>(new PreferencesPersistentStorage());
+        using var log = Log.Capture();
+
+        Assert.True(storage.Exists("k"));
+        var record = storage.GetRef("k");
+
+        Assert.Equal(("kept", 2), (record.name, record.score));
+        var lines = log.entries.Where(e => e.level >= LogLevel.Warning).Select(e => e.message).ToArray();
+        Assert.Equal(2, lines.Length);
+        Assert.Contains("'score' holds 2.5; taken as 2 (rounded)", lines[0]);
+        Assert.Contains("'inner' holds a list, not an object; it was left out", lines[1]);
+        var copy = Assert.Single(Directory.GetFiles(Path.Combine(m_world.dataFolder, "unreadable-records")));
+        Assert.Equal(stored, File.ReadAllText(copy));
+    }
+
     private sealed class CountingBackend : IPersistentStorage
     {
         public readonly List<string> sets = new();
