@@ -11,6 +11,7 @@ public static partial class LevelLoader
         var result = new List<HouseGridData>();
         foreach (var (r, id) in Entries(root, "houseGrids", ids))
         {
+            r.OnlyFields("a house grid", "id", "position", "rotation", "size", "cellSize", "excludedCells", "content");
             var size = WholeSize(r, "size");
             var cellSize = Positive(r, "cellSize", Vec2Of(r, "cellSize"));
             var excluded = new List<Int2>();
@@ -55,6 +56,7 @@ public static partial class LevelLoader
         var result = new List<DecorationLineData>();
         foreach (var (r, id) in Entries(root, "decorationLines", ids))
         {
+            r.OnlyFields("a decoration line", "id", "origin", "offset", "threshold", "speed", "pause", "width", "color", "decorations");
             var threshold = r.Float("threshold", 1f);
             if (threshold < 0f)
                 throw r.Fail("threshold", "must not be negative");
@@ -72,6 +74,7 @@ public static partial class LevelLoader
             for (var i = 0; i < elements.Count; i++)
             {
                 var e = r.Element("decorations", i, elements[i]);
+                e.OnlyFields("a decoration row", "template", "spacing", "start", "side", "rotation");
                 var template = e.String("template");
                 if (string.IsNullOrWhiteSpace(template))
                     throw e.Fail("template", "must not be empty");
