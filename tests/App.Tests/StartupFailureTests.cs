@@ -45,6 +45,39 @@ public sealed class StartupFailureTests : IDisposable
         Assert.DoesNotContain("headless:", result.stdout);
     }
 
+    [Theory]
+    [InlineData("cannot be decoded", "\"id\": \"market\"", "\"id\": \"market\\udc00\"")]      // a lone surrogate in an id
+    [InlineData("cycle",                                                                       // harbour and lighthouse unlock only each other
+        "\"unlocks\": [\"harbour\", \"lighthouse\"]", "\"unlocks\": []",
+        "{\"id\": \"harbour\", \"position\": [29.5, 5.5]}", "{\"id\": \"harbour\", \"position\": [29.5, 5.5], \"unlocks\": [\"lighthouse\"]}",
+        "{\"id\": \"lighthouse\", \"position\": [29.5, -29.5]}", "{\"id\": \"lighthouse\", \"position\": [29.5, -29.5], \"unlocks\": [\"harbour\"]}")]
+    [InlineData("is null", "\"carSpawner\": {\"templates\": [\"Car.Town.Red\", \"Car.Town.Blue\", \"Car.Town.Yellow\", \"Car.Town.Green\", \"Car.Town.Teal\", \"Car.Town.Orange\", \"Car.Town.Cream\"], \"spawnInterval\": [1.5, 4], \"maxCars\": 10}", "\"carSpawner\": null")]
+    [InlineData("far outside", "{\"id\": \"lighthouse\", \"position\": [29.5, -29.5]}", "{\"id\": \"lighthouse\", \"position\": [1e20, -29.5]}")]
+    [InlineData("did you mean 'unlocks'?", "{\"id\": \"harbour\", \"position\": [29.5, 5.5]}", "{\"id\": \"harbour\", \"position\": [29.5, 5.5], \"unlock\": []}")]
+    [InlineData("comment", "\"title\": \"Emberwick\",", "\"title\": \"Emberwick\", // the name\n")]
+    [InlineData("written twice", "\"title\": \"Emberwick\",", "\"title\": \"Emberwick\", \"title\": \"Other\",")]
+    public void Headless_start_up_with_a_broken_town_exits_with_one_line_naming_the_level(string problem, params string[] edits)
+    {
+        var content = CopyOfShippedContent();
+        var level = Path.Combine(content, "Levels", "Town.json");
+        var text = File.ReadAllText(level);
+        for (var i = 0; i < edits.Length; i += 2)
+        {
+            var at = text.IndexOf(edits[i], StringComparison.Ordinal);
+            Assert.True(at >= 0, "the shipped town no longer holds " + edits[i]);
+            text = text[..at] + edits[i + 1] + text[(at + edits[i].Length)..];
+        }
+        File.WriteAllText(level, text);
+
+        var result = AppProcess.RunWithoutDisplay("--headless", "--seconds", "1", "--content-dir", content, "--data-dir", Path.Combine(m_folder, "data"));
+
+        Assert.Equal(Program.BadConfigurationExit, result.exitCode);
+        var line = Assert.Single(result.stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("emberwick: start-up stopped: ", line, StringComparison.Ordinal);
+        Assert.Contains("'Levels/Town.json'", line);
+        Assert.Contains(problem, line);
+    }
+
     [Fact]
     public void Headless_start_up_with_the_shipped_content_runs()
     {
