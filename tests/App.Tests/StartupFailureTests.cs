@@ -78,6 +78,29 @@ public sealed class StartupFailureTests : IDisposable
         Assert.Contains(problem, line);
     }
 
+    [Theory]
+    [InlineData("Analytics/Settings.json", "", "Settings 'Analytics/Settings' cannot be used, the module stays off")]
+    [InlineData("Analytics/Settings.json", "{ \"maxSessionPauseTime\": ", "Settings 'Analytics/Settings' cannot be used, the module stays off")]
+    [InlineData("Analytics/Settings.json", "null", "Settings 'Analytics/Settings' cannot be used, the module stays off")]
+    [InlineData("Facebook/Settings.json", "", "Settings 'Facebook/Settings' could not be loaded, the Facebook SDK stays off")]
+    [InlineData("Facebook/Settings.json", "{ \"AppId\": 3 }", "Settings 'Facebook/Settings' could not be loaded, the Facebook SDK stays off")]
+    public void Headless_start_up_with_broken_module_settings_runs_with_the_module_off_and_one_line_naming_the_file(string file, string text, string said)
+    {
+        var content = CopyOfShippedContent();
+        File.WriteAllText(Path.Combine(content, file), text);
+
+        var result = AppProcess.RunWithoutDisplay("--headless", "--seconds", "1", "--content-dir", content, "--data-dir", Path.Combine(m_folder, "data"));
+
+        Assert.True(result.exitCode == 0, result.stderr);
+        var lines = result.stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        var line = Assert.Single(lines, l => l.Contains("Settings", StringComparison.Ordinal));
+        Assert.Contains(said, line);
+        Assert.Contains(Path.Combine(content, file), line);
+        // no stack trace, no exception's own lines
+        Assert.DoesNotContain(lines, l => l.TrimStart().StartsWith("at ", StringComparison.Ordinal) || l.Contains("Exception", StringComparison.Ordinal));
+        Assert.Contains("headless: 60 frames", result.stdout);
+    }
+
     [Fact]
     public void Headless_start_up_with_the_shipped_content_runs()
     {
