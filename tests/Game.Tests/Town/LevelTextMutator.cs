@@ -54,9 +54,10 @@ public static class LevelTextMutator
                 ReplaceNumber(text, original, random, Pick(s_hugeNumbers, random));
                 break;
             case Kind.Nesting:
+                // a field's value becomes a deep array, and the old value moves to a new field: still JSON
                 var depth = random.Next(1, 200);
                 var at = AfterColon(original, random);
-                text.InsertRange(at, Encoding.ASCII.GetBytes(new string('[', depth) + "1" + new string(']', depth) + ","));
+                text.InsertRange(at, Encoding.ASCII.GetBytes(" " + new string('[', depth) + "1" + new string(']', depth) + ", \"nested\":"));
                 break;
             case Kind.RepeatedKey:
                 var open = Occurrences(original, (byte)'{');
