@@ -24,7 +24,7 @@ internal readonly struct ConfigReader
 
     /// <summary>The error of the field at <paramref name="path"/> ("slots["a"].position") of <paramref name="file"/>.</summary>
     public static ConfigurationException FailAt(string file, string path, string problem) =>
-        new(file, path, $"Configuration file '{file}': field '{path}' {problem}.");
+        new(file, path, $"Configuration file '{file}': field '{path}' {problem}{(problem.EndsWith('?') ? "" : ".")}");
 
     /// <summary>
     /// Whether the field is written. A field written as null is refused rather than read as absent: null would

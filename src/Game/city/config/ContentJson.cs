@@ -121,7 +121,7 @@ internal static class ContentJson
         {
             var field = isKey ? path.NextKeyPlaceholder : path.Current;
             var problem = Utf8.IsValid(reader.ValueSpan)
-                ? "holds text that cannot be decoded (an escaped lone surrogate such as \\ud800)"
+                ? "holds text that cannot be decoded, an escaped lone surrogate such as \\ud800"
                 : "holds bytes that cannot be decoded: they are not UTF-8, which content files must be";
             throw new ConfigurationException(file, field,
                 $"{kind} '{file}': field '{field}' {problem} (line {LineOf(text, reader.TokenStartIndex)}).", e);
