@@ -54,6 +54,7 @@ public sealed class StartupFailureTests : IDisposable
     [InlineData("is null", "\"carSpawner\": {\"templates\": [\"Car.Town.Red\", \"Car.Town.Blue\", \"Car.Town.Yellow\", \"Car.Town.Green\", \"Car.Town.Teal\", \"Car.Town.Orange\", \"Car.Town.Cream\"], \"spawnInterval\": [1.5, 4], \"maxCars\": 10}", "\"carSpawner\": null")]
     [InlineData("far outside", "{\"id\": \"lighthouse\", \"position\": [29.5, -29.5]}", "{\"id\": \"lighthouse\", \"position\": [1e20, -29.5]}")]
     [InlineData("did you mean 'unlocks'?", "{\"id\": \"harbour\", \"position\": [29.5, 5.5]}", "{\"id\": \"harbour\", \"position\": [29.5, 5.5], \"unlock\": []}")]
+    [InlineData("at most 1000", "\"spacing\": 3.1", "\"spacing\": 1e-7")]                                       // a row that never ends
     [InlineData("comment", "\"title\": \"Emberwick\",", "\"title\": \"Emberwick\", // the name\n")]
     [InlineData("written twice", "\"title\": \"Emberwick\",", "\"title\": \"Emberwick\", \"title\": \"Other\",")]
     public void Headless_start_up_with_a_broken_town_exits_with_one_line_naming_the_level(string problem, params string[] edits)

@@ -133,6 +133,20 @@ public sealed class ConfigAssetLoaderTests : IDisposable
     }
 
     [Fact]
+    public void An_exact_copy_of_a_building_level_is_dropped_with_one_warning_line()
+    {
+        const string Entry = "{\"level\":2,\"visualTemplate\":\"M3\",\"carsAmount\":2}";
+        Write("Buildings/Two", Building("two", levels: "[{\"level\":1,\"visualTemplate\":\"M\",\"carsAmount\":1}," + Entry + "," + Entry + "]"));
+        using var log = m_world.runtime.log.Capture();
+
+        var two = new ConfigAssetLoader().LoadBuilding("Buildings/Two");
+
+        Assert.Equal([1, 2], two.levels.Select(l => l.level));
+        var warning = Assert.Single(log.At(LogLevel.Warning)).message;
+        Assert.Equal("Configuration file 'Buildings/Two.json': field 'levels[2].level' repeats levels[1] exactly (level 2); the copy is ignored.", warning);
+    }
+
+    [Fact]
     public void House_and_grid_files_report_their_fields()
     {
         Write("Houses/H", "{\"blockSize\":[1,1],\"visuals\":[]}");

@@ -64,6 +64,9 @@ public sealed class LevelStrictnessTests
         { Level(extra: """ "decorationLines": [ { "id": "l", "origin": [0, 0], "offset": [9.2e18, 0] } ], """), "decorationLines[\"l\"].offset", ["line's end", "far outside"] },
         { Level(extra: """ "houseGrids": [ { "id": "g", "position": [0, 0], "size": [64, 64], "cellSize": [1e20, 1e20], "content": "HouseGrids/Downtown" } ], """), "houseGrids[\"g\"].cellSize", ["far larger"] },
         { Level(extra: Roads + """ "parkings": [ { "slot": "a", "position": [1e20, 4] } ], """), "parkings[0].position", ["far outside"] },
+        // a row of decorations so dense it would never end
+        { Level(extra: """ "decorationLines": [ { "id": "l", "origin": [0, 0], "offset": [20, 0], "decorations": [ { "template": "Scenery.Tree", "spacing": 1e-7 } ] } ], """), "decorationLines[\"l\"].decorations[0].spacing", ["at most 1000"] },
+        { Level(extra: """ "decorationLines": [ { "id": "l", "origin": [0, 0], "offset": [20, 0], "decorations": [ { "template": "Scenery.Tree", "spacing": 0.01 } ] } ], """), "decorationLines[\"l\"].decorations[0].spacing", ["about 2001 decorations"] },
     };
 
     [Theory]

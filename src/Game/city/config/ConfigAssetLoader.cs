@@ -45,21 +45,31 @@ public sealed class ConfigAssetLoader
         r.OnlyFields("a building", "buildingId", "title", "maxLevel", "buildingIcon", "influence", "carTemplate", "levels");
         var maxLevel = r.Int("maxLevel", 1, BuildingConfig.HighestMaxLevel);
         var levelElements = r.Array("levels", required: true);
-        var levels = new BuildingConfig.DataByLevel[levelElements.Count];
-        for (var i = 0; i < levels.Length; i++)
+        var levels = new List<BuildingConfig.DataByLevel>(levelElements.Count);
+        var indexOf = new List<int>(levelElements.Count);
+        for (var i = 0; i < levelElements.Count; i++)
         {
             var e = r.Element("levels", i, levelElements[i]);
             e.OnlyFields("a building level", "level", "visualTemplate", "carsAmount");
-            levels[i] = new BuildingConfig.DataByLevel
+            var entry = new BuildingConfig.DataByLevel
             {
                 level = e.Int("level", 1, 1, maxLevel),
                 visualTemplate = KnownName(e, "visualTemplate", KnownContentNames.Kind.Model),
                 carsAmount = e.Int("carsAmount", 0, BuildingConfig.MostCars),
             };
-            // two entries for one level leave it to their order which model and cars the level gets
-            var first = Array.FindIndex(levels, 0, i, l => l.level == levels[i].level);
-            if (first >= 0)
-                throw e.Fail("level", FormattableString.Invariant($"repeats level {levels[i].level}, which levels[{first}] already sets"));
+            var earlier = levels.FindIndex(l => l.level == entry.level);
+            if (earlier < 0)
+            {
+                levels.Add(entry);
+                indexOf.Add(i);
+                continue;
+            }
+            var first = FormattableString.Invariant($"levels[{indexOf[earlier]}]");
+            // an exact copy changes nothing; two different entries for one level would leave the model and cars to their order
+            if (levels[earlier].visualTemplate != entry.visualTemplate || levels[earlier].carsAmount != entry.carsAmount)
+                throw e.Fail("level", FormattableString.Invariant($"repeats level {entry.level}, which {first} already sets"));
+            Log.Warning(FormattableString.Invariant(
+                $"Configuration file '{r.file}': field '{e.FieldPath("level")}' repeats {first} exactly (level {entry.level}); the copy is ignored."));
         }
         if (!levels.Any(l => l.level == 1))
             throw r.Fail("levels", "must have an entry that applies from level 1");
@@ -74,7 +84,7 @@ public sealed class ConfigAssetLoader
             buildingIcon = r.Has("buildingIcon") ? KnownName(r, "buildingIcon", KnownContentNames.Kind.Icon) : string.Empty,
             influence = influence,
             carTemplate = KnownName(r, "carTemplate", KnownContentNames.Kind.Car),
-            levels = levels,
+            levels = levels.ToArray(),
         };
     });
 

@@ -5,6 +5,9 @@ namespace Game;
 
 public static partial class LevelLoader
 {
+    /// <summary>The most decorations one row of a line may hold (the shipped lines hold a dozen).</summary>
+    public const int MaxDecorationsPerRow = 1000;
+
     private static List<HouseGridData> ReadHouseGrids(ConfigReader root)
     {
         var ids = new HashSet<string>(StringComparer.Ordinal);
@@ -69,6 +72,7 @@ public static partial class LevelLoader
             var width = r.Float("width", 0.5f);
             if (width < 0f)
                 throw r.Fail("width", "must not be negative");
+            var offset = Vec2Of(r, "offset");
             var rows = new List<DecorationRowData>();
             var elements = r.Array("decorations", required: false);
             for (var i = 0; i < elements.Count; i++)
@@ -86,9 +90,15 @@ public static partial class LevelLoader
                 var start = e.Float("start", 0f);
                 if (start < 0f)
                     throw e.Fail("start", "must not be negative");
+                // the row is laid by adding the spacing to a float: a tiny spacing makes millions of decorations, or none
+                // at all past the point where adding it no longer moves on
+                var count = (offset.Length() - start) / spacing + 1f;
+                if (count > MaxDecorationsPerRow)
+                    throw e.Fail("spacing", FormattableString.Invariant(
+                        $"is {spacing}, which puts about {count:F0} decorations along the line: a row holds at most {MaxDecorationsPerRow}"));
                 rows.Add(new DecorationRowData(template, spacing, start, e.Float("side", 0f), e.Float("rotation", 0f)));
             }
-            result.Add(new DecorationLineData(id, Vec2Of(r, "origin"), Vec2Of(r, "offset"), threshold, speed, pause, width,
+            result.Add(new DecorationLineData(id, Vec2Of(r, "origin"), offset, threshold, speed, pause, width,
                 ColorOf(r, "color", Color.FromHex("#D8CDB4")), rows));
         }
         return result;
