@@ -129,6 +129,24 @@ public sealed class LevelStrictnessTests
         }
     }
 
+    [Theory]
+    [InlineData(true, "comment")]
+    [InlineData(false, "not UTF-8")]
+    public void Of_a_comment_and_bytes_that_are_not_utf8_the_first_in_the_file_is_named(bool commentFirst, string named)
+    {
+        var comment = Encoding.UTF8.GetBytes("// the town\n");
+        var written = Level(Open + "," + """{ "id": "b", "position": [8, 8] }""");
+        var level = Encoding.UTF8.GetBytes(written);
+        // the bad byte goes inside the second slot's id; the comment opens or closes the file
+        var at = written.IndexOf("\"b\",", StringComparison.Ordinal) + 2;
+        byte[] broken = [.. level[..at], 0xFF, .. level[at..]];
+        byte[] text = commentFirst ? [(byte)'{', .. comment, .. broken[1..]] : [.. broken[..^1], .. comment, (byte)'}'];
+
+        var e = Assert.Throws<ConfigurationException>(() => LevelLoader.Parse("Levels/Broken.json", text));
+
+        Assert.True(e.Message.Contains(named, StringComparison.Ordinal), e.Message);
+    }
+
     [Fact]
     public void A_byte_order_mark_before_the_text_is_read_past()
     {

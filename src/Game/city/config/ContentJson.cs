@@ -102,8 +102,10 @@ internal static class ContentJson
         }
         catch (JsonException e)
         {
-            if (!Utf8.IsValid(text))
-                throw NotUtf8(file, kind, path, text, e);
+            // the reader stops at bytes that are not UTF-8 as at any other bad byte: when they come first, they are the fault
+            var failedAt = OffsetOf(text, e.LineNumber, e.BytePositionInLine);
+            if (FirstInvalidByte(text) is var invalid and >= 0 && invalid <= failedAt)
+                throw NotUtf8(file, kind, path, text, invalid, e);
             var where = path.Current.Length == 0 ? string.Empty : $", after field '{path.Current}'";
             // the whole file is at fault; the field only says where the reader gave up
             throw new ConfigurationException(file, null,
@@ -128,16 +130,41 @@ internal static class ContentJson
         }
     }
 
-    /// <summary>The reader stops at bytes that are not UTF-8 as at any other bad byte; say what they are and where.</summary>
-    private static ConfigurationException NotUtf8(string file, string kind, JsonPath path, ReadOnlySpan<byte> text, JsonException e)
+    private static ConfigurationException NotUtf8(string file, string kind, JsonPath path, ReadOnlySpan<byte> text, int at, JsonException e)
     {
-        var at = 0;
-        while (at < text.Length && Rune.DecodeFromUtf8(text[at..], out _, out var length) == System.Buffers.OperationStatus.Done)
-            at += length;
         var field = path.Current.Length == 0 ? null : path.Current;
         var where = field is null ? string.Empty : $"field '{field}' ";
         return new ConfigurationException(file, field,
             $"{kind} '{file}': {where}holds bytes that cannot be decoded: byte {at + 1} (line {LineOf(text, at)}) is not UTF-8, which content files must be.", e);
+    }
+
+    /// <summary>The offset of the first byte that does not start or continue a UTF-8 character, or -1.</summary>
+    private static int FirstInvalidByte(ReadOnlySpan<byte> text)
+    {
+        var at = 0;
+        while (at < text.Length)
+        {
+            if (Rune.DecodeFromUtf8(text[at..], out _, out var length) != System.Buffers.OperationStatus.Done)
+                return at;
+            at += length;
+        }
+        return -1;
+    }
+
+    /// <summary>The offset of a position the reader gives as a line and a byte in it, both counted from 0.</summary>
+    private static long OffsetOf(ReadOnlySpan<byte> text, long? line, long? column)
+    {
+        if (line is not { } l || column is not { } c)
+            return text.Length;
+        var start = 0;
+        for (var i = 0L; i < l; i++)
+        {
+            var next = text[start..].IndexOf((byte)'\n');
+            if (next < 0)
+                return text.Length;
+            start += next + 1;
+        }
+        return start + c;
     }
 
     private static ConfigurationException Fail(string file, string kind, string field, ReadOnlySpan<byte> text, long at, string problem) =>
@@ -160,18 +187,8 @@ internal static class ContentJson
 
     private static bool IsCommentAt(ReadOnlySpan<byte> text, long? line, long? column)
     {
-        if (line is not { } l || column is not { } c)
-            return false;
-        var start = 0;
-        for (var i = 0L; i < l && start < text.Length; i++)
-        {
-            var next = text[start..].IndexOf((byte)'\n');
-            if (next < 0)
-                return false;
-            start += next + 1;
-        }
-        var at = start + (int)c;
-        return at + 1 < text.Length && text[at] == '/' && text[at + 1] is (byte)'/' or (byte)'*';
+        var at = OffsetOf(text, line, column);
+        return at + 1 < text.Length && text[(int)at] == '/' && text[(int)at + 1] is (byte)'/' or (byte)'*';
     }
 
     private static long LineOf(ReadOnlySpan<byte> text, long at) => text[..(int)Math.Min(at, text.Length)].Count((byte)'\n') + 1;
