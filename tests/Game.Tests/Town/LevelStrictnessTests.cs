@@ -82,6 +82,21 @@ public sealed class LevelStrictnessTests
             Assert.True(e.Message.Contains(part, StringComparison.Ordinal), e.Message);
     }
 
+    [Theory]
+    [InlineData("123", "does not hold a JSON object")]
+    [InlineData("\"town\"", "does not hold a JSON object")]
+    [InlineData("null", "does not hold a JSON object")]
+    [InlineData("true", "does not hold a JSON object")]
+    [InlineData("", "does not parse")]
+    [InlineData("  \n ", "does not parse")]
+    [InlineData("{} {}", "does not parse")]
+    public void A_file_that_holds_no_object_is_refused(string text, string problem)
+    {
+        var e = Assert.Throws<ConfigurationException>(() => LevelLoader.Parse("Levels/Broken.json", text));
+
+        Assert.True(e.Message.Contains(problem, StringComparison.Ordinal), e.Message);
+    }
+
     [Fact]
     public void Nesting_deeper_than_the_reader_allows_is_refused()
     {

@@ -5,7 +5,7 @@ namespace Emberwick.Game.Tests.Town;
 /// <summary>
 /// Breaks a level's text in one of a few ways, chosen by a seeded generator so every run makes the same files:
 /// byte flips, truncation, escaped lone surrogates, raw bytes that are not UTF-8, huge numbers, deep nesting,
-/// repeated keys, stray punctuation and control characters inside texts.
+/// repeated keys, stray punctuation, control characters inside texts, and a whole file that is one small value.
 /// </summary>
 public static class LevelTextMutator
 {
@@ -20,12 +20,14 @@ public static class LevelTextMutator
         RepeatedKey,
         StrayPunctuation,
         ControlCharacter,
+        TinyDocument,
     }
 
     private static readonly string[] s_hugeNumbers = ["1e20", "9.2e18", "-1e39", "1e400", "99999999999999999999", "-0", "4294967296", "1e-50", "2147483648"];
     private static readonly string[] s_surrogates = ["\\udc00", "\\ud800", "\\ud83d", "\\udfff\\ud800"];
     private static readonly byte[][] s_invalidUtf8 = [[0xFF], [0xC0, 0xAF], [0xED, 0xA0, 0x80], [0xE2, 0x82], [0xF8, 0x88, 0x80, 0x80, 0x80], [0x80]];
     private static readonly string[] s_punctuation = [",", "}", "]", "{", "[", ":", "\"", "null", "// note\n", "/* note */", ", }"];
+    private static readonly string[] s_tiny = ["", " ", "1", "\"town\"", "null", "true", "[]", "{}", "[{}]", "{\"slots\": {}}"];
     private static readonly string[] s_controls = ["\\n", "\\r\\n", "\\u0000", "\\u001b[31m", "\\t", "\\u2028"];
 
     public static (Kind kind, byte[] text) Mutate(byte[] original, Random random)
@@ -68,6 +70,10 @@ public static class LevelTextMutator
                 break;
             case Kind.ControlCharacter:
                 text.InsertRange(InsideText(original, random), Encoding.ASCII.GetBytes(Pick(s_controls, random)));
+                break;
+            case Kind.TinyDocument:
+                text.Clear();
+                text.AddRange(Encoding.ASCII.GetBytes(Pick(s_tiny, random)));
                 break;
         }
         return (kind, text.ToArray());

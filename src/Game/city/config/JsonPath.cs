@@ -58,6 +58,8 @@ internal sealed class JsonPath
     /// <summary>A plain value; a text in the "id" field of an array's entry names that entry from then on.</summary>
     public void Value(string? text)
     {
+        if (m_frames.Count == 0)
+            return; // the whole document is one value; the loader refuses it for not being an object
         Step();
         var top = m_frames[^1];
         if (text is not null && !top.isArray && top.key == "id" && top.id is null && m_frames.Count >= 2 && m_frames[^2].isArray)
