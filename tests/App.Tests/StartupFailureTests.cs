@@ -45,6 +45,63 @@ public sealed class StartupFailureTests : IDisposable
         Assert.DoesNotContain("headless:", result.stdout);
     }
 
+    [Theory]
+    [InlineData("cannot be decoded", "\"id\": \"market\"", "\"id\": \"market\\udc00\"")]      // a lone surrogate in an id
+    [InlineData("cycle",                                                                       // harbour and lighthouse unlock only each other
+        "\"unlocks\": [\"harbour\", \"lighthouse\"]", "\"unlocks\": []",
+        "{\"id\": \"harbour\", \"position\": [29.5, 5.5]}", "{\"id\": \"harbour\", \"position\": [29.5, 5.5], \"unlocks\": [\"lighthouse\"]}",
+        "{\"id\": \"lighthouse\", \"position\": [29.5, -29.5]}", "{\"id\": \"lighthouse\", \"position\": [29.5, -29.5], \"unlocks\": [\"harbour\"]}")]
+    [InlineData("is null", "\"carSpawner\": {\"templates\": [\"Car.Town.Red\", \"Car.Town.Blue\", \"Car.Town.Yellow\", \"Car.Town.Green\", \"Car.Town.Teal\", \"Car.Town.Orange\", \"Car.Town.Cream\"], \"spawnInterval\": [1.5, 4], \"maxCars\": 10}", "\"carSpawner\": null")]
+    [InlineData("far outside", "{\"id\": \"lighthouse\", \"position\": [29.5, -29.5]}", "{\"id\": \"lighthouse\", \"position\": [1e20, -29.5]}")]
+    [InlineData("did you mean 'unlocks'?", "{\"id\": \"harbour\", \"position\": [29.5, 5.5]}", "{\"id\": \"harbour\", \"position\": [29.5, 5.5], \"unlock\": []}")]
+    [InlineData("at most 1000", "\"spacing\": 3.1", "\"spacing\": 1e-7")]                                       // a row that never ends
+    [InlineData("comment", "\"title\": \"Emberwick\",", "\"title\": \"Emberwick\", // the name\n")]
+    [InlineData("written twice", "\"title\": \"Emberwick\",", "\"title\": \"Emberwick\", \"title\": \"Other\",")]
+    public void Headless_start_up_with_a_broken_town_exits_with_one_line_naming_the_level(string problem, params string[] edits)
+    {
+        var content = CopyOfShippedContent();
+        var level = Path.Combine(content, "Levels", "Town.json");
+        var text = File.ReadAllText(level);
+        for (var i = 0; i < edits.Length; i += 2)
+        {
+            var at = text.IndexOf(edits[i], StringComparison.Ordinal);
+            Assert.True(at >= 0, "the shipped town no longer holds " + edits[i]);
+            text = text[..at] + edits[i + 1] + text[(at + edits[i].Length)..];
+        }
+        File.WriteAllText(level, text);
+
+        var result = AppProcess.RunWithoutDisplay("--headless", "--seconds", "1", "--content-dir", content, "--data-dir", Path.Combine(m_folder, "data"));
+
+        Assert.Equal(Program.BadConfigurationExit, result.exitCode);
+        var line = Assert.Single(result.stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("emberwick: start-up stopped: ", line, StringComparison.Ordinal);
+        Assert.Contains("'Levels/Town.json'", line);
+        Assert.Contains(problem, line);
+    }
+
+    [Theory]
+    [InlineData("Analytics/Settings.json", "", "Settings 'Analytics/Settings' cannot be used, the module stays off")]
+    [InlineData("Analytics/Settings.json", "{ \"maxSessionPauseTime\": ", "Settings 'Analytics/Settings' cannot be used, the module stays off")]
+    [InlineData("Analytics/Settings.json", "null", "Settings 'Analytics/Settings' cannot be used, the module stays off")]
+    [InlineData("Facebook/Settings.json", "", "Settings 'Facebook/Settings' could not be loaded, the Facebook SDK stays off")]
+    [InlineData("Facebook/Settings.json", "{ \"AppId\": 3 }", "Settings 'Facebook/Settings' could not be loaded, the Facebook SDK stays off")]
+    public void Headless_start_up_with_broken_module_settings_runs_with_the_module_off_and_one_line_naming_the_file(string file, string text, string said)
+    {
+        var content = CopyOfShippedContent();
+        File.WriteAllText(Path.Combine(content, file), text);
+
+        var result = AppProcess.RunWithoutDisplay("--headless", "--seconds", "1", "--content-dir", content, "--data-dir", Path.Combine(m_folder, "data"));
+
+        Assert.True(result.exitCode == 0, result.stderr);
+        var lines = result.stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        var line = Assert.Single(lines, l => l.Contains("Settings", StringComparison.Ordinal));
+        Assert.Contains(said, line);
+        Assert.Contains(Path.Combine(content, file), line);
+        // no stack trace, no exception's own lines
+        Assert.DoesNotContain(lines, l => l.TrimStart().StartsWith("at ", StringComparison.Ordinal) || l.Contains("Exception", StringComparison.Ordinal));
+        Assert.Contains("headless: 60 frames", result.stdout);
+    }
+
     [Fact]
     public void Headless_start_up_with_the_shipped_content_runs()
     {

@@ -89,6 +89,28 @@ public sealed class ResourceStore
         }
     }
 
+    /// <summary>
+    /// A file's bytes as they are, found like <see cref="LoadText"/>: for readers that check the encoding themselves
+    /// (a text decoder would turn bytes that are not UTF-8 into replacement characters without a word).
+    /// </summary>
+    public byte[] LoadBytes(string name)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        var path = FindFile(name, "") ?? FindFile(name, ".txt") ?? FindFile(name, ".json")
+            ?? throw new ResourceException($"Text resource '{name}' not found: no file {DescribePath(name)}[.txt|.json].");
+        try
+        {
+            using var stream = OpenWithinLimit(name, path);
+            var bytes = new byte[stream.Length];
+            stream.ReadExactly(bytes);
+            return bytes;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new ResourceException($"Text resource '{name}' in {path} cannot be read: {e.Message}", e);
+        }
+    }
+
     public void ClearCache() => m_cache.Clear();
 
     /// <summary>Opens a file for reading, refusing one over <see cref="MaxFileBytes"/> before reading any of it.</summary>

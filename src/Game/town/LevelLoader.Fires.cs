@@ -7,6 +7,7 @@ public static partial class LevelLoader
     {
         if (root.OptionalObject("firesManager") is not { } r)
             return null;
+        r.OnlyFields("the fires manager", "newFireProbability", "newFireTime", "house");
         var elements = r.Array("newFireProbability", required: true);
         var probabilities = new List<float>(elements.Count);
         for (var i = 0; i < elements.Count; i++)
@@ -20,6 +21,8 @@ public static partial class LevelLoader
         var house = FireHouseData.standard;
         if (r.OptionalObject("house") is { } h)
         {
+            h.OnlyFields("a burning house", "maxFireLevel", "timeToIncrease", "timeToExtinguish", "timeToSpread", "probabilityToSpread",
+                "immuneTime", "minVisualIntensity", "maxVisualIntensity", "fireIncreaseSpeed");
             var max = h.Int("maxFireLevel", house.maxFireLevel, 1, 100);
             var chance = h.Float("probabilityToSpread", house.probabilityToSpread);
             if (chance < 0f || chance > 1f)

@@ -5,12 +5,16 @@ namespace Game;
 
 public static partial class LevelLoader
 {
+    /// <summary>The most decorations one row of a line may hold (the shipped lines hold a dozen).</summary>
+    public const int MaxDecorationsPerRow = 1000;
+
     private static List<HouseGridData> ReadHouseGrids(ConfigReader root)
     {
         var ids = new HashSet<string>(StringComparer.Ordinal);
         var result = new List<HouseGridData>();
         foreach (var (r, id) in Entries(root, "houseGrids", ids))
         {
+            r.OnlyFields("a house grid", "id", "position", "rotation", "size", "cellSize", "excludedCells", "content");
             var size = WholeSize(r, "size");
             var cellSize = Positive(r, "cellSize", Vec2Of(r, "cellSize"));
             var excluded = new List<Int2>();
@@ -55,6 +59,7 @@ public static partial class LevelLoader
         var result = new List<DecorationLineData>();
         foreach (var (r, id) in Entries(root, "decorationLines", ids))
         {
+            r.OnlyFields("a decoration line", "id", "origin", "offset", "threshold", "speed", "pause", "width", "color", "decorations");
             var threshold = r.Float("threshold", 1f);
             if (threshold < 0f)
                 throw r.Fail("threshold", "must not be negative");
@@ -67,11 +72,13 @@ public static partial class LevelLoader
             var width = r.Float("width", 0.5f);
             if (width < 0f)
                 throw r.Fail("width", "must not be negative");
+            var offset = Vec2Of(r, "offset");
             var rows = new List<DecorationRowData>();
             var elements = r.Array("decorations", required: false);
             for (var i = 0; i < elements.Count; i++)
             {
                 var e = r.Element("decorations", i, elements[i]);
+                e.OnlyFields("a decoration row", "template", "spacing", "start", "side", "rotation");
                 var template = e.String("template");
                 if (string.IsNullOrWhiteSpace(template))
                     throw e.Fail("template", "must not be empty");
@@ -83,9 +90,15 @@ public static partial class LevelLoader
                 var start = e.Float("start", 0f);
                 if (start < 0f)
                     throw e.Fail("start", "must not be negative");
+                // the row is laid by adding the spacing to a float: a tiny spacing makes millions of decorations, or none
+                // at all past the point where adding it no longer moves on
+                var count = (offset.Length() - start) / spacing + 1f;
+                if (count > MaxDecorationsPerRow)
+                    throw e.Fail("spacing", FormattableString.Invariant(
+                        $"is {spacing}, which puts about {count:F0} decorations along the line: a row holds at most {MaxDecorationsPerRow}"));
                 rows.Add(new DecorationRowData(template, spacing, start, e.Float("side", 0f), e.Float("rotation", 0f)));
             }
-            result.Add(new DecorationLineData(id, Vec2Of(r, "origin"), Vec2Of(r, "offset"), threshold, speed, pause, width,
+            result.Add(new DecorationLineData(id, Vec2Of(r, "origin"), offset, threshold, speed, pause, width,
                 ColorOf(r, "color", Color.FromHex("#D8CDB4")), rows));
         }
         return result;

@@ -8,6 +8,7 @@ public static partial class LevelLoader
         var connection = RoadConnectionData.standard;
         if (root.OptionalObject("roadConnection") is { } r)
         {
+            r.OnlyFields("the road connection", "template", "randomPause", "showSpeed");
             var template = TemplateName(r, "template", RoadTemplates.Connection, templateExists);
             var pause = r.Vec2("randomPause", Vec2.Zero);
             if (pause.X < 0f || pause.Y < pause.X)
@@ -29,6 +30,7 @@ public static partial class LevelLoader
         for (var i = 0; i < elements.Count; i++)
         {
             var r = root.Element("parkings", i, elements[i]);
+            r.OnlyFields("a parking", "slot", "position", "rotation", "firstCar", "spaceWidth");
             var slot = r.String("slot");
             if (!known.Contains(slot))
                 throw r.Fail("slot", $"names the slot '{slot}', which the level does not have");
@@ -46,6 +48,7 @@ public static partial class LevelLoader
     {
         if (root.OptionalObject("carSpawner") is not { } r)
             return null;
+        r.OnlyFields("the car spawner", "templates", "spawnInterval", "maxCars");
         var elements = r.Array("templates", required: true);
         if (elements.Count == 0)
             throw r.Fail("templates", "must list at least one car template");

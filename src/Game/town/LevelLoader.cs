@@ -13,15 +13,18 @@ public static partial class LevelLoader
 {
     public const string DefaultLevel = "Levels/Town";
 
+    /// <summary>The largest scale of a piece of scenery: a tree ten times its size is already a landmark.</summary>
+    public const float MaxSceneryScale = 100f;
+
     /// <summary>Loads and validates a level; <paramref name="templateExists"/>, when given, checks scenery template names.</summary>
     public static LevelData Load(string name, Func<string, bool>? templateExists = null)
     {
         ArgumentNullException.ThrowIfNull(name);
         var file = ConfigAssetLoader.FileOf(name);
-        string text;
+        byte[] text;
         try
         {
-            text = Resources.LoadText(name);
+            text = Resources.LoadBytes(name);
         }
         catch (ResourceException e)
         {
@@ -30,25 +33,32 @@ public static partial class LevelLoader
         return Parse(file, text, templateExists);
     }
 
-    /// <summary>Validates level text; <paramref name="file"/> names it in errors.</summary>
+    /// <summary>Validates level text given as a string; <paramref name="file"/> names it in errors.</summary>
     public static LevelData Parse(string file, string text, Func<string, bool>? templateExists = null)
     {
-        JsonDocument document;
+        using var document = ContentJson.Parse(file, text, "Level file");
+        return Read(file, document, templateExists);
+    }
+
+    /// <summary>Validates level text as the file's bytes, which must be UTF-8; <paramref name="file"/> names it in errors.</summary>
+    public static LevelData Parse(string file, byte[] text, Func<string, bool>? templateExists = null)
+    {
+        using var document = ContentJson.Parse(file, text, "Level file");
+        return Read(file, document, templateExists);
+    }
+
+    private static LevelData Read(string file, JsonDocument document, Func<string, bool>? templateExists)
+    {
+        if (document.RootElement.ValueKind != JsonValueKind.Object)
+            throw new ConfigurationException(file, null, $"Level file '{file}' does not hold a JSON object.");
+        var root = new ConfigReader(file, document.RootElement, string.Empty);
+        root.OnlyFields("a level", "title", "ground", "camera", "hud", "districts", "slots", "roadNodes", "scenery", "houseGrids",
+            "decorationLines", "roadConnection", "parkings", "carSpawner", "firesManager");
+        LevelData level;
         try
         {
-            document = JsonDocument.Parse(text, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
-        }
-        catch (JsonException e)
-        {
-            throw new ConfigurationException(file, null, $"Level file '{file}' does not parse: {e.Message}", e);
-        }
-        using (document)
-        {
-            if (document.RootElement.ValueKind != JsonValueKind.Object)
-                throw new ConfigurationException(file, null, $"Level file '{file}' does not hold a JSON object.");
-            var root = new ConfigReader(file, document.RootElement, string.Empty);
             var slots = ReadSlots(root);
-            return new LevelData
+            level = new LevelData
             {
                 file = file,
                 title = root.String("title", "Town"),
@@ -65,13 +75,26 @@ public static partial class LevelLoader
                 fires = ReadFires(root),
             };
         }
+        catch (Exception e) when (e is InvalidOperationException or FormatException)
+        {
+            // whatever else the JSON reader raises on the file's text is still the file's fault
+            throw new ConfigurationException(file, null, $"Level file '{file}' cannot be read: {e.Message}", e);
+        }
+        CheckRoads(root, level);
+        CheckBounds(level);
+        return level;
     }
 
-    private static GroundData ReadGround(ConfigReader r) =>
-        new(Vec2Of(r, "center"), Positive(r, "size", Vec2Of(r, "size")), ColorOf(r, "color", Color.FromHex("#7DB465")));
+    private static GroundData ReadGround(ConfigReader r)
+    {
+        r.OnlyFields("the ground", "center", "size", "color");
+        return new(Vec2Of(r, "center"), Positive(r, "size", Vec2Of(r, "size")), ColorOf(r, "color", Color.FromHex("#7DB465")));
+    }
 
     private static CameraData ReadCamera(ConfigReader r)
     {
+        r.OnlyFields("the camera", "start", "viewSize", "panMin", "panMax", "pitch", "yaw", "zoomLimits", "centerOffsetTop",
+            "centerOffsetBottom", "centerOffsetHorizontal", "screenOffsetY");
         var panMin = Vec2Of(r, "panMin");
         var panMax = Vec2Of(r, "panMax");
         if (panMin.X > panMax.X || panMin.Y > panMax.Y)
@@ -104,6 +127,7 @@ public static partial class LevelLoader
     {
         if (r is not { } hud)
             return new HudData(0, 1, 1);
+        hud.OnlyFields("the counters", "populationBase", "populationPerBuildingLevel", "populationPerHouseLevel");
         return new HudData(
             NonNegative(hud, "populationBase", hud.Int("populationBase", 0)),
             NonNegative(hud, "populationPerBuildingLevel", hud.Int("populationPerBuildingLevel", 1)),
@@ -115,7 +139,10 @@ public static partial class LevelLoader
         var result = new List<DistrictData>();
         var ids = new HashSet<string>(StringComparer.Ordinal);
         foreach (var (r, id) in Entries(root, "districts", ids))
+        {
+            r.OnlyFields("a district", "id", "title", "center", "size", "color");
             result.Add(new DistrictData(id, r.String("title", id), Vec2Of(r, "center"), Positive(r, "size", Vec2Of(r, "size")), ColorOf(r, "color", Color.FromHex("#86BD6C"))));
+        }
         return result;
     }
 
@@ -129,6 +156,7 @@ public static partial class LevelLoader
         var unlockable = new HashSet<string>(StringComparer.Ordinal);
         foreach (var (r, id) in entries)
         {
+            r.OnlyFields("a slot", "id", "position", "rotation", "unlockedByDefault", "unlocks");
             var unlocks = Ids(r, "unlocks");
             for (var i = 0; i < unlocks.Count; i++)
             {
@@ -148,13 +176,41 @@ public static partial class LevelLoader
         foreach (var (r, id) in entries)
             if (!unlockable.Contains(id))
                 throw r.Fail("unlockedByDefault", "is false and no other slot unlocks this one, so it can never be used");
+        CheckEverySlotCanOpen(entries, result);
         return result;
+    }
+
+    /// <summary>
+    /// Every slot is reached from a slot open at the start by following "unlocks": slots that only unlock each other
+    /// (a cycle no open slot leads into) can never be used.
+    /// </summary>
+    private static void CheckEverySlotCanOpen(List<(ConfigReader reader, string id)> entries, List<SlotData> slots)
+    {
+        var byId = slots.ToDictionary(s => s.id, StringComparer.Ordinal);
+        var reached = new HashSet<string>(slots.Where(s => s.unlockedByDefault).Select(s => s.id), StringComparer.Ordinal);
+        var queue = new Queue<string>(reached);
+        while (queue.TryDequeue(out var id))
+            foreach (var child in byId[id].unlocks)
+                if (reached.Add(child))
+                    queue.Enqueue(child);
+        foreach (var (r, id) in entries)
+        {
+            if (reached.Contains(id))
+                continue;
+            var parents = slots.Where(s => s.unlocks.Contains(id)).Select(s => "'" + s.id + "'");
+            throw r.Fail("unlockedByDefault", $"is false and the slots that unlock this one ({string.Join(", ", parents)}) are never " +
+                "opened from a slot open at the start (they unlock each other in a cycle), so it can never be used");
+        }
     }
 
     private static List<RoadNodeData> ReadRoadNodes(ConfigReader root)
     {
         var ids = new HashSet<string>(StringComparer.Ordinal);
         var entries = Entries(root, "roadNodes", ids).ToList();
+        if (entries.Count == 0 && root.Has("roadNodes"))
+            throw root.Fail("roadNodes", "is empty: a town needs road nodes for its roads and cars (leave the field out for a level without roads)");
+        foreach (var (r, _) in entries)
+            r.OnlyFields("a road node", "id", "position", "links", "built");
         var links = new Dictionary<string, List<string>>(StringComparer.Ordinal);
         foreach (var (r, id) in entries)
             links[id] = new List<string>();
@@ -184,14 +240,15 @@ public static partial class LevelLoader
         for (var i = 0; i < elements.Count; i++)
         {
             var r = root.Element("scenery", i, elements[i]);
+            r.OnlyFields("a piece of scenery", "template", "position", "rotation", "scale");
             var template = r.String("template");
             if (string.IsNullOrWhiteSpace(template))
                 throw r.Fail("template", "must not be empty");
             if (templateExists is not null && !templateExists(template))
                 throw r.Fail("template", $"names the template '{template}', which does not exist");
             var scale = r.Float("scale", 1f);
-            if (scale <= 0f)
-                throw r.Fail("scale", "must be above 0");
+            if (scale <= 0f || scale > MaxSceneryScale)
+                throw r.Fail("scale", FormattableString.Invariant($"must be above 0 and at most {MaxSceneryScale}"));
             result.Add(new SceneryData(template, Vec2Of(r, "position"), r.Float("rotation", 0f), scale));
         }
         return result;

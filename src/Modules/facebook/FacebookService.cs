@@ -26,7 +26,8 @@ public sealed class FacebookService : IFacebookService
         }
         catch (ResourceException e)
         {
-            FacebookDebug.LogError("Settings '" + FacebookSettings.SETTINGS_RESOURCE_PATH + "' could not be loaded, the Facebook SDK stays off: " + e.Message);
+            FacebookDebug.LogError("Settings '" + FacebookSettings.SETTINGS_RESOURCE_PATH + "' could not be loaded, the Facebook SDK stays off: "
+                + e.Message.ReplaceLineEndings(" "));
         }
     }
 

@@ -115,4 +115,29 @@ public sealed class ResourceStoreTests : IDisposable
         Assert.Contains(m_dir.File("Huge.json"), asset.Message);
         Assert.Equal(1000, store.LoadText("Small").Length);
     }
+
+    [Theory]
+    [InlineData(new byte[] { 0xEF, 0xBB, 0xBF, (byte)'{', (byte)'}' })]   // a byte-order mark stays for the reader to see
+    [InlineData(new byte[] { (byte)'"', 0xFF, 0xC0, (byte)'"' })]         // bytes that are not UTF-8 are not replaced
+    [InlineData(new byte[0])]
+    public void Bytes_load_as_they_are_in_the_file(byte[] content)
+    {
+        File.WriteAllBytes(m_dir.File("Level.json"), content);
+        var store = new ResourceStore(m_dir.path);
+
+        Assert.Equal(content, store.LoadBytes("Level"));
+        Assert.Equal(content, store.LoadBytes("Level.json"));
+    }
+
+    [Fact]
+    public void Bytes_of_a_missing_outside_or_oversized_file_are_refused_naming_it()
+    {
+        using (var file = File.OpenWrite(m_dir.File("Huge.json")))
+            file.SetLength(ResourceStore.MaxFileBytes + 1);
+        var store = new ResourceStore(m_dir.path);
+
+        Assert.Contains("over the 4 MiB limit", Assert.Throws<ResourceException>(() => store.LoadBytes("Huge")).Message);
+        Assert.Contains("not found", Assert.Throws<ResourceException>(() => store.LoadBytes("Nope")).Message);
+        Assert.Throws<ResourceException>(() => store.LoadBytes("../outside"));
+    }
 }

@@ -24,6 +24,7 @@ public sealed class ConfigAssetLoader
 
     public AllBuildingsConfig LoadAllBuildingsConfig(string name = AllBuildingsConfig.ResourceName) => Load(name, r =>
     {
+        r.OnlyFields("the building list", "buildings");
         var elements = r.Array("buildings", required: true);
         var buildings = new BuildingConfig[elements.Count];
         var ids = new HashSet<string>(StringComparer.Ordinal);
@@ -41,18 +42,34 @@ public sealed class ConfigAssetLoader
 
     public BuildingConfig LoadBuilding(string name) => Load(name, r =>
     {
+        r.OnlyFields("a building", "buildingId", "title", "maxLevel", "buildingIcon", "influence", "carTemplate", "levels");
         var maxLevel = r.Int("maxLevel", 1, BuildingConfig.HighestMaxLevel);
         var levelElements = r.Array("levels", required: true);
-        var levels = new BuildingConfig.DataByLevel[levelElements.Count];
-        for (var i = 0; i < levels.Length; i++)
+        var levels = new List<BuildingConfig.DataByLevel>(levelElements.Count);
+        var indexOf = new List<int>(levelElements.Count);
+        for (var i = 0; i < levelElements.Count; i++)
         {
             var e = r.Element("levels", i, levelElements[i]);
-            levels[i] = new BuildingConfig.DataByLevel
+            e.OnlyFields("a building level", "level", "visualTemplate", "carsAmount");
+            var entry = new BuildingConfig.DataByLevel
             {
                 level = e.Int("level", 1, 1, maxLevel),
                 visualTemplate = KnownName(e, "visualTemplate", KnownContentNames.Kind.Model),
                 carsAmount = e.Int("carsAmount", 0, BuildingConfig.MostCars),
             };
+            var earlier = levels.FindIndex(l => l.level == entry.level);
+            if (earlier < 0)
+            {
+                levels.Add(entry);
+                indexOf.Add(i);
+                continue;
+            }
+            var first = FormattableString.Invariant($"levels[{indexOf[earlier]}]");
+            // an exact copy changes nothing; two different entries for one level would leave the model and cars to their order
+            if (levels[earlier].visualTemplate != entry.visualTemplate || levels[earlier].carsAmount != entry.carsAmount)
+                throw e.Fail("level", FormattableString.Invariant($"repeats level {entry.level}, which {first} already sets"));
+            Log.Warning(FormattableString.Invariant(
+                $"Configuration file '{r.file}': field '{e.FieldPath("level")}' repeats {first} exactly (level {entry.level}); the copy is ignored."));
         }
         if (!levels.Any(l => l.level == 1))
             throw r.Fail("levels", "must have an entry that applies from level 1");
@@ -67,24 +84,30 @@ public sealed class ConfigAssetLoader
             buildingIcon = r.Has("buildingIcon") ? KnownName(r, "buildingIcon", KnownContentNames.Kind.Icon) : string.Empty,
             influence = influence,
             carTemplate = KnownName(r, "carTemplate", KnownContentNames.Kind.Car),
-            levels = levels,
+            levels = levels.ToArray(),
         };
     });
 
-    public BuildingInfluenceConfig LoadInfluence(string name) => Load(name, r => new BuildingInfluenceConfig
+    public BuildingInfluenceConfig LoadInfluence(string name) => Load(name, r =>
     {
-        name = name,
-        influenceValue = LevelFormula(r, "influenceValue"),
-        influenceRadius = LevelFormula(r, "influenceRadius"),
+        r.OnlyFields("an influence", "influenceValue", "influenceRadius");
+        return new BuildingInfluenceConfig
+        {
+            name = name,
+            influenceValue = LevelFormula(r, "influenceValue"),
+            influenceRadius = LevelFormula(r, "influenceRadius"),
+        };
     });
 
     public HouseConfig LoadHouse(string name) => Load(name, r =>
     {
+        r.OnlyFields("a house", "blockSize", "allowedRotationFixed", "allowedRotationRandom", "allowedRotationFixedOptions", "visuals");
         var visualElements = r.Array("visuals", required: true);
         var visuals = new HouseConfig.VisualByLevel[visualElements.Count];
         for (var i = 0; i < visuals.Length; i++)
         {
             var e = r.Element("visuals", i, visualElements[i]);
+            e.OnlyFields("a house visual", "level", "visualTemplate");
             visuals[i] = new HouseConfig.VisualByLevel
             {
                 level = AtLeastOne(e, "level"),
@@ -111,11 +134,13 @@ public sealed class ConfigAssetLoader
 
     public HouseGridContent LoadHouseGridContent(string name) => Load(name, r =>
     {
+        r.OnlyFields("a house grid content", "allowedConfigs", "minInfluenceMultiplier", "maxInfluenceMultiplier", "gizmosColor");
         var elements = r.Array("allowedConfigs", required: true);
         var allowed = new List<HouseGridContent.AllowedConfig>(elements.Count);
         for (var i = 0; i < elements.Count; i++)
         {
             var e = r.Element("allowedConfigs", i, elements[i]);
+            e.OnlyFields("an allowed house", "config", "limit");
             var house = Reference(e, "config", e.String("config"), LoadHouse);
             allowed.Add(new HouseGridContent.AllowedConfig(house, e.Int("limit", 0)));
         }
@@ -133,6 +158,7 @@ public sealed class ConfigAssetLoader
     private static BuildingInfluenceConfig.DataByLevel LevelFormula(ConfigReader parent, string field)
     {
         var r = parent.Object(field);
+        r.OnlyFields("a level formula", "initial", "increasePerLevel");
         if (r.IsEmpty)
             throw parent.Fail(field, "is empty: set 'initial' and 'increasePerLevel'");
         return new BuildingInfluenceConfig.DataByLevel
@@ -196,31 +222,19 @@ public sealed class ConfigAssetLoader
             throw new ConfigurationException(file, null, $"Configuration file '{file}' refers back to itself.");
         try
         {
-            string text;
+            byte[] text;
             try
             {
-                text = Resources.LoadText(name);
+                text = Resources.LoadBytes(name);
             }
             catch (ResourceException e)
             {
                 throw new ConfigurationException(file, null, $"Configuration file '{file}' cannot be read: {e.Message}", e);
             }
-            JsonDocument document;
-            try
-            {
-                document = JsonDocument.Parse(text, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
-            }
-            catch (JsonException e)
-            {
-                throw new ConfigurationException(file, null, $"Configuration file '{file}' does not parse: {e.Message}", e);
-            }
-            using (document)
+            using (var document = ContentJson.Parse(file, text, "Configuration file"))
             {
                 if (document.RootElement.ValueKind != JsonValueKind.Object)
                     throw new ConfigurationException(file, null, $"Configuration file '{file}' does not hold a JSON object.");
-                if (ConfigReader.FindUndecodableText(document.RootElement, string.Empty) is { } field)
-                    throw new ConfigurationException(file, field,
-                        $"Configuration file '{file}': field '{field}' holds text that cannot be decoded (an escaped lone surrogate such as \\ud800).");
                 T asset;
                 try
                 {

@@ -20,15 +20,65 @@ internal readonly struct ConfigReader
 
     public string FieldPath(string field) => m_path.Length == 0 ? field : m_path + "." + field;
 
-    public ConfigurationException Fail(string field, string problem) =>
-        new(file, FieldPath(field), $"Configuration file '{file}': field '{FieldPath(field)}' {problem}.");
+    public ConfigurationException Fail(string field, string problem) => FailAt(file, FieldPath(field), problem);
 
-    public bool Has(string field) => m_element.TryGetProperty(field, out var v) && v.ValueKind != JsonValueKind.Null;
+    /// <summary>The error of the field at <paramref name="path"/> ("slots["a"].position") of <paramref name="file"/>.</summary>
+    public static ConfigurationException FailAt(string file, string path, string problem) =>
+        new(file, path, $"Configuration file '{file}': field '{path}' {problem}{(problem.EndsWith('?') ? "" : ".")}");
+
+    /// <summary>
+    /// Whether the field is written. A field written as null is refused rather than read as absent: null would
+    /// silently stand for the default ("carSpawner": null leaving a town without cars).
+    /// </summary>
+    public bool Has(string field)
+    {
+        if (!m_element.TryGetProperty(field, out var v))
+            return false;
+        return v.ValueKind != JsonValueKind.Null ? true : throw Fail(field, "is null: give it a value, or leave the field out for its default");
+    }
 
     private JsonElement Required(string field) =>
-        m_element.TryGetProperty(field, out var v) && v.ValueKind != JsonValueKind.Null
-            ? v
+        Has(field)
+            ? m_element.GetProperty(field)
             : throw new ConfigurationException(file, FieldPath(field), $"Configuration file '{file}' lacks the required field '{FieldPath(field)}'.");
+
+    /// <summary>
+    /// Refuses a field that is not among <paramref name="known"/>: a misspelled field would otherwise be skipped and
+    /// its value lost without a word. <paramref name="what"/> names the object ("a slot").
+    /// </summary>
+    public void OnlyFields(string what, params string[] known)
+    {
+        foreach (var property in m_element.EnumerateObject())
+        {
+            if (known.Contains(property.Name, StringComparer.Ordinal))
+                continue;
+            var nearest = known.Min(k => EditDistance(k, property.Name));
+            var closest = known.Where(k => EditDistance(k, property.Name) == nearest && nearest <= Math.Max(2, k.Length / 3)).ToList();
+            var hint = closest.Count > 0
+                ? "did you mean " + string.Join(" or ", closest.Select(k => "'" + k + "'")) + "?"
+                : "its fields are " + string.Join(", ", known.Select(k => "'" + k + "'"));
+            throw Fail(property.Name, $"is not a field of {what}: {hint}");
+        }
+    }
+
+    private static int EditDistance(string a, string b)
+    {
+        var previous = new int[b.Length + 1];
+        var current = new int[b.Length + 1];
+        for (var j = 0; j <= b.Length; j++)
+            previous[j] = j;
+        for (var i = 1; i <= a.Length; i++)
+        {
+            current[0] = i;
+            for (var j = 1; j <= b.Length; j++)
+            {
+                var change = char.ToLowerInvariant(a[i - 1]) == char.ToLowerInvariant(b[j - 1]) ? 0 : 1;
+                current[j] = Math.Min(Math.Min(current[j - 1] + 1, previous[j] + 1), previous[j - 1] + change);
+            }
+            (previous, current) = (current, previous);
+        }
+        return previous[b.Length];
+    }
 
     public string String(string field) => AsString(field, Required(field));
 
@@ -176,66 +226,5 @@ internal readonly struct ConfigReader
         return v.TryGetSingle(out var f) && float.IsFinite(f)
             ? f
             : throw Fail(field, "is out of range: a number must lie within about ±3.4e38");
-    }
-
-    /// <summary>
-    /// The path of the first text or key of <paramref name="element"/> that does not decode (an escaped lone
-    /// surrogate such as "\ud800"), or null when all of them do.
-    /// </summary>
-    public static string? FindUndecodableText(JsonElement element, string path)
-    {
-        switch (element.ValueKind)
-        {
-            case JsonValueKind.String:
-                return Decodes(element.GetString) ? null : path;
-            case JsonValueKind.Array:
-                var index = 0;
-                foreach (var item in element.EnumerateArray())
-                {
-                    if (FindUndecodableText(item, $"{path}[{index}]") is { } inItem)
-                        return inItem;
-                    index++;
-                }
-                return null;
-            case JsonValueKind.Object:
-                var position = 0;
-                using (var properties = element.EnumerateObject())
-                {
-                    while (true)
-                    {
-                        JsonProperty property;
-                        try
-                        {
-                            if (!properties.MoveNext())
-                                return null;
-                            property = properties.Current;
-                            _ = property.Name;
-                        }
-                        catch (InvalidOperationException)
-                        {
-                            return (path.Length == 0 ? "" : path + ".") + $"<key {position + 1}>";
-                        }
-                        var child = path.Length == 0 ? property.Name : path + "." + property.Name;
-                        if (FindUndecodableText(property.Value, child) is { } inValue)
-                            return inValue;
-                        position++;
-                    }
-                }
-            default:
-                return null;
-        }
-    }
-
-    private static bool Decodes(Func<string?> read)
-    {
-        try
-        {
-            read();
-            return true;
-        }
-        catch (InvalidOperationException)
-        {
-            return false;
-        }
     }
 }

@@ -19,6 +19,12 @@ public sealed partial class AnalyticsModule
         {
             AnalyticsDebug.LogWarning("Initialization Canceled!");
         }
+        catch (ResourceException e)
+        {
+            // a settings file that is missing, empty or broken is the content's fault, not the code's: one line, no stack trace
+            AnalyticsDebug.LogError("Settings '" + AnalyticsModuleSettings.SETTINGS_RESOURCE_PATH + "' cannot be used, the module stays off: "
+                + e.Message.ReplaceLineEndings(" "));
+        }
         catch (Exception e)
         {
             AnalyticsDebug.LogException(e);

@@ -90,6 +90,15 @@ public sealed class ConfigAssetLoaderTests : IDisposable
         { "Buildings/Two", "Buildings/Two.json", Building("two").Replace("\"title\":\"T\"", "\"title\":\"T\\ud800\""), "title", "cannot be decoded" },
         { "Buildings/Two", "Buildings/Two.json", Building("two", extra: ",\"note\\ud800\":1"), "<key 7>", "cannot be decoded" },
         { "Buildings/Two", "Buildings/Two.json", Building("two", levels: "[{\"level\":1,\"visualTemplate\":\"M\\udc00x\",\"carsAmount\":1}]"), "levels[0].visualTemplate", "cannot be decoded" },
+        // a file that reads otherwise than it says
+        { "Buildings/Two", "Buildings/Two.json", Building("two", levels: "[{\"level\":1,\"visualTemplate\":\"M\",\"carsAmount\":1},{\"level\":1,\"visualTemplate\":\"M3\",\"carsAmount\":2}]"), "levels[1].level", "repeats level 1, which levels[0] already sets" },
+        { "Buildings/Two", "Buildings/Two.json", Building("two", extra: ",\"carTemplates\":\"C\""), "carTemplates", "did you mean 'carTemplate'?" },
+        { "Buildings/Two", "Buildings/Two.json", Building("two", levels: "[{\"level\":1,\"visualTemplate\":\"M\",\"carsAmount\":1,\"cars\":3}]"), "levels[0].cars", "is not a field of a building level" },
+        { "Buildings/Two", "Buildings/Two.json", Building("two", extra: ",\"buildingIcon\":null"), "buildingIcon", "is null" },
+        { "Buildings/Two", "Buildings/Two.json", Building("two", extra: ",\"title\":\"U\""), "title", "written twice" },
+        { "Influence/A", "Influence/A.json", "{\"influenceValue\":{\"initial\":1,\"increasePerLvel\":1},\"influenceRadius\":{\"initial\":5}}", "influenceValue.increasePerLvel", "did you mean 'increasePerLevel'?" },
+        { "AllBuildingsConfig", "AllBuildingsConfig.json", "{\"buildings\":[\"Buildings/One\",\"Buildings/Two\"] // both\n}", null, "comment" },
+        { "AllBuildingsConfig", "AllBuildingsConfig.json", "{\"buildings\":[\"Buildings/One\",\"Buildings/Two\",]}", null, "trailing comma" },
     };
 
     [Theory]
@@ -104,6 +113,37 @@ public sealed class ConfigAssetLoaderTests : IDisposable
         Assert.Equal(field, error.field);
         Assert.Contains("'" + file + "'", error.Message);
         Assert.Contains(problem, error.Message);
+    }
+
+    [Theory]
+    [InlineData(new byte[] { 0xFF })]
+    [InlineData(new byte[] { 0xC3 })]
+    [InlineData(new byte[] { 0xED, 0xB0, 0x80 })]
+    public void A_file_whose_bytes_are_not_utf8_stops_loading_naming_the_field(byte[] invalid)
+    {
+        var text = System.Text.Encoding.UTF8.GetBytes(Building("two"));
+        // the bytes go into the title, after its "T"
+        var at = Building("two").IndexOf("\"T\"", StringComparison.Ordinal) + 2;
+        File.WriteAllBytes(Path.Combine(m_content, "Buildings", "Two.json"), [.. text[..at], .. invalid, .. text[at..]]);
+
+        var error = Assert.Throws<ConfigurationException>(() => new ConfigAssetLoader().LoadAllBuildingsConfig());
+
+        Assert.Equal(("Buildings/Two.json", "title"), (error.file, error.field));
+        Assert.Contains("not UTF-8", error.Message);
+    }
+
+    [Fact]
+    public void An_exact_copy_of_a_building_level_is_dropped_with_one_warning_line()
+    {
+        const string Entry = "{\"level\":2,\"visualTemplate\":\"M3\",\"carsAmount\":2}";
+        Write("Buildings/Two", Building("two", levels: "[{\"level\":1,\"visualTemplate\":\"M\",\"carsAmount\":1}," + Entry + "," + Entry + "]"));
+        using var log = m_world.runtime.log.Capture();
+
+        var two = new ConfigAssetLoader().LoadBuilding("Buildings/Two");
+
+        Assert.Equal([1, 2], two.levels.Select(l => l.level));
+        var warning = Assert.Single(log.At(LogLevel.Warning)).message;
+        Assert.Equal("Configuration file 'Buildings/Two.json': field 'levels[2].level' repeats levels[1] exactly (level 2); the copy is ignored.", warning);
     }
 
     [Fact]

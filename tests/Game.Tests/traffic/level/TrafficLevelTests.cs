@@ -48,6 +48,7 @@ public sealed class TrafficLevelTests
     public void The_traffic_sections_are_read_with_their_defaults()
     {
         var level = LevelLoader.Parse("Levels/Traffic.json", Level("""
+            "roadNodes": [ { "id": "n", "position": [0, 0] } ],
             "roadConnection": { "randomPause": [0.5, 1], "showSpeed": 6 },
             "parkings": [ { "slot": "a", "position": [3, 4], "rotation": 90 } ],
             "carSpawner": { "templates": ["Car.Town.Red"], "spawnInterval": [1.5, 4] }
