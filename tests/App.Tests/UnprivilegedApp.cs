@@ -59,7 +59,7 @@ internal static class UnprivilegedApp
                 psi.ArgumentList.Add(a);
             psi.Environment["HOME"] = Path.GetTempPath();
         }
-        psi.ArgumentList.Add(AppProcess.appDll);
+        psi.ArgumentList.Add(asRoot ? s_appCopy.Value : AppProcess.appDll);
         foreach (var a in args)
             psi.ArgumentList.Add(a);
         psi.Environment.Remove("DISPLAY");
@@ -72,6 +72,25 @@ internal static class UnprivilegedApp
         using var running = Start(args);
         return running.WaitForExit(timeout);
     }
+
+    /// <summary>
+    /// Under root, the built app copied once to a temporary folder that "nobody" may read: the clone the tests run
+    /// from may sit in a folder shut to other users (a home folder), which would make every run fail to start.
+    /// </summary>
+    private static readonly Lazy<string> s_appCopy = new(() =>
+    {
+        var from = Path.GetDirectoryName(AppProcess.appDll)!;
+        var to = Path.Combine(Path.GetTempPath(), "emberwick-app-for-nobody-" + Guid.NewGuid().ToString("N"));
+        Run("cp", "-a", from, to);
+        Run("chmod", "-R", "a+rX", to);
+        AppDomain.CurrentDomain.ProcessExit += (_, _) =>
+        {
+            try { Directory.Delete(to, recursive: true); }
+            catch (IOException) { }
+            catch (UnauthorizedAccessException) { }
+        };
+        return Path.Combine(to, Path.GetFileName(AppProcess.appDll));
+    });
 
     private static void Run(string file, params string[] args)
     {
