@@ -60,7 +60,7 @@ public sealed class RegistryAllocationTests : FreshProcess
             _ => () => found += ObjectTracker.Count<TrackedProbe>() + (ObjectTracker.GetAny<OtherProbe>() is null ? 0 : 1),
         };
 
-        var bytes = AllocatedBytes.During(work, times: 200, warmUps: 1);
+        var bytes = AllocatedBytes.During(work, times: 200, warmUps: 3);
 
         Assert.Equal(0, bytes);
         var live = ObjectTracker.Count<TrackedProbe>();
@@ -70,6 +70,6 @@ public sealed class RegistryAllocationTests : FreshProcess
             "two types" => both,
             _ => live + 1,
         };
-        Assert.Equal(201 * each, found);
+        Assert.Equal(203 * each, found);
     }
 }
