@@ -23,7 +23,7 @@ public sealed class CurrencyCounter : Behaviour
     private ISubscription? m_onBuildingUpgraded;
     private ISubscription? m_onAwayIncomeGranted;
     private long m_shownBalance = int.MinValue;
-    private int m_shownIncome = int.MinValue;
+    private long m_shownIncome = long.MinValue;
 
     public float updateInterval
     {
@@ -94,7 +94,7 @@ public sealed class CurrencyCounter : Behaviour
         // texts are formatted only when their number changed, into a buffer on the stack that the text copies into
         // its own: a changing balance allocates nothing, and one that keeps its "12.3k" changes nothing on screen
         Span<char> buffer = stackalloc char[Currency.MaxFormattedLength + 8];
-        var income = (int)MathF.Floor(currency.GetMoneyIncomePerSecond());
+        var income = currency.GetMoneyIncomePerSecond();
         if (income != m_shownIncome && m_incomeText is not null)
         {
             m_shownIncome = income;

@@ -88,7 +88,7 @@ public sealed class UpgradeBuildingPopup : Behaviour
 
         SetText(m_title, config.title);
         SetText(m_currentLevel, string.Format(CultureInfo.CurrentCulture, UiTexts.LevelFormat, level));
-        var income = (int)MathF.Floor(currency.GetSingleBuildingMoneyIncomePerSecond(m_slotProgress));
+        var income = currency.GetSingleBuildingMoneyIncomePerSecond(m_slotProgress);
         var radius = GameLogic.GetBuildingInfluenceRadius(m_slotProgress);
         SetText(m_currentProfitAndRadius, UiTexts.CoinTag + Currency.FormatCurrency(income) + UiTexts.PerSecond + "   "
             + string.Format(CultureInfo.CurrentCulture, "<sprite name=\"Radius\"> {0:F1}", radius));
