@@ -4,8 +4,8 @@ using Emberwick.Engine;
 namespace Game;
 
 /// <summary>
-/// The popup of a built slot: the building's title, level, income and influence radius, level stars and the
-/// upgrade price ("MAX" at the top level). The upgrade button buys the next level
+/// The popup of a built slot: the building's title, level, income and influence radius with what the next level
+/// makes of them ("10/s → 12/s", "8.0 → 8.5"), level stars and the upgrade price ("MAX" at the top level). The upgrade button buys the next level
 /// (<see cref="BuildingPurchase.TryUpgrade"/>). Its texts are written when it opens and not refreshed while it stays open.
 /// </summary>
 public sealed class UpgradeBuildingPopup : Behaviour
@@ -26,6 +26,10 @@ public sealed class UpgradeBuildingPopup : Behaviour
     private string? m_slotId;
     private PlayerProgress.SlotProgress? m_slotProgress;
     private long m_costValue = -1;
+    private int m_profitFontSize; // the size the income line was designed at; a long line shrinks below it to fit
+
+    /// <summary>Between a figure now and the same figure at the next level.</summary>
+    public const string NextLevelArrow = " \u2192 ";
 
     public string? slotId => m_slotId;
 
@@ -56,6 +60,7 @@ public sealed class UpgradeBuildingPopup : Behaviour
         m_currentLevel = currentLevel;
         m_upgradeCost = upgradeCost;
         m_currentProfitAndRadius = currentProfitAndRadius;
+        m_profitFontSize = currentProfitAndRadius?.fontSize ?? 0;
         m_starImages = starImages ?? [];
         m_starColors = starColors;
         m_buttonEffects = buttonEffects;
@@ -88,10 +93,8 @@ public sealed class UpgradeBuildingPopup : Behaviour
 
         SetText(m_title, config.title);
         SetText(m_currentLevel, string.Format(CultureInfo.CurrentCulture, UiTexts.LevelFormat, level));
-        var income = currency.GetSingleBuildingMoneyIncomePerSecond(m_slotProgress);
-        var radius = GameLogic.GetBuildingInfluenceRadius(m_slotProgress);
-        SetText(m_currentProfitAndRadius, UiTexts.CoinTag + Currency.FormatCurrency(income) + UiTexts.PerSecond + "   "
-            + string.Format(CultureInfo.CurrentCulture, "<sprite name=\"Radius\"> {0:F1}", radius));
+        SetText(m_currentProfitAndRadius, ProfitAndRadius(currency, m_slotProgress, config));
+        TextFit.Apply(m_currentProfitAndRadius, m_profitFontSize);
 
         for (var i = 0; i < m_starImages.Length; i++)
             m_starImages[i].color = m_starColors[StarColorIndex(level, i, m_starImages.Length, m_starColors.Length)];
@@ -110,6 +113,23 @@ public sealed class UpgradeBuildingPopup : Behaviour
         m_onAppearanceEffect?.Play();
         m_onDisappearanceEffect?.Stop();
         m_animation?.SetAndAutoPlay(m_appearanceClip);
+    }
+
+    /// <summary>
+    /// The income and the influence radius of the building, each followed by its value at the next level while
+    /// there is one: "&lt;coin&gt; 10/s → 12/s   &lt;radius&gt; 8.0 → 8.5".
+    /// </summary>
+    private static string ProfitAndRadius(Currency currency, PlayerProgress.SlotProgress slot, BuildingConfig config)
+    {
+        var income = UiTexts.CoinTag + Currency.FormatCurrency(currency.GetSingleBuildingMoneyIncomePerSecond(slot)) + UiTexts.PerSecond;
+        var radius = string.Format(CultureInfo.CurrentCulture, "<sprite name=\"Radius\"> {0:F1}", GameLogic.GetBuildingInfluenceRadius(slot, config));
+        if (slot.powerLevel < config.maxLevel)
+        {
+            var next = new PlayerProgress.SlotProgress { buildingId = slot.buildingId, powerLevel = slot.powerLevel + 1, sequence = slot.sequence };
+            income += NextLevelArrow + Currency.FormatCurrency(currency.GetSingleBuildingMoneyIncomePerSecond(next)) + UiTexts.PerSecond;
+            radius += NextLevelArrow + GameLogic.GetBuildingInfluenceRadius(next, config).ToString("F1", CultureInfo.CurrentCulture);
+        }
+        return income + "   " + radius;
     }
 
     /// <summary>
