@@ -5,8 +5,9 @@ namespace Game;
 
 /// <summary>
 /// The popup of a built slot: the building's title, level, income and influence radius with what the next level
-/// makes of them ("10/s → 12/s", "8.0 → 8.5"), level stars and the upgrade price ("MAX" at the top level). The upgrade button buys the next level
-/// (<see cref="BuildingPurchase.TryUpgrade"/>). Its texts are written when it opens and not refreshed while it stays open.
+/// makes of them ("10/s → 12/s", "8.0 → 8.5"), level stars and the upgrade price ("MAX" at the top level). The
+/// upgrade button buys the next level (<see cref="BuildingPurchase.TryUpgrade"/>); with Shift held it buys as many
+/// levels as the balance pays for, one purchase at a time. Its texts are written when it opens and not refreshed while it stays open.
 /// </summary>
 public sealed class UpgradeBuildingPopup : Behaviour
 {
@@ -159,15 +160,26 @@ public sealed class UpgradeBuildingPopup : Behaviour
             m_buttonEffects.SetState(currency.GetMoneyAmount() < m_costValue ? SimpleButtonEffects.State.NotEnough : SimpleButtonEffects.State.Active);
     }
 
-    /// <summary>The upgrade button's handler.</summary>
+    /// <summary>
+    /// The upgrade button's handler: one level, or with Shift held every level the balance pays for, each bought
+    /// and announced on its own as a single click would; then the popup closes as after one upgrade.
+    /// </summary>
     public void OnUpgradePressed()
     {
         if (m_slotProgress is null)
             return;
         m_onClickedEffect?.Play();
-        switch (BuildingPurchase.TryUpgrade(m_slotId!))
+        var slotId = m_slotId!;
+        switch (BuildingPurchase.TryUpgrade(slotId))
         {
             case PurchaseResult.Bought:
+                if (Input.GetKey(Key.LeftShift) || Input.GetKey(Key.RightShift))
+                {
+                    // the levels end at the type's top level at the latest, which no type puts past the highest
+                    var bought = 1;
+                    while (bought < BuildingConfig.HighestMaxLevel && BuildingPurchase.TryUpgrade(slotId) == PurchaseResult.Bought)
+                        bought++;
+                }
                 Clear();
                 m_animation?.SetAndAutoPlay(m_disappearanceClip);
                 break;
