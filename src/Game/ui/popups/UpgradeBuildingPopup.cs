@@ -27,7 +27,9 @@ public sealed class UpgradeBuildingPopup : Behaviour
     private string? m_slotId;
     private PlayerProgress.SlotProgress? m_slotProgress;
     private long m_costValue = -1;
-    private int m_profitFontSize; // the size the income line was designed at; a long line shrinks below it to fit
+    // the sizes the income line and the price were designed at: a long figure shrinks its text below it to fit
+    private int m_profitFontSize;
+    private int m_upgradeCostFontSize;
 
     /// <summary>Between a figure now and the same figure at the next level.</summary>
     public const string NextLevelArrow = " \u2192 ";
@@ -62,6 +64,7 @@ public sealed class UpgradeBuildingPopup : Behaviour
         m_upgradeCost = upgradeCost;
         m_currentProfitAndRadius = currentProfitAndRadius;
         m_profitFontSize = currentProfitAndRadius?.fontSize ?? 0;
+        m_upgradeCostFontSize = upgradeCost?.fontSize ?? 0;
         m_starImages = starImages ?? [];
         m_starColors = starColors;
         m_buttonEffects = buttonEffects;
@@ -110,6 +113,7 @@ public sealed class UpgradeBuildingPopup : Behaviour
             m_costValue = -1;
             SetText(m_upgradeCost, UiTexts.Max);
         }
+        TextFit.Apply(m_upgradeCost, m_upgradeCostFontSize);
 
         m_onAppearanceEffect?.Play();
         m_onDisappearanceEffect?.Stop();

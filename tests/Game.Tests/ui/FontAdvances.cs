@@ -82,4 +82,13 @@ internal sealed class FontAdvances
 
     /// <summary>The width of a one-line text of plain characters at <paramref name="fontSize"/> pixels.</summary>
     public float Width(string text, int fontSize) => text.Sum(Ems) * fontSize;
+
+    /// <summary>The width of a one-line text with its inline sprites, each 1.1 ems as the window lays them out.</summary>
+    public float Width(Emberwick.Engine.Text text, int fontSize)
+    {
+        var ems = 0f;
+        for (var r = 0; r < text.runCount; r++)
+            ems += text.RunSprite(r) is null ? text.RunCharacters(r).ToArray().Sum(Ems) : 1.1f;
+        return ems * fontSize;
+    }
 }
