@@ -45,7 +45,7 @@ public class EconomyBenchmarks
     public void MoneyClockTick() => m_currency.eventListener!.Tick(1f / 60f);
 
     [Benchmark]
-    public float IncomePerSecondOfTwelveSlots() => m_currency.GetMoneyIncomePerSecond();
+    public long IncomePerSecondOfTwelveSlots() => m_currency.GetMoneyIncomePerSecond();
 
     [Benchmark]
     public void EngineFrameWithTheMoneyClock() => m_runtime.Step(1f / 60f);

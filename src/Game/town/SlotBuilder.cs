@@ -65,6 +65,7 @@ internal static class SlotBuilder
         var hover = root.AddComponent<SlotHighlight>();
         hover.buildingSlot = slot;
         hover.highlight = highlight;
+        root.AddComponent<AffordableBadge>().Configure(slot, visual, CoinBadgeModel.Build(root.transform));
 
         var circle = new GameObject("Influence");
         circle.transform.SetParent(root.transform, false);

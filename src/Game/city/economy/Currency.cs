@@ -57,25 +57,28 @@ public sealed class Currency
         return true;
     }
 
-    public float GetMoneyIncomePerSecond() => (float)IncomePerSecond();
-
-    /// <summary>The income summed in a double, so that it is exact for any number of buildings.</summary>
-    private static double IncomePerSecond()
+    /// <summary>
+    /// The income of every built building per second, in whole coins: summed in a long, exact at any size a town
+    /// reaches (a sum past a long's range, which no level table reaches, stays at its largest value).
+    /// </summary>
+    public long GetMoneyIncomePerSecond()
     {
-        var total = 0d;
+        var total = 0L;
         foreach (var slot in Storage.GetRef<PlayerProgress>().slotsProgress.Values)
             if (slot is not null && slot.isBuilt)
-                total += CurrencyConfig.GetConfigBySequence(slot.sequence).GetIncomeByLevel(slot.powerLevel);
+                total = SaturatingAdd(total, CurrencyConfig.GetConfigBySequence(slot.sequence).GetIncomeByLevel(slot.powerLevel));
         return total;
     }
 
-    public float GetSingleBuildingMoneyIncomePerSecond(PlayerProgress.SlotProgress slotProgress)
+    public long GetSingleBuildingMoneyIncomePerSecond(PlayerProgress.SlotProgress slotProgress)
     {
         ArgumentNullException.ThrowIfNull(slotProgress);
         return slotProgress.isBuilt
             ? CurrencyConfig.GetConfigBySequence(slotProgress.sequence).GetIncomeByLevel(slotProgress.powerLevel)
-            : 0f;
+            : 0L;
     }
+
+    private static long SaturatingAdd(long a, long b) => a > long.MaxValue - b ? long.MaxValue : a + b;
 
     /// <summary>A debug aid: adds money and stores the balance at once.</summary>
     public void AddMoneyDebug(float money)
@@ -125,7 +128,7 @@ public sealed class Currency
     {
         var progress = Storage.GetRef<PlayerProgress>();
         var balance = GetMoneyAmountRaw(progress);
-        m_incomeFraction += IncomePerSecond() * seconds;
+        m_incomeFraction += (double)GetMoneyIncomePerSecond() * seconds;
         if (m_incomeFraction < 1d)
             return;
         var whole = Math.Floor(m_incomeFraction);

@@ -59,11 +59,14 @@ public static class CurrencyConfig
             return RoundPrice(levelPart * MathF.Pow(ConsecutiveBuildingMultiplierCost, sequenceId - 1));
         }
 
-        /// <summary>Money per second at <paramref name="powerLevel"/>: (1.2^(max(L, 1) − 1) × 10) × 2^(s − 1).</summary>
-        public int GetIncomeByLevel(int powerLevel)
+        /// <summary>
+        /// Money per second at <paramref name="powerLevel"/>: (1.2^(max(L, 1) − 1) × 10) × 2^(s − 1), a long like the
+        /// prices (a late building of a high level earns more than an int holds).
+        /// </summary>
+        public long GetIncomeByLevel(int powerLevel)
         {
             var levelPart = MathF.Pow(MultiplierIncome, Math.Max(powerLevel, 1) - 1) * InitialIncome;
-            return Round(levelPart * MathF.Pow(2f, sequenceId - 1));
+            return RoundPrice(levelPart * MathF.Pow(2f, sequenceId - 1));
         }
     }
 }

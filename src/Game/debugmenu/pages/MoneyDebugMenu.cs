@@ -19,8 +19,8 @@ public sealed class MoneyDebugMenu : ADebugMenu
     public override void Construct(IContainer container)
     {
         container.LabelValue("Money", () => Services.Get<Currency>()?.GetMoneyAmount() ?? 0L).CustomNaming(Currency.FormatCurrency);
-        container.LabelValue("Income", () => Services.Get<Currency>()?.GetMoneyIncomePerSecond() ?? 0f)
-            .CustomNaming(v => string.Format(CultureInfo.InvariantCulture, "+{0:F1}/s", v));
+        container.LabelValue("Income", () => Services.Get<Currency>()?.GetMoneyIncomePerSecond() ?? 0L)
+            .CustomNaming(v => string.Format(CultureInfo.InvariantCulture, "+{0}/s", v));
         container.LabelValue("Built slots", () => BuiltSlots());
         container.Separator();
         container.Horizontal(row =>

@@ -23,7 +23,11 @@ public sealed class CurrencyCounter : Behaviour
     private ISubscription? m_onBuildingUpgraded;
     private ISubscription? m_onAwayIncomeGranted;
     private long m_shownBalance = int.MinValue;
-    private int m_shownIncome = int.MinValue;
+    private long m_shownIncome = long.MinValue;
+    // the sizes the texts were designed at: a long amount shrinks its text below it to stay inside the panel
+    private int m_valueFontSize;
+    private int m_incomeFontSize;
+    private int m_moneySpentFontSize;
 
     public float updateInterval
     {
@@ -46,6 +50,9 @@ public sealed class CurrencyCounter : Behaviour
         m_moneySpentText = moneySpentText;
         m_animation = animation;
         m_moneySpentClip = moneySpentClip;
+        m_valueFontSize = valueText?.fontSize ?? 0;
+        m_incomeFontSize = incomeText?.fontSize ?? 0;
+        m_moneySpentFontSize = moneySpentText?.fontSize ?? 0;
     }
 
     protected override void Awake() => this.Track();
@@ -94,7 +101,7 @@ public sealed class CurrencyCounter : Behaviour
         // texts are formatted only when their number changed, into a buffer on the stack that the text copies into
         // its own: a changing balance allocates nothing, and one that keeps its "12.3k" changes nothing on screen
         Span<char> buffer = stackalloc char[Currency.MaxFormattedLength + 8];
-        var income = (int)MathF.Floor(currency.GetMoneyIncomePerSecond());
+        var income = currency.GetMoneyIncomePerSecond();
         if (income != m_shownIncome && m_incomeText is not null)
         {
             m_shownIncome = income;
@@ -102,12 +109,14 @@ public sealed class CurrencyCounter : Behaviour
             var length = 1 + Currency.FormatCurrency(income, buffer[1..]);
             UiTexts.PerSecond.AsSpan().CopyTo(buffer[length..]);
             m_incomeText.SetCharacters(buffer[..(length + UiTexts.PerSecond.Length)]);
+            TextFit.Apply(m_incomeText, m_incomeFontSize);
         }
         var balance = currency.GetMoneyAmount();
         if (balance != m_shownBalance && m_valueText is not null)
         {
             m_shownBalance = balance;
             m_valueText.SetCharacters(buffer[..Currency.FormatCurrency(balance, buffer)]);
+            TextFit.Apply(m_valueText, m_valueFontSize);
         }
     }
 
@@ -124,6 +133,7 @@ public sealed class CurrencyCounter : Behaviour
             Span<char> buffer = stackalloc char[Currency.MaxFormattedLength + 1];
             buffer[0] = '-';
             m_moneySpentText.SetCharacters(buffer[..(1 + Currency.FormatCurrency(e.moneySpent, buffer[1..]))]);
+            TextFit.Apply(m_moneySpentText, m_moneySpentFontSize);
         }
         m_animation?.SetAndAutoPlay(m_moneySpentClip, 1f);
     }

@@ -23,6 +23,7 @@ public sealed class PopulationCounter : Behaviour
     private bool m_shouldUpdateInstantly = true;
     private bool m_shouldUpdate;
     private int m_shownValue = int.MinValue;
+    private int m_valueFontSize; // the size the number was designed at; a long number shrinks below it to fit the pill
 
     public Text? valueText => m_valueText;
 
@@ -37,6 +38,7 @@ public sealed class PopulationCounter : Behaviour
         Ease increaseEasing = Ease.InOutCubic, float increaseDuration = DefaultIncreaseDuration)
     {
         m_valueText = valueText;
+        m_valueFontSize = valueText?.fontSize ?? 0;
         m_valueBase = valueBase;
         m_valuePerBuildingLevel = valuePerBuildingLevel;
         m_valuePerHouseLevel = valuePerHouseLevel;
@@ -137,5 +139,6 @@ public sealed class PopulationCounter : Behaviour
             return;
         m_shownValue = value;
         m_valueText.text = value.ToString(CultureInfo.CurrentCulture);
+        TextFit.Apply(m_valueText, m_valueFontSize);
     }
 }

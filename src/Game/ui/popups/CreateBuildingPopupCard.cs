@@ -14,6 +14,7 @@ public sealed class CreateBuildingPopupCard : Behaviour
     private SimpleButtonEffects? m_buttonEffects;
     private BuildingConfig? m_buildingConfig;
     private long m_costValue;
+    private int m_costFontSize; // the size the price was designed at; a long price shrinks below it to fit the button
 
     /// <summary>Called with the card's type when its button is pressed.</summary>
     public event Action<BuildingConfig>? onBuildPressed;
@@ -37,6 +38,7 @@ public sealed class CreateBuildingPopupCard : Behaviour
         m_icon = icon ?? throw new ArgumentNullException(nameof(icon));
         m_title = title ?? throw new ArgumentNullException(nameof(title));
         m_cost = cost ?? throw new ArgumentNullException(nameof(cost));
+        m_costFontSize = cost.fontSize;
         m_buttonEffects = buttonEffects ?? throw new ArgumentNullException(nameof(buttonEffects));
     }
 
@@ -55,7 +57,10 @@ public sealed class CreateBuildingPopupCard : Behaviour
         }
         m_costValue = BuildingPurchase.CreationPrice(Services.Get<IStorage>()!.GetRef<PlayerProgress>());
         if (m_cost is not null)
+        {
             m_cost.text = UiTexts.CoinTag + Currency.FormatCurrency(m_costValue);
+            TextFit.Apply(m_cost, m_costFontSize);
+        }
     }
 
     protected override void Update()

@@ -4,9 +4,10 @@ using Emberwick.Engine;
 namespace Game;
 
 /// <summary>
-/// The popup of a built slot: the building's title, level, income and influence radius, level stars and the
-/// upgrade price ("MAX" at the top level). The upgrade button buys the next level
-/// (<see cref="BuildingPurchase.TryUpgrade"/>). Its texts are written when it opens and not refreshed while it stays open.
+/// The popup of a built slot: the building's title, level, income and influence radius with what the next level
+/// makes of them ("10/s → 12/s", "8.0 → 8.5"), level stars and the upgrade price ("MAX" at the top level). The
+/// upgrade button buys the next level (<see cref="BuildingPurchase.TryUpgrade"/>); with Shift held it buys as many
+/// levels as the balance pays for, one purchase at a time. Its texts are written when it opens and not refreshed while it stays open.
 /// </summary>
 public sealed class UpgradeBuildingPopup : Behaviour
 {
@@ -26,6 +27,12 @@ public sealed class UpgradeBuildingPopup : Behaviour
     private string? m_slotId;
     private PlayerProgress.SlotProgress? m_slotProgress;
     private long m_costValue = -1;
+    // the sizes the income line and the price were designed at: a long figure shrinks its text below it to fit
+    private int m_profitFontSize;
+    private int m_upgradeCostFontSize;
+
+    /// <summary>Between a figure now and the same figure at the next level.</summary>
+    public const string NextLevelArrow = " \u2192 ";
 
     public string? slotId => m_slotId;
 
@@ -56,6 +63,8 @@ public sealed class UpgradeBuildingPopup : Behaviour
         m_currentLevel = currentLevel;
         m_upgradeCost = upgradeCost;
         m_currentProfitAndRadius = currentProfitAndRadius;
+        m_profitFontSize = currentProfitAndRadius?.fontSize ?? 0;
+        m_upgradeCostFontSize = upgradeCost?.fontSize ?? 0;
         m_starImages = starImages ?? [];
         m_starColors = starColors;
         m_buttonEffects = buttonEffects;
@@ -88,10 +97,8 @@ public sealed class UpgradeBuildingPopup : Behaviour
 
         SetText(m_title, config.title);
         SetText(m_currentLevel, string.Format(CultureInfo.CurrentCulture, UiTexts.LevelFormat, level));
-        var income = (int)MathF.Floor(currency.GetSingleBuildingMoneyIncomePerSecond(m_slotProgress));
-        var radius = GameLogic.GetBuildingInfluenceRadius(m_slotProgress);
-        SetText(m_currentProfitAndRadius, UiTexts.CoinTag + Currency.FormatCurrency(income) + UiTexts.PerSecond + "   "
-            + string.Format(CultureInfo.CurrentCulture, "<sprite name=\"Radius\"> {0:F1}", radius));
+        SetText(m_currentProfitAndRadius, ProfitAndRadius(currency, m_slotProgress, config));
+        TextFit.Apply(m_currentProfitAndRadius, m_profitFontSize);
 
         for (var i = 0; i < m_starImages.Length; i++)
             m_starImages[i].color = m_starColors[StarColorIndex(level, i, m_starImages.Length, m_starColors.Length)];
@@ -106,10 +113,28 @@ public sealed class UpgradeBuildingPopup : Behaviour
             m_costValue = -1;
             SetText(m_upgradeCost, UiTexts.Max);
         }
+        TextFit.Apply(m_upgradeCost, m_upgradeCostFontSize);
 
         m_onAppearanceEffect?.Play();
         m_onDisappearanceEffect?.Stop();
         m_animation?.SetAndAutoPlay(m_appearanceClip);
+    }
+
+    /// <summary>
+    /// The income and the influence radius of the building, each followed by its value at the next level while
+    /// there is one: "&lt;coin&gt; 10/s → 12/s   &lt;radius&gt; 8.0 → 8.5".
+    /// </summary>
+    private static string ProfitAndRadius(Currency currency, PlayerProgress.SlotProgress slot, BuildingConfig config)
+    {
+        var income = UiTexts.CoinTag + Currency.FormatCurrency(currency.GetSingleBuildingMoneyIncomePerSecond(slot)) + UiTexts.PerSecond;
+        var radius = string.Format(CultureInfo.CurrentCulture, "<sprite name=\"Radius\"> {0:F1}", GameLogic.GetBuildingInfluenceRadius(slot, config));
+        if (slot.powerLevel < config.maxLevel)
+        {
+            var next = new PlayerProgress.SlotProgress { buildingId = slot.buildingId, powerLevel = slot.powerLevel + 1, sequence = slot.sequence };
+            income += NextLevelArrow + Currency.FormatCurrency(currency.GetSingleBuildingMoneyIncomePerSecond(next)) + UiTexts.PerSecond;
+            radius += NextLevelArrow + GameLogic.GetBuildingInfluenceRadius(next, config).ToString("F1", CultureInfo.CurrentCulture);
+        }
+        return income + "   " + radius;
     }
 
     /// <summary>
@@ -139,15 +164,26 @@ public sealed class UpgradeBuildingPopup : Behaviour
             m_buttonEffects.SetState(currency.GetMoneyAmount() < m_costValue ? SimpleButtonEffects.State.NotEnough : SimpleButtonEffects.State.Active);
     }
 
-    /// <summary>The upgrade button's handler.</summary>
+    /// <summary>
+    /// The upgrade button's handler: one level, or with Shift held every level the balance pays for, each bought
+    /// and announced on its own as a single click would; then the popup closes as after one upgrade.
+    /// </summary>
     public void OnUpgradePressed()
     {
         if (m_slotProgress is null)
             return;
         m_onClickedEffect?.Play();
-        switch (BuildingPurchase.TryUpgrade(m_slotId!))
+        var slotId = m_slotId!;
+        switch (BuildingPurchase.TryUpgrade(slotId))
         {
             case PurchaseResult.Bought:
+                if (Input.GetKey(Key.LeftShift) || Input.GetKey(Key.RightShift))
+                {
+                    // the levels end at the type's top level at the latest, which no type puts past the highest
+                    var bought = 1;
+                    while (bought < BuildingConfig.HighestMaxLevel && BuildingPurchase.TryUpgrade(slotId) == PurchaseResult.Bought)
+                        bought++;
+                }
                 Clear();
                 m_animation?.SetAndAutoPlay(m_disappearanceClip);
                 break;

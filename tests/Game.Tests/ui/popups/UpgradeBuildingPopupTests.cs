@@ -27,10 +27,27 @@ public sealed class UpgradeBuildingPopupTests : IDisposable
         Assert.True(Popup.isOpen);
         Assert.Equal("Fire Station", Popup.title!.text);
         Assert.Equal("Level 1", Popup.currentLevel!.text);
-        Assert.Equal("<sprite name=\"Coin\"> 10/s   <sprite name=\"Radius\"> 8.0", Popup.currentProfitAndRadius!.text);
+        Assert.Equal("<sprite name=\"Coin\"> 10/s \u2192 12/s   <sprite name=\"Radius\"> 8.0 \u2192 10.0", Popup.currentProfitAndRadius!.text);
         Assert.Equal("<sprite name=\"Coin\"> 45", Popup.upgradeCost!.text);
         Assert.Equal(45, Popup.costValue);
         Assert.Equal(SimpleButtonEffects.State.Active, Popup.buttonEffects!.state);
+    }
+
+    [Theory]
+    // the fire station: income 10 × 1.2^(L − 1) × 2^(s − 1), radius 8 + 2 per level above the first
+    [InlineData(1, 2, "20/s \u2192 24/s", "8.0 \u2192 10.0")]
+    [InlineData(3, 1, "14/s \u2192 17/s", "12.0 \u2192 14.0")]
+    [InlineData(11, 1, "62/s \u2192 74/s", "28.0 \u2192 30.0")]
+    [InlineData(12, 1, "74/s", "30.0")] // the top level: nothing comes next
+    [InlineData(11, 24, "519.4m/s \u2192 623.3m/s", "28.0 \u2192 30.0")]
+    public void Beside_the_income_and_the_radius_it_shows_what_the_next_level_gives(int level, int sequence, string income, string radius)
+    {
+        m_world.Slot("a", "fire_station", level, sequence);
+        Open("a");
+        Assert.Equal("<sprite name=\"Coin\"> " + income + "   <sprite name=\"Radius\"> " + radius, Popup.currentProfitAndRadius!.text);
+        // the line fits its box, however long the figures
+        var line = Popup.currentProfitAndRadius;
+        Assert.True(TextFit.Width(line, line.fontSize) <= line.rectTransform.rect.width, $"{line.text} at {line.fontSize}");
     }
 
     [Fact]
