@@ -53,6 +53,9 @@ public static class LevelBuilder
         var away = new GameObject("Away Income").AddComponent<AwayIncomeClock>();
         away.transform.SetParent(root.transform, false);
         AwayIncomePopupBuilder.Build(ui.canvas.transform);
+        var hints = FirstStepsHintsBuilder.Build(ui.canvas, ui.canvas.transform);
+        hints.transform.SetSiblingIndex(ui.canvas.transform.Find(TownInterface.PopupsName)!.GetSiblingIndex());
+        GameMenuBuilder.Build(ui.canvas.transform, ui.canvasScaler);
 
         return new TownLevel
         {
