@@ -2,7 +2,7 @@ using Emberwick.Engine;
 
 namespace Game;
 
-/// <summary>Builds the first-steps hint: a pill with a line of text and a small pointer under it, placed by its bottom.</summary>
+/// <summary>Builds the first-steps hint: a pill with a line of text and a dot under it, placed by its bottom.</summary>
 public static class FirstStepsHintsBuilder
 {
     public const string Name = "FirstStepsHints";
@@ -14,9 +14,9 @@ public static class FirstStepsHintsBuilder
         var hint = UiNodes.Node("Hint", root.transform, Vec2.Zero, Vec2.Zero, new Vec2(400f, 56f), new Vec2(0.5f, 0f));
         var pill = UiStyles.AddPolygon(hint, UiStyles.HudPill, UiStyles.PillRounding);
         pill.SetRaycastTarget(false);
-        var pointer = UiNodes.Label(hint.transform, "Pointer", "\u25BC", 28, UiPalette.close, TextAnchor.MiddleCenter,
-            new Vec2(0.5f, 0f), new Vec2(0f, -16f), new Vec2(40f, 30f), bold: true);
-        pointer.raycastTarget = false;
+        // a dot under the pill marks the plot it speaks of
+        var pointer = UiNodes.Node("Pointer", hint.transform, new Vec2(0.5f, 0f), new Vec2(0f, -22f), new Vec2(22f, 22f));
+        UiStyles.AddPolygon(pointer, UiStyles.ButtonFace, UiStyles.PillRounding).tint = UiPalette.close;
         var text = UiNodes.Label(hint.transform, "Text", FirstStepsHints.FirstPlotText, 26, UiPalette.ink, TextAnchor.MiddleCenter,
             new Vec2(0.5f, 0.5f), Vec2.Zero, new Vec2(380f, 44f), bold: true);
         var hints = root.gameObject.AddComponent<FirstStepsHints>();

@@ -93,11 +93,11 @@ public sealed class GameMenu : Behaviour
 
     public void ShowResetConfirmation() => Show(GameMenuPage.ConfirmReset, 1);
 
-    /// <summary>Saves everything, then asks the game to quit.</summary>
+    /// <summary>Saves everything (on disk when this returns), then asks the game to quit.</summary>
     public void Quit()
     {
         Services.Get<IStorage>()?.CommitEverything();
-        Preferences.Save();
+        EngineRuntime.current.preferences.Flush();
         Log.Info("[Menu] saved; quitting");
         Application.Quit();
     }

@@ -106,7 +106,7 @@ public static class GameMenuBuilder
                 () => GameSettings.SetMsaa(GameSettings.msaa != true)),
             Entry(page, 4, "Fullscreen", () => "Fullscreen: " + (GameSettings.fullScreen ? "on (F11)" : "off (F11)"),
                 () => GameSettings.SetFullScreen(!GameSettings.fullScreen)),
-            Entry(page, 5, "InterfaceScale", () => "Interface size: " + GameSettings.interfaceScalePercent + "%  \u25C0 \u25B6",
+            Entry(page, 5, "InterfaceScale", () => "Interface size: < " + GameSettings.interfaceScalePercent + "% >",
                 () => GameSettings.SetInterfaceScale(NextScale(), menu.scaler),
                 direction => GameSettings.SetInterfaceScale(GameSettings.InterfaceScaleStep(direction), menu.scaler)),
             Entry(page, 6, "AwayIncome", () => "Income while away: " + (AwayIncomeSetting.enabled ? "on" : "off"),
