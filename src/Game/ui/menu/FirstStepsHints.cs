@@ -22,6 +22,7 @@ public sealed class FirstStepsHints : Behaviour
     private Text? m_text;
     private Canvas? m_canvas;
     private float m_clock;
+    private bool m_allDone;
 
     /// <summary>The hint shown now: none, the first plot or the upgrade.</summary>
     public string? shown { get; private set; }
@@ -35,9 +36,17 @@ public sealed class FirstStepsHints : Behaviour
         m_canvas = canvas;
     }
 
-    /// <summary>Forgets that the hints were followed (a new town shows them again).</summary>
+    /// <summary>
+    /// Forgets that the hints were followed (a new town shows them again). The hints of the town being left stop at
+    /// once: its slots still show the old save until the new town replaces them.
+    /// </summary>
     public static void Forget()
     {
+        foreach (var hints in ObjectTracker.Get<FirstStepsHints>())
+        {
+            hints.Hide();
+            hints.m_allDone = true;
+        }
         Preferences.DeleteKey(FirstPlotKey);
         Preferences.DeleteKey(UpgradeKey);
     }
@@ -52,12 +61,15 @@ public sealed class FirstStepsHints : Behaviour
 
     protected override void LateUpdate()
     {
+        if (m_allDone)
+            return;
         var firstPlotDone = IsDone(FirstPlotKey);
         var upgradeDone = IsDone(UpgradeKey);
         if (firstPlotDone && upgradeDone)
         {
+            // both followed: nothing more to show for this save (a reset builds the town, and this, anew)
             Hide();
-            enabled = false;
+            m_allDone = true;
             return;
         }
         BuildingSlot? open = null;
