@@ -166,14 +166,11 @@ public sealed class GameMenu : Behaviour
     {
         if (!m_pages.TryGetValue(page, out var shown) || shown.entries.Count == 0)
         {
-            m_focusRing?.gameObject.SetActive(false);
+            FocusRing.Place(m_focusRing, null);
             return;
         }
         var count = shown.entries.Count;
         focus = absolute ? Math.Clamp(by, 0, count - 1) : ((focus + by) % count + count) % count;
-        if (m_focusRing is null)
-            return;
-        m_focusRing.gameObject.SetActive(true);
-        m_focusRing.transform.SetParent(shown.entries[focus].transform, false);
+        FocusRing.Place(m_focusRing, shown.entries[focus].transform);
     }
 }

@@ -17,7 +17,6 @@ public static class GameMenuBuilder
     public const string ResetTitle = "Reset progress";
 
     public static readonly Color backdrop = new(0.05f, 0.07f, 0.1f, 0.55f);
-    public static readonly Color focusColor = Color.FromHex("#FFC533");
 
     private static readonly Vec2 s_panelSize = new(640f, 620f);
     private const float RowWidth = 500f;
@@ -47,13 +46,7 @@ public static class GameMenuBuilder
         var title = UiNodes.Label(ribbon.transform, "Title", MainTitle, 30, Color.white, TextAnchor.MiddleCenter,
             new Vec2(0.5f, 0.5f), new Vec2(0f, 1f), new Vec2(336f, 50f), bold: true);
 
-        var ring = UiNodes.Fill("FocusRing", panel.transform);
-        ring.sizeDelta = new Vec2(14f, 14f);
-        var ringLook = ring.gameObject.AddComponent<ProceduralPolygon>();
-        ringLook.SetCorners(PolygonGallery.RoundedCorners(0.3f, percent: true));
-        ringLook.SetBodySettings(BodySettings.WithoutBody());
-        ringLook.SetStrokeSettings(StrokeSettings.Colored(focusColor, 5f, OutlinePosition.Inside));
-        ringLook.SetRaycastTarget(false);
+        var ring = FocusRing.Build(panel.transform);
 
         var notice = UiNodes.Label(panel.transform, "Notice", string.Empty, 18, UiPalette.textNotEnough, TextAnchor.MiddleCenter,
             new Vec2(0.5f, 0f), new Vec2(0f, 14f), new Vec2(600f, 24f));
