@@ -11,7 +11,8 @@ public sealed class GameMenu : Behaviour
 {
     public const Key HelpKey = Key.F1;
 
-    private readonly Dictionary<GameMenuPage, (GameObject root, List<MenuEntry> entries, string title)> m_pages = new();
+    private readonly Dictionary<GameMenuPage, (GameObject root, List<MenuEntry> entries, string title, float height)> m_pages = new();
+    private RectTransform? m_panel;
     private GameObject? m_visuals;
     private Text? m_title;
     private BackButton? m_opener;
@@ -43,7 +44,11 @@ public sealed class GameMenu : Behaviour
         m_notice = notice;
     }
 
-    public void AddPage(GameMenuPage which, GameObject root, string title, List<MenuEntry> entries) => m_pages[which] = (root, entries, title);
+    /// <summary>Adds a page; the panel (held by its top edge) takes <paramref name="height"/> while it shows.</summary>
+    public void AddPage(GameMenuPage which, GameObject root, string title, float height, List<MenuEntry> entries) =>
+        m_pages[which] = (root, entries, title, height);
+
+    public void SetPanel(RectTransform panel) => m_panel = panel;
 
     public void SetVolumeTrack(VolumeTrack track) => m_volume = track;
 
@@ -121,8 +126,13 @@ public sealed class GameMenu : Behaviour
             m_opener.enabled = which == GameMenuPage.Closed;
         foreach (var (key, value) in m_pages)
             value.root.SetActive(key == which);
-        if (m_title is not null && m_pages.TryGetValue(which, out var shown))
-            m_title.text = shown.title;
+        if (m_pages.TryGetValue(which, out var shown))
+        {
+            if (m_title is not null)
+                m_title.text = shown.title;
+            if (m_panel is not null)
+                m_panel.sizeDelta = new Vec2(m_panel.sizeDelta.X, shown.height);
+        }
         if (which == GameMenuPage.Closed && m_notice is not null)
             m_notice.text = string.Empty;
         RefreshEntries();

@@ -39,7 +39,9 @@ public static class GameMenuBuilder
         dimLook.SetStrokeSettings(StrokeSettings.WithoutStroke());
         dimLook.SetRaycastTarget(true);
 
-        var panel = UiNodes.Node("Panel", visuals.transform, new Vec2(0.5f, 0.5f), new Vec2(0f, -20f), s_panelSize);
+        // held by its top edge: each page sets the height it needs
+        var panel = UiNodes.Node("Panel", visuals.transform, new Vec2(0.5f, 0.5f), new Vec2(0f, s_panelSize.Y * 0.5f - 20f), s_panelSize,
+            new Vec2(0.5f, 1f));
         UiStyles.AddPolygon(panel, UiStyles.Panel, UiStyles.PanelRounding).SetRaycastTarget(true);
         var ribbon = UiNodes.Node("Ribbon", panel.transform, new Vec2(0.5f, 1f), new Vec2(0f, 4f), new Vec2(360f, 58f));
         UiStyles.AddPolygon(ribbon, UiStyles.ButtonFace, UiStyles.PillRounding).tint = UiPalette.close;
@@ -53,6 +55,7 @@ public static class GameMenuBuilder
 
         var menu = root.gameObject.AddComponent<GameMenu>();
         menu.Configure(visuals.gameObject, title, opener, ring, scaler, notice);
+        menu.SetPanel(panel);
         opener.onClickedEvent.AddListener(menu.Open);
 
         var close = UiButtons.Create(panel.transform, "CloseButton", new Vec2(1f, 1f), new Vec2(-16f, -12f), new Vec2(58f, 62f), UiStyles.PillRounding);
@@ -84,7 +87,7 @@ public static class GameMenuBuilder
             Entry(page, 2, "Help", () => "Help (F1)", menu.ShowHelp, wide: false),
             Entry(page, 3, "Quit", () => "Save and quit", menu.Quit, wide: false, warning: true),
         };
-        menu.AddPage(GameMenuPage.Main, page.gameObject, MainTitle, entries);
+        menu.AddPage(GameMenuPage.Main, page.gameObject, MainTitle, 470f, entries);
     }
 
     private static void BuildSettings(GameMenu menu, RectTransform panel)
@@ -107,7 +110,7 @@ public static class GameMenuBuilder
             Entry(page, 7, "Reset", () => "Reset progress\u2026", menu.ShowResetConfirmation, warning: true),
             Entry(page, 8, "Back", () => "Back", menu.Back),
         };
-        menu.AddPage(GameMenuPage.Settings, page.gameObject, SettingsTitle, entries);
+        menu.AddPage(GameMenuPage.Settings, page.gameObject, SettingsTitle, s_panelSize.Y, entries);
     }
 
     /// <summary>The next size up, round to the smallest after the largest (a click cycles through them).</summary>
@@ -124,7 +127,7 @@ public static class GameMenuBuilder
             UiNodes.Label(page.transform, "Line" + i, HelpText.Lines[i], 20, i % 2 == 0 ? UiPalette.ink : UiPalette.inkSoft, TextAnchor.MiddleLeft,
                 new Vec2(0.5f, 1f), new Vec2(0f, -FirstRow - i * 40f + 10f), new Vec2(580f, 34f));
         var entries = new List<MenuEntry> { Entry(page, 8, "Back", () => "Back", menu.Back) };
-        menu.AddPage(GameMenuPage.Help, page.gameObject, HelpTitle, entries);
+        menu.AddPage(GameMenuPage.Help, page.gameObject, HelpTitle, s_panelSize.Y, entries);
     }
 
     private static void BuildConfirmReset(GameMenu menu, RectTransform panel)
@@ -141,7 +144,7 @@ public static class GameMenuBuilder
             Entry(page, 4, "ConfirmReset", () => "Reset and start again", menu.ResetProgress, warning: true),
             Entry(page, 5, "Cancel", () => "Cancel", menu.Back),
         };
-        menu.AddPage(GameMenuPage.ConfirmReset, page.gameObject, ResetTitle, entries);
+        menu.AddPage(GameMenuPage.ConfirmReset, page.gameObject, ResetTitle, 440f, entries);
     }
 
     private static RectTransform Page(RectTransform panel, string name)
