@@ -7,7 +7,9 @@ namespace Game;
 /// while the town runs. Only while the player has turned on <see cref="AwayIncomeSetting"/> does the time away earn:
 /// the coins are announced with <see cref="OnAwayIncomeGranted"/> (the popup shows them) and added to the balance
 /// when the player collects them, counted up over <see cref="CountUpSeconds"/> (the interface follows <see cref="countingUp"/>). The time is the protected time source
-/// while it is synchronised, else the device clock. Coins not yet collected when the game quits are added then.
+/// while it is synchronised, else the device clock; a source that is not synchronised yet is waited for up to
+/// <see cref="SyncWaitSeconds"/> (the stamp is left as it is meanwhile). Coins not yet collected when the game quits are
+/// added then.
 /// </summary>
 public sealed class AwayIncomeClock : Behaviour
 {
@@ -16,7 +18,14 @@ public sealed class AwayIncomeClock : Behaviour
     /// <summary>How long the collected coins take to run into the balance.</summary>
     public const float CountUpSeconds = 1.5f;
 
+    /// <summary>How long the count waits for a protected time source to synchronise before it takes the device clock.</summary>
+    public const float SyncWaitSeconds = 10f;
+
     private float m_toStamp = StampSeconds;
+    private bool m_waiting;
+    private string? m_waitingStamp;
+    private float m_waitLeft;
+    private ISubscription? m_onTimeChanged;
     private long m_pending;
     private long m_countingUp;
     private double m_countUpPerSecond;
@@ -31,6 +40,9 @@ public sealed class AwayIncomeClock : Behaviour
     /// <summary>Coins collected that are still running into the balance.</summary>
     public long countingUp => m_countingUp;
 
+    /// <summary>Whether the count waits for the protected time source to synchronise.</summary>
+    public bool waitingForTime => m_waiting;
+
     protected override void Awake() => this.Track();
 
     protected override void Start() => CountTimeAway();
@@ -38,12 +50,26 @@ public sealed class AwayIncomeClock : Behaviour
     // the count-up steps in the update, so the interface's late update shows this frame's balance
     protected override void Update()
     {
+        if (m_waiting)
+        {
+            m_waitLeft -= Time.unscaledDeltaTime;
+            if (m_waitLeft <= 0f)
+                FinishWaiting();
+        }
         if (m_countingUp > 0)
             StepCountUp(Time.unscaledDeltaTime);
     }
 
+    protected override void OnDestroy()
+    {
+        m_onTimeChanged?.Unsubscribe();
+        m_onTimeChanged = null;
+    }
+
     protected override void LateUpdate()
     {
+        if (m_waiting)
+            return;
         m_toStamp -= Time.unscaledDeltaTime;
         if (m_toStamp > 0f)
             return;
@@ -53,7 +79,7 @@ public sealed class AwayIncomeClock : Behaviour
 
     protected override void OnApplicationPause(bool paused)
     {
-        if (paused)
+        if (paused && !m_waiting)
             WriteStamp();
         else
             CountTimeAway();
@@ -61,6 +87,7 @@ public sealed class AwayIncomeClock : Behaviour
 
     protected override void OnApplicationQuit()
     {
+        FinishWaiting();
         PayAllNow();
         WriteStamp();
     }
@@ -72,7 +99,32 @@ public sealed class AwayIncomeClock : Behaviour
     public void CountTimeAway()
     {
         lastGranted = 0;
+        if (m_waiting)
+            return;
         var stamp = Preferences.HasKey(AwayIncome.LastSeenKey) ? Preferences.GetString(AwayIncome.LastSeenKey) : null;
+        if (AwayIncomeSetting.enabled && Services.TryGet<ProtectedTime>(out var source) && IsAlive(source) && !source.isProtected)
+        {
+            // a source that is still synchronising: wait for it a little, so a clock moved forward earns nothing
+            m_waiting = true;
+            m_waitingStamp = stamp;
+            m_waitLeft = SyncWaitSeconds;
+            m_onTimeChanged ??= Services.Get<IEventBus>()?.Subscribe<OnProtectedTimeChanged>(_ => FinishWaiting());
+            return;
+        }
+        Count(stamp);
+    }
+
+    private void FinishWaiting()
+    {
+        if (!m_waiting)
+            return;
+        m_waiting = false;
+        Count(m_waitingStamp);
+        m_waitingStamp = null;
+    }
+
+    private void Count(string? stamp)
+    {
         var now = Now();
         WriteStamp();
         if (!AwayIncomeSetting.enabled)

@@ -129,30 +129,53 @@ public sealed class AwayIncomeTests
     }
 
     [Theory]
-    [InlineData(true, 600)]     // a synchronised source: the device clock moved two hours on earns nothing more
-    [InlineData(false, 7200)]   // not synchronised: only the device clock is left
-    public void Time_away_is_measured_with_the_protected_time_while_it_is_synchronised(bool synchronised, double expected)
+    [InlineData("synchronised", 600)]        // the device clock moved two hours on earns nothing more
+    [InlineData("synchronises later", 600)]  // waited for: it answers within the wait
+    [InlineData("never synchronises", 7200)] // after the wait only the device clock is left
+    [InlineData("none", 7200)]               // no time source at all
+    public void Time_away_is_measured_with_the_protected_time_while_it_is_synchronised(string source, double expected)
     {
         using var world = new TestWorld(withStorage: false);
         Preloading.BeforeSceneLoad();
         AwayIncomeSetting.Set(true);
-        var source = new GameObject("Time").AddComponent<StandInProtectedTime>();
-        source.synchronised = synchronised;
-        source.now = DateTime.UtcNow;
-        Services.Set<ProtectedTime>(source);
+        StandInProtectedTime? time = null;
+        if (source != "none")
+        {
+            time = new GameObject("Time").AddComponent<StandInProtectedTime>();
+            time.synchronised = source == "synchronised";
+            time.now = DateTime.UtcNow;
+            Services.Set<ProtectedTime>(time);
+        }
         var progress = Services.Get<IStorage>()!.GetRef<PlayerProgress>();
         (progress.moneyInitialized, progress.moneyValue) = (true, 0d);
         var slot = progress.GetBuildingSlotProgress("a");
         (slot.buildingId, slot.powerLevel, slot.sequence) = ("fire_station", 1, 1);
-        Preferences.SetString(AwayIncome.LastSeenKey, AwayIncome.Stamp(DateTime.UtcNow.AddSeconds(-600)));
+        var stamp = AwayIncome.Stamp(DateTime.UtcNow.AddSeconds(-600));
+        Preferences.SetString(AwayIncome.LastSeenKey, stamp);
         world.runtime.deviceClock.Shift(TimeSpan.FromHours(2));
         var announced = new List<OnAwayIncomeGranted>();
         Services.Get<IEventBus>()!.Subscribe<OnAwayIncomeGranted>(announced.Add);
 
-        new GameObject("Away Income").AddComponent<AwayIncomeClock>();
+        var clock = new GameObject("Away Income").AddComponent<AwayIncomeClock>();
         world.Step();
+        if (source is "synchronises later" or "never synchronises")
+        {
+            Assert.True(clock.waitingForTime);
+            Assert.Empty(announced);
+            for (var i = 0; i < 30; i++)
+                world.Step(0.25f);
+            // the stamp is kept while the count waits
+            Assert.Equal(stamp, Preferences.GetString(AwayIncome.LastSeenKey));
+            if (source == "synchronises later")
+                time!.SynchroniseAndAnnounce();
+            else
+                for (var i = 0; i < 20; i++)
+                    world.Step(0.25f);
+        }
 
+        Assert.False(clock.waitingForTime);
         Assert.Equal(expected, Assert.Single(announced).seconds, 0);
+        Assert.NotEqual(stamp, Preferences.GetString(AwayIncome.LastSeenKey));
     }
 
     [Theory]

@@ -14,4 +14,11 @@ public sealed class StandInProtectedTime : ProtectedTime
     public override void InvalidateProtection() => synchronised = false;
 
     public override void SynchroniseTime() => synchronised = true;
+
+    /// <summary>Synchronises now and says so, as a source does when its answer comes.</summary>
+    public void SynchroniseAndAnnounce()
+    {
+        synchronised = true;
+        PostChanged();
+    }
 }
