@@ -13,6 +13,7 @@ public sealed class GameMenu : Behaviour
 
     private readonly Dictionary<GameMenuPage, (GameObject root, List<MenuEntry> entries, string title, float height)> m_pages = new();
     private RectTransform? m_panel;
+    private float m_panelTop;
     private GameObject? m_visuals;
     private Text? m_title;
     private BackButton? m_opener;
@@ -48,7 +49,11 @@ public sealed class GameMenu : Behaviour
     public void AddPage(GameMenuPage which, GameObject root, string title, float height, List<MenuEntry> entries) =>
         m_pages[which] = (root, entries, title, height);
 
-    public void SetPanel(RectTransform panel) => m_panel = panel;
+    public void SetPanel(RectTransform panel)
+    {
+        m_panel = panel;
+        m_panelTop = panel.anchoredPosition.Y;
+    }
 
     public void SetVolumeTrack(VolumeTrack track) => m_volume = track;
 
@@ -131,7 +136,11 @@ public sealed class GameMenu : Behaviour
             if (m_title is not null)
                 m_title.text = shown.title;
             if (m_panel is not null)
+            {
                 m_panel.sizeDelta = new Vec2(m_panel.sizeDelta.X, shown.height);
+                m_panel.transform.localScale = Vec3.One;
+                FitPanel();
+            }
         }
         if (which == GameMenuPage.Closed && m_notice is not null)
             m_notice.text = string.Empty;
@@ -170,6 +179,35 @@ public sealed class GameMenu : Behaviour
             focusedEntry?.Step(-1);
         else if (Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Space))
             focusedEntry?.Choose();
+    }
+
+    /// <summary>Room kept between the panel (with its ribbon) and the screen's top and bottom edges, in interface units.</summary>
+    public const float EdgeRoom = 24f;
+
+    protected override void LateUpdate()
+    {
+        if (!isOpen)
+            return;
+        // the shortcuts change what the settings show (the skin switches after the updates, before this)
+        if (Input.GetKeyDown(SoundManager.MuteKey) || Input.GetKeyDown(Key.V) || Input.GetKeyDown(Key.F11))
+            RefreshEntries();
+        FitPanel();
+    }
+
+    /// <summary>Shrinks the panel when a large interface size would push it past the screen's edges.</summary>
+    private void FitPanel()
+    {
+        if (m_panel is null || GetComponent<RectTransform>() is not { } area)
+            return;
+        const float ribbon = 40f; // the ribbon stands over the top edge
+        var room = area.rect.height - 2f * EdgeRoom;
+        var needed = m_panel.sizeDelta.Y + ribbon;
+        var fit = needed > room && room > 0f ? room / needed : 1f;
+        if (MathF.Abs(m_panel.transform.localScale.X - fit) <= 0.001f)
+            return;
+        m_panel.transform.localScale = new Vec3(fit, fit, 1f);
+        // held by its top edge: a shrunk panel fills the room from top to bottom
+        m_panel.anchoredPosition = new Vec2(0f, fit < 1f ? room * 0.5f - ribbon * fit : m_panelTop);
     }
 
     private void MoveFocus(int by, bool absolute)

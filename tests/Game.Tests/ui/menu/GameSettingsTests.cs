@@ -117,7 +117,8 @@ public sealed class GameSettingsTests
 
         Assert.Equal(percent, Preferences.GetInt(GameSettings.InterfaceScaleKey, -1));
         Assert.Equal(percent / 100f, town.menu.scaler!.interfaceScale, 3);
-        Assert.Equal(widthBefore * percent / 100f, panel.GetScreenRect().width, 0);
+        // the menu's panel grows as much as the screen leaves room for (it shrinks itself to fit past that)
+        Assert.Equal(widthBefore * percent / 100f * panel.transform.localScale.X, panel.GetScreenRect().width, 0);
         Assert.Equal(counterBefore * percent / 100f, counter.GetScreenRect().width, 0);
     }
 
@@ -179,5 +180,34 @@ public sealed class GameSettingsTests
         Preferences.SetString(GameSettings.VolumeKey, "loud");
         Assert.Equal(100, GameSettings.volumePercent);
         Assert.False(Preferences.HasKey(GameSettings.VolumeKey));
+    }
+
+    [Theory]
+    [InlineData(1280, 720, 150, GameMenuPage.Settings)]
+    [InlineData(1280, 720, 130, GameMenuPage.Help)]
+    [InlineData(1280, 720, 100, GameMenuPage.Settings)]
+    [InlineData(800, 450, 150, GameMenuPage.Main)]
+    [InlineData(1920, 1080, 150, GameMenuPage.Settings)]
+    public void Every_page_stays_on_the_screen_at_every_interface_size(int width, int height, int percent, GameMenuPage page)
+    {
+        using var town = new MenuTown();
+        town.runtime.screen.SetSize(width, height);
+        Preferences.SetInt(GameSettings.InterfaceScaleKey, percent);
+        GameSettings.ApplyStored(town.menu.scaler);
+        town.PressBack();
+        town.menu.Show(page);
+        town.Step(2);
+
+        var panel = town.menu.transform.Find("Visuals/Panel")!.GetComponent<RectTransform>()!.GetScreenRect();
+        var ribbon = town.menu.transform.Find("Visuals/Panel/Ribbon")!.GetComponent<RectTransform>()!.GetScreenRect();
+        Assert.InRange(panel.y, 0f, height);
+        Assert.InRange(ribbon.y + ribbon.height, 0f, height);
+        Assert.InRange(panel.x, 0f, width);
+        Assert.InRange(panel.x + panel.width, 0f, width);
+        foreach (var entry in town.menu.EntriesOf(page))
+        {
+            var rect = entry.GetComponent<RectTransform>()!.GetScreenRect();
+            Assert.True(rect.y >= panel.y && rect.y + rect.height <= panel.y + panel.height, entry.gameObject.name + " leaves the panel");
+        }
     }
 }
