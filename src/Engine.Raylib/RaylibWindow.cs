@@ -190,6 +190,12 @@ public sealed class RaylibWindow : IDisposable
         int w = RL.GetScreenWidth(), h = RL.GetScreenHeight();
         if (w > 0 && h > 0 && (w != m_runtime.screen.width || h != m_runtime.screen.height))
             m_runtime.screen.SetSize(w, h);
+        if (m_runtime.screen.TakeFullScreenRequest() is { } full && full != RL.IsWindowFullscreen())
+        {
+            RL.ToggleFullscreen();
+            m_runtime.log.Write(LogLevel.Info, $"[Window] fullscreen {(RL.IsWindowFullscreen() ? "on" : "off")}");
+        }
+        m_runtime.screen.isFullScreen = RL.IsWindowFullscreen();
         m_runtime.SetPaused(RL.IsWindowMinimized());
         m_runtime.SetFocused(RL.IsWindowFocused());
     }

@@ -50,6 +50,22 @@ public sealed class ScreenState
         version++;
     }
 
+    private bool? m_fullScreenRequest;
+
+    /// <summary>Whether the window fills the screen; the host keeps it current (false without a window).</summary>
+    public bool isFullScreen { get; set; }
+
+    /// <summary>Asks the host to make the window fill the screen or not; the host takes the request on its next frame.</summary>
+    public void RequestFullScreen(bool fullScreen) => m_fullScreenRequest = fullScreen;
+
+    /// <summary>The host's side: the last request since the previous call, or null when none came.</summary>
+    public bool? TakeFullScreenRequest()
+    {
+        var request = m_fullScreenRequest;
+        m_fullScreenRequest = null;
+        return request;
+    }
+
     public ScreenOrientation orientation => width >= height ? ScreenOrientation.LandscapeLeft : ScreenOrientation.Portrait;
 
     /// <summary>Bumped on every size or safe-area change, so layouts can notice.</summary>

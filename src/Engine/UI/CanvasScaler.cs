@@ -54,6 +54,25 @@ public sealed class CanvasScaler : Behaviour
         }
     }
 
+    private float m_interfaceScale = 1f;
+
+    /// <summary>
+    /// The player's size of the interface, multiplied into the factor the screen size gives (1 as designed); a
+    /// positive number (bumps <see cref="version"/>).
+    /// </summary>
+    public float interfaceScale
+    {
+        get => m_interfaceScale;
+        set
+        {
+            if (!(value > 0f) || !float.IsFinite(value))
+                throw new ArgumentOutOfRangeException(nameof(value), "Interface scale must be a positive number.");
+            if (m_interfaceScale == value) return;
+            m_interfaceScale = value;
+            version++;
+        }
+    }
+
     /// <summary>Counts changes of the scaler's settings, so layouts can notice.</summary>
     public int version { get; private set; }
 
@@ -62,7 +81,7 @@ public sealed class CanvasScaler : Behaviour
         if (uiScaleMode == ScaleMode.ConstantPixelSize)
             return m_scaleFactor;
         var screen = EngineRuntime.current.screen;
-        return ScaleFor(screen.width, screen.height, m_referenceResolution, m_matchWidthOrHeight);
+        return ScaleFor(screen.width, screen.height, m_referenceResolution, m_matchWidthOrHeight) * m_interfaceScale;
     }
 
     /// <summary>The reference-resolution scale factor for a screen size.</summary>

@@ -52,7 +52,11 @@ public static class LevelBuilder
         mover.virtualCamera?.Apply();
         var away = new GameObject("Away Income").AddComponent<AwayIncomeClock>();
         away.transform.SetParent(root.transform, false);
-        AwayIncomePopupBuilder.Build(ui.canvas.transform);
+        var awayPopup = AwayIncomePopupBuilder.Build(ui.canvas.transform);
+        AddPopupKeys(ui, awayPopup);
+        var hints = FirstStepsHintsBuilder.Build(ui.canvas, ui.canvas.transform);
+        hints.transform.SetSiblingIndex(ui.canvas.transform.Find(TownInterface.PopupsName)!.GetSiblingIndex());
+        GameMenuBuilder.Build(ui.canvas.transform, ui.canvasScaler);
 
         return new TownLevel
         {
@@ -67,6 +71,20 @@ public static class LevelBuilder
             ui = ui,
         };
     }
+
+    /// <summary>The popups' keyboard use: the cards or the main button first, the close button last.</summary>
+    private static void AddPopupKeys(TownInterface ui, AwayIncomePopup away)
+    {
+        var create = ui.createPopup;
+        var upgrade = ui.upgradePopup;
+        PopupKeyboard.Attach(create.gameObject, () => create.isOpen, () => create.leftCard?.buttonEffects?.button,
+            () => create.rightCard?.buttonEffects?.button, () => CloseButtonOf(create));
+        PopupKeyboard.Attach(upgrade.gameObject, () => upgrade.isOpen, () => upgrade.buttonEffects?.button, () => CloseButtonOf(upgrade));
+        PopupKeyboard.Attach(away.gameObject, () => away.isOpen, () => away.buttonEffects?.button);
+    }
+
+    private static ButtonExposed? CloseButtonOf(Component popup) =>
+        popup.transform.Find(PopupFrame.VisualsName + "/" + PopupFrame.PanelName + "/CloseButton")?.GetComponent<ButtonExposed>();
 
     private static void BuildLight(Transform parent)
     {

@@ -4,8 +4,8 @@ namespace Game;
 
 /// <summary>
 /// Income for the time the game was closed: the seconds since the last stamp, capped at two hours, times the
-/// income per second. The stamp is the device clock in UTC ticks under a preferences key of its own, so the
-/// stored progress record keeps its form.
+/// income per second. The stamp is UTC ticks under a preferences key of its own, so the stored progress record
+/// keeps its form.
 /// </summary>
 public static class AwayIncome
 {
@@ -29,6 +29,15 @@ public static class AwayIncome
             return 0d;
         var away = (utcNow.ToUniversalTime() - new DateTime(ticks, DateTimeKind.Utc)).TotalSeconds;
         return away >= MinSeconds ? Math.Min(away, MaxSeconds) : 0d;
+    }
+
+    /// <summary>True when the time since the stamp is longer than <see cref="MaxSeconds"/>, so the cap cut the payout.</summary>
+    public static bool CutByCap(string? stamp, DateTime utcNow)
+    {
+        if (string.IsNullOrEmpty(stamp) || !long.TryParse(stamp, NumberStyles.None, CultureInfo.InvariantCulture, out var ticks)
+            || ticks < DateTime.MinValue.Ticks || ticks > DateTime.MaxValue.Ticks)
+            return false;
+        return (utcNow.ToUniversalTime() - new DateTime(ticks, DateTimeKind.Utc)).TotalSeconds > MaxSeconds;
     }
 
     /// <summary>Whole coins earned over <paramref name="seconds"/> at <paramref name="incomePerSecond"/>.</summary>

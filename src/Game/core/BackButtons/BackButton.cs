@@ -14,6 +14,12 @@ public sealed class BackButton : Behaviour
     private readonly UiEvent m_onClickedEvent = new();
     private float m_buttonPressedListTime;
 
+    /// <summary>
+    /// Which group of handlers this one belongs to (<see cref="BackButtonOrder"/>): a higher group is asked before a
+    /// lower one, within a group the one drawn on top first.
+    /// </summary>
+    public int order { get; set; } = BackButtonOrder.Popup;
+
     /// <summary>An interface button whose click the back key performs; when set, <see cref="onClickedEvent"/> is not used.</summary>
     public Button? attachToUiButton { get; set; }
 

@@ -3,8 +3,10 @@ using Emberwick.Engine;
 namespace Game;
 
 /// <summary>
-/// Routes the back key to exactly one handler: the registered back buttons are asked from the one drawn on
-/// top (latest in the hierarchy) down, and the first that consumes the press ends the search.
+/// Routes the back key to exactly one handler: the registered back buttons are asked group by group from the
+/// highest <see cref="BackButton.order"/> down (the debug menu, the game menu, the popups, the game menu's opener),
+/// within a group from the one drawn on top (latest in the hierarchy) down, and the first that consumes the press
+/// ends the search.
 /// </summary>
 public sealed class BackButtonListener : Behaviour
 {
@@ -41,8 +43,26 @@ public sealed class BackButtonListener : Behaviour
         }
         if (!Input.GetKeyDown(Key.Escape))
             return;
+        var above = int.MaxValue;
+        while (NextOrderBelow(above) is { } group)
+        {
+            for (var i = 0; i < m_buttons.Count; i++)
+                if (m_buttons[i].order == group && m_buttons[i].OnBackButtonPressed())
+                    return;
+            above = group;
+        }
+    }
+
+    /// <summary>The highest order of a registered button below <paramref name="above"/>, or null when none is.</summary>
+    private int? NextOrderBelow(int above)
+    {
+        int? best = null;
         for (var i = 0; i < m_buttons.Count; i++)
-            if (m_buttons[i].OnBackButtonPressed())
-                return;
+        {
+            var order = m_buttons[i].order;
+            if (order < above && (best is null || order > best))
+                best = order;
+        }
+        return best;
     }
 }

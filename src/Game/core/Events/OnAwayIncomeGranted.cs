@@ -1,7 +1,8 @@
 namespace Game;
 
 /// <summary>
-/// The town was paid <paramref name="coins"/> for <paramref name="seconds"/> spent away, and the new balance is
-/// stored. The "while you were away" popup shows it and the money counter refreshes.
+/// The town earned <paramref name="coins"/> for <paramref name="seconds"/> spent away (<paramref name="capped"/> when the
+/// time away was longer than the cap, which cut the payout). The "while you were away" popup shows it; its Collect adds
+/// the coins to the balance.
 /// </summary>
-public readonly record struct OnAwayIncomeGranted(long coins, double seconds);
+public readonly record struct OnAwayIncomeGranted(long coins, double seconds, bool capped = false);

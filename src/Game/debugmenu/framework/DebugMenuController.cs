@@ -104,6 +104,10 @@ public sealed class DebugMenuController : Behaviour
         {
             var click = m_background.GetComponent<Button>() ?? m_background.gameObject.AddComponent<Button>();
             click.onClick.AddListener(() => SetDebugMenuShown(false));
+            // the back key closes the open menu before anything drawn under it
+            var back = m_background.gameObject.AddComponent<Game.BackButton>();
+            back.order = Game.BackButtonOrder.DebugMenu;
+            back.onClickedEvent.AddListener(() => SetDebugMenuShown(false));
         }
         if (m_debugButton?.GetComponent<Button>() is { } button)
             button.onClick.AddListener(OnDebugButtonPressed);

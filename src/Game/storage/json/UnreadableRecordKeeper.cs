@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Globalization;
 using System.Text;
 using Emberwick.Engine;
@@ -13,16 +12,12 @@ internal static class UnreadableRecordKeeper
 {
     public const string FolderName = "unreadable-records";
 
-    /// <summary>The last copy made of each record, so that a text mended at reading and repaired after is kept once.</summary>
-    private static readonly ConcurrentDictionary<string, (string text, string path)> s_lastCopy = new(StringComparer.Ordinal);
-
-    /// <summary>The last text of each record found unreadable.</summary>
-    private static readonly ConcurrentDictionary<string, string> s_keptAside = new(StringComparer.Ordinal);
+    private static UnreadableRecordCopies State => EngineRuntime.current.GetState<UnreadableRecordCopies>();
 
     /// <summary>Copies <paramref name="text"/> aside and logs where; returns the copy's path, or null when none was made.</summary>
     public static string? KeepAside(string recordName, string text, Exception error)
     {
-        s_keptAside[recordName] = text;
+        State.keptAside[recordName] = text;
         var path = CopyAside(recordName, text, out var failure);
         if (path is not null)
             Log.Error($"[Storage] Stored record '{recordName}' could not be read ({error.Message}); its text was copied to '{path}'; starting with a fresh record.");
@@ -33,7 +28,7 @@ internal static class UnreadableRecordKeeper
 
     /// <summary>Whether <paramref name="text"/> is the last text of the record that could not be read (and was said so).</summary>
     public static bool WasKeptAside(string recordName, string text) =>
-        s_keptAside.TryGetValue(recordName, out var kept) && string.Equals(kept, text, StringComparison.Ordinal);
+        State.keptAside.TryGetValue(recordName, out var kept) && string.Equals(kept, text, StringComparison.Ordinal);
 
     /// <summary>
     /// A record that was read in part: one warning line per mend, each naming where its text was copied
@@ -61,7 +56,7 @@ internal static class UnreadableRecordKeeper
             return null;
         }
         var directory = Path.Combine(folder, FolderName);
-        if (s_lastCopy.TryGetValue(recordName, out var last) && last.text == text && File.Exists(last.path)
+        if (State.lastCopy.TryGetValue(recordName, out var last) && last.text == text && File.Exists(last.path)
             && string.Equals(Path.GetDirectoryName(last.path), directory, StringComparison.Ordinal))
             return last.path;
         try
@@ -73,7 +68,7 @@ internal static class UnreadableRecordKeeper
             for (var i = 1; File.Exists(path) || Directory.Exists(path); i++)
                 path = Path.Combine(directory, baseName + "-" + i.ToString(CultureInfo.InvariantCulture) + ".txt");
             File.WriteAllText(path, text, new UTF8Encoding(false));
-            s_lastCopy[recordName] = (text, path);
+            State.lastCopy[recordName] = (text, path);
             return path;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

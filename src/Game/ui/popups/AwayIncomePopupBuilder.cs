@@ -21,6 +21,8 @@ public static class AwayIncomePopupBuilder
             new Vec2(0.5f, 1f), new Vec2(0f, -106f), new Vec2(480f, 56f), bold: true);
         var duration = UiNodes.Label(panel, "Duration", string.Empty, 24, UiPalette.inkSoft, TextAnchor.MiddleCenter,
             new Vec2(0.5f, 1f), new Vec2(0f, -150f), new Vec2(480f, 32f));
+        var capNote = UiNodes.Label(panel, "CapNote", AwayIncomePopup.CapNote, 20, UiPalette.inkSoft, TextAnchor.MiddleCenter,
+            new Vec2(0.5f, 1f), new Vec2(0f, -182f), new Vec2(520f, 28f));
 
         var button = UiButtons.Create(panel, "CollectButton", new Vec2(0.5f, 0f), new Vec2(0f, 56f), new Vec2(260f, 84f));
         var caption = UiNodes.Label(button.content.transform, "Caption", CollectCaption, 32, UiPalette.textActive, TextAnchor.MiddleCenter,
@@ -29,6 +31,7 @@ public static class AwayIncomePopupBuilder
 
         var popup = frame.root.gameObject.AddComponent<AwayIncomePopup>();
         popup.Configure(frame.animation, frame.appearanceClip, frame.disappearanceClip, amount, duration, button.effects);
+        popup.SetCapNote(capNote);
         frame.closeButton.button.onClick.AddListener(popup.OnClosePressed);
         button.button.onClick.AddListener(popup.OnClosePressed);
         return popup;

@@ -180,4 +180,45 @@ public sealed class BackButtonTests : FreshProcess
         Assert.Empty(m_listener.buttons);
         Assert.True(button.isActiveAndEnabled);
     }
+
+    /// <summary>Buttons made in this order (each later one drawn on top), with their groups; the press goes to the expected one.</summary>
+    public static TheoryData<(string name, int order)[], string> OrderCases => new()
+    {
+        { new[] { ("opener", BackButtonOrder.MenuOpener), ("popup", BackButtonOrder.Popup) }, "popup" },
+        { new[] { ("popup", BackButtonOrder.Popup), ("opener", BackButtonOrder.MenuOpener) }, "popup" },
+        { new[] { ("debug", BackButtonOrder.DebugMenu), ("popup", BackButtonOrder.Popup), ("menu", BackButtonOrder.GameMenu) }, "debug" },
+        { new[] { ("menu", BackButtonOrder.GameMenu), ("popup", BackButtonOrder.Popup) }, "menu" },
+        { new[] { ("opener", BackButtonOrder.MenuOpener) }, "opener" },
+        { new[] { ("under", BackButtonOrder.Popup), ("top", BackButtonOrder.Popup), ("opener", BackButtonOrder.MenuOpener) }, "top" },
+    };
+
+    [Theory]
+    [MemberData(nameof(OrderCases))]
+    public void A_higher_group_is_asked_first_whatever_is_drawn_on_top(object buttons, string handled)
+    {
+        foreach (var (name, order) in ((string name, int order)[])buttons)
+            Button(name).order = order;
+
+        PressBack(3);
+
+        Assert.Equal(new[] { handled }, m_presses);
+    }
+
+    [Fact]
+    public void A_group_whose_buttons_all_decline_passes_the_press_to_the_next_group()
+    {
+        var debug = Button("debug");
+        debug.order = BackButtonOrder.DebugMenu;
+        Button("opener").order = BackButtonOrder.MenuOpener;
+        var (back, ui) = AttachedButton("popupClose");
+        ui.interactable = false;
+
+        PressBack(3);
+
+        Assert.Equal(new[] { "debug" }, m_presses);
+        debug.enabled = false;
+        PressBack(5);
+        Assert.Equal(new[] { "debug", "opener" }, m_presses);
+        Assert.Equal(BackButtonOrder.Popup, back.order);
+    }
 }
