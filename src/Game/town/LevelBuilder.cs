@@ -39,7 +39,10 @@ public static class LevelBuilder
 
         var ui = TownInterface.Create();
         if (level.fires is not null)
+        {
             OffScreenFireMarkers.Create(ui.canvas.transform);
+            ui.floatingMessages.gameObject.AddComponent<PriorityFireFeedback>().area = ui.floatingMessages;
+        }
         var population = ui.populationCounter;
         population.Configure(population.valueText!, level.hud.populationBase, level.hud.populationPerBuildingLevel,
             level.hud.populationPerHouseLevel, population.increaseEasing, population.increaseDuration);
