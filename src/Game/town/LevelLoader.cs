@@ -63,6 +63,7 @@ public static partial class LevelLoader
                 decorationLines = ReadDecorationLines(root, templateExists),
                 traffic = ReadTraffic(root, slots, templateExists),
                 fires = ReadFires(root),
+                milestones = ReadMilestones(root, slots),
             };
         }
     }
