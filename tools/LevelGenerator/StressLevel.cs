@@ -63,6 +63,7 @@ public static class StressLevel
             { "ground", new JsonObject { { "center", P(0, 0) }, { "size", P(GroundSize, GroundSize) }, { "color", "#7DB465" } } },
             { "camera", Camera() },
             { "hud", new JsonObject { { "populationBase", 20 }, { "populationPerBuildingLevel", 25 }, { "populationPerHouseLevel", 5 } } },
+            { "milestones", Milestones(blocks) },
             { "districts", Districts(random) },
             { "slots", blocks.Select(Slot).ToList() },
             { "roadNodes", RoadNodes() },
@@ -128,6 +129,33 @@ public static class StressLevel
         return result;
     }
 
+    /// <summary>The population step after each slot goal; the last lies past the built town.</summary>
+    private static readonly int[] s_populationSteps = { 200, 1000, 5000, 20000, 60000, 120000, 250000 };
+
+    /// <summary>
+    /// The goals under the population counter: a chain of slots from an open one outward, each opened by the one
+    /// before (so every named plot can be built when it is named), each followed by a population step.
+    /// </summary>
+    private static List<JsonObject> Milestones(List<(Block block, List<Block> unlocks)> blocks)
+    {
+        var byBlock = blocks.ToDictionary(e => e.block, e => e.unlocks);
+        var result = new List<JsonObject>();
+        var block = blocks[0].block;
+        foreach (var population in s_populationSteps)
+        {
+            result.Add(new JsonObject { { "slot", block.id }, { "title", WardTitle(block) } });
+            result.Add(new JsonObject { { "population", population } });
+            var next = byBlock[block];
+            if (next.Count == 0)
+                break;
+            // toward the slot that opens most, so the chain reaches the town's edge last
+            block = next.OrderByDescending(b => byBlock[b].Count).First();
+        }
+        return result;
+    }
+
+    private static string WardTitle(Block b) => $"Ward {char.ToUpperInvariant(b.id[0])}{b.row + 1}";
+
     private static JsonObject Camera() => new()
     {
         { "start", P(-6.9, 6.9) },
@@ -146,7 +174,7 @@ public static class StressLevel
     private static List<JsonObject> Districts(SceneryRandom random) => AllBlocks().Select(b => new JsonObject
     {
         { "id", b.id },
-        { "title", $"Ward {char.ToUpperInvariant(b.id[0])}{b.row + 1}" },
+        { "title", WardTitle(b) },
         { "center", P(b.x, b.z) },
         { "size", P(20.4, 20.4) },
         { "color", s_districtColours[random.Index(s_districtColours.Length)] },

@@ -190,30 +190,32 @@ public sealed class FiresManager : Behaviour
         if (!Input.GetKey(Key.P) || m_fires.Count == 0)
             return;
         BurningGridLogic? candidate = null;
+        var housePosition = Vec3.Zero;
         var nearest = PriorityClickDistance;
         foreach (var grid in m_fires)
         {
-            foreach (var house in grid.burningHouses)
+            foreach (var burning in grid.burningHouses)
             {
-                if (house.fireLevel <= 0)
+                if (burning.fireLevel <= 0)
                     continue;
-                var distance = Vec3.Distance(house.transform.position, e.position);
+                var distance = Vec3.Distance(burning.transform.position, e.position);
                 if (distance < nearest)
                 {
                     nearest = distance;
                     candidate = grid;
+                    housePosition = burning.transform.position;
                 }
             }
         }
         if (candidate is not null)
-            StartRoutine(SetPriorityNextFrame(candidate));
+            StartRoutine(SetPriorityNextFrame(candidate, housePosition));
     }
 
-    private IEnumerator SetPriorityNextFrame(BurningGridLogic grid)
+    private IEnumerator SetPriorityNextFrame(BurningGridLogic grid, Vec3 house)
     {
         yield return null;
         m_priorityTarget = grid;
-        Services.Get<IEventBus>()?.Post(new OnNewPriorityFire());
+        Services.Get<IEventBus>()?.Post(new OnNewPriorityFire(house));
     }
 
     /// <summary>The house whose footprint holds the ground point, or the nearest one within a cell's reach.</summary>

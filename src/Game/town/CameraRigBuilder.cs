@@ -12,7 +12,8 @@ internal static class CameraRigBuilder
         var camera = cameraGo.AddComponent<Camera>();
         camera.nearClipPlane = 1f;
         camera.farClipPlane = 400f;
-        camera.backgroundColor = Color.FromHex("#9CC9E6");
+        camera.backgroundColor = WinterLook.summerSky;
+        cameraGo.AddComponent<CameraBackgroundSkin>().skins = new[] { WinterLook.summerSky, WinterLook.winterSky };
 
         var rig = new GameObject("Camera Rig");
         rig.transform.SetParent(parent, false);

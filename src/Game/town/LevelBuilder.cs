@@ -39,10 +39,15 @@ public static class LevelBuilder
 
         var ui = TownInterface.Create();
         if (level.fires is not null)
+        {
             OffScreenFireMarkers.Create(ui.canvas.transform);
+            ui.floatingMessages.gameObject.AddComponent<PriorityFireFeedback>().area = ui.floatingMessages;
+        }
         var population = ui.populationCounter;
         population.Configure(population.valueText!, level.hud.populationBase, level.hud.populationPerBuildingLevel,
             level.hud.populationPerHouseLevel, population.increaseEasing, population.increaseDuration);
+        if (level.milestones.Count > 0)
+            MilestoneLineBuilder.Build(population, level.milestones);
         var mover = CameraRigBuilder.Build(level.camera, ui.canvasScaler, root.transform);
         var input = new GameObject("Input").AddComponent<InputController>();
         input.transform.SetParent(root.transform, false);

@@ -19,4 +19,7 @@ public sealed record LevelData
     public IReadOnlyList<DecorationLineData> decorationLines { get; init; } = Array.Empty<DecorationLineData>();
     public TrafficData traffic { get; init; } = TrafficData.none;
     public FiresData? fires { get; init; }
+
+    /// <summary>The goals named under the population counter, in order (none: no line).</summary>
+    public IReadOnlyList<MilestoneData> milestones { get; init; } = Array.Empty<MilestoneData>();
 }

@@ -53,7 +53,7 @@ public static partial class LevelLoader
             throw new ConfigurationException(file, null, $"Level file '{file}' does not hold a JSON object.");
         var root = new ConfigReader(file, document.RootElement, string.Empty);
         root.OnlyFields("a level", "title", "ground", "camera", "hud", "districts", "slots", "roadNodes", "scenery", "houseGrids",
-            "decorationLines", "roadConnection", "parkings", "carSpawner", "firesManager");
+            "decorationLines", "roadConnection", "parkings", "carSpawner", "firesManager", "milestones");
         LevelData level;
         try
         {
@@ -73,6 +73,7 @@ public static partial class LevelLoader
                 decorationLines = ReadDecorationLines(root, templateExists),
                 traffic = ReadTraffic(root, slots, templateExists),
                 fires = ReadFires(root),
+                milestones = ReadMilestones(root, slots),
             };
         }
         catch (Exception e) when (e is InvalidOperationException or FormatException)

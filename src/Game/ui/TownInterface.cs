@@ -76,7 +76,10 @@ public sealed class TownInterface
         var money = CurrencyCounterBuilder.Build(hud.transform);
         var population = PopulationCounterBuilder.Build(hud.transform);
         hud.gameObject.AddComponent<HudPlacement>().Configure(hud, money.GetComponent<RectTransform>()!, population.GetComponent<RectTransform>()!);
-        SaveProblemNoticeBuilder.Build(hud.transform);
+        var notice = SaveProblemNoticeBuilder.Build(hud.transform);
+        // what markers and popups placed over the town keep clear of
+        foreach (var element in new[] { money.transform, population.transform, notice.transform.Find("Panel")! })
+            element.gameObject.AddComponent<HudObstacle>();
 
         var popups = SafeArea(PopupsName, go.transform);
         var create = CreateBuildingPopupBuilder.Build(popups.transform);

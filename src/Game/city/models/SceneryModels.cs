@@ -30,6 +30,22 @@ public static class SceneryModels
         Cone(t, P.pineDark, new Vec3(0f, 0.4f, 0f), 1.4f, 1.2f);
         Cone(t, P.pine, new Vec3(0f, 1.0f, 0f), 1.1f, 1.0f);
         Cone(t, P.pineDark, new Vec3(0f, 1.55f, 0f), 0.75f, 0.9f);
+
+        // in winter snow lies on every tier, above a green fringe where the tier spreads out beyond the one above:
+        // a white cone a shade wider over the same tip
+        var snow = WinterLook.Material(WinterLook.snow);
+        var winter = WinterLook.WinterOnly(t);
+        SnowCap(winter, snow, 0.4f, 1.4f, 1.2f, 0.72f);
+        SnowCap(winter, snow, 1.0f, 1.1f, 1.0f, 0.7f);
+        SnowCap(winter, snow, 1.55f, 0.75f, 0.9f, 0.6f);
+    }
+
+    /// <summary>Covers the top <paramref name="share"/> of a cone standing at <paramref name="foot"/> with snow.</summary>
+    private static void SnowCap(Transform t, Material snow, float foot, float diameter, float height, float share)
+    {
+        var capHeight = height * share;
+        var capDiameter = diameter * share * 1.06f;
+        Part(t, ModelKit.cone, snow, new Vec3(0f, foot + height - capHeight + 0.01f, 0f), new Vec3(capDiameter, capHeight, capDiameter));
     }
 
     /// <summary>A low bush of two rounded clumps.</summary>
@@ -57,6 +73,12 @@ public static class SceneryModels
         Box(t, P.metal, new Vec3(0f, 2.05f, 0f), new Vec3(0.3f, 0.06f, 0.3f));
         Glow(t, P.bulb, new Vec3(0f, 2.1f, 0f), new Vec3(0.24f, 0.28f, 0.24f));
         Pyramid(t, P.metal, new Vec3(0f, 2.38f, 0f), new Vec3(0.38f, 0.2f, 0.38f));
+
+        // on a winter evening the lantern lights the snow around the post
+        var winter = WinterLook.WinterOnly(t);
+        Part(winter, ModelKit.cylinder, WinterLook.Material(WinterLook.lampPool, lit: false), new Vec3(0f, 0.015f, 0f), new Vec3(2.6f, 0.02f, 2.6f));
+        Part(winter, ModelKit.cylinder, WinterLook.Material(Color.Lerp(WinterLook.lampPool, WinterLook.lampGlow, 0.5f), lit: false),
+            new Vec3(0f, 0.02f, 0f), new Vec3(1.3f, 0.02f, 1.3f));
     }
 
     /// <summary>A park bench facing -z.</summary>

@@ -13,9 +13,18 @@ public static class WinterLook
     public const int WinterSkin = 1;
 
     public static readonly Color summerSun = new(1f, 0.95f, 0.86f);
-    public static readonly Color winterSun = new(0.86f, 0.68f, 0.6f);
+    // dusk: a dim, rosy low sun and a deep blue ambient, so the unlit windows and lamps stand out as the lights
+    public static readonly Color winterSun = new(0.58f, 0.44f, 0.46f);
     public static readonly Color summerAmbient = new(0.52f, 0.55f, 0.62f);
-    public static readonly Color winterAmbient = new(0.37f, 0.44f, 0.66f);
+    public static readonly Color winterAmbient = new(0.22f, 0.26f, 0.44f);
+    public static readonly Color summerSky = Color.FromHex("#9CC9E6");
+    public static readonly Color winterSky = Color.FromHex("#1F2A4A");
+
+    /// <summary>What the evening does to the colour of an unlit street surface (asphalt, pavement, markings).</summary>
+    public static readonly Color duskTint = new(0.6f, 0.63f, 0.8f);
+
+    /// <summary>The warm pool a street lamp throws on the snow around its foot.</summary>
+    public static readonly Color lampPool = Color.FromHex("#E9C98C");
     public static readonly Color snow = Color.FromHex("#EEF3F8");
     public static readonly Color windowGlow = Color.FromHex("#FFCF6E");
     public static readonly Color lampGlow = Color.FromHex("#FFB547");
@@ -44,6 +53,18 @@ public static class WinterLook
     private static readonly ConcurrentDictionary<(Material material, bool roof), MeshMaterialSkin.MeshMaterialArray[]?> s_skinsOf = new();
     // the winter materials, kept apart from the model kit's own so that its count stays the summer models' count
     private static readonly ConcurrentDictionary<(Color colour, bool lit), Material> s_materials = new();
+
+    /// <summary>
+    /// A group of parts under <paramref name="model"/> that exists in winter only (snow caps, the light lamps throw),
+    /// shown and hidden with the skin.
+    /// </summary>
+    public static Transform WinterOnly(Transform model)
+    {
+        ArgumentNullException.ThrowIfNull(model);
+        var group = ModelParts.Group(model, "Winter only", Vec3.Zero);
+        model.gameObject.AddComponent<SceneObjectOnOffSkin>().skins = new GameObject?[] { null, group.gameObject };
+        return group;
+    }
 
     /// <summary>The one winter material of a colour, lit or unlit.</summary>
     public static Material Material(Color colour, bool lit = true) =>

@@ -102,6 +102,11 @@ public sealed class BuildingSlot : Behaviour
         m_subscription = null;
     }
 
+    /// <summary>Whether the create or the upgrade popup stands open for this slot now.</summary>
+    public bool isServedByOpenPopup =>
+        (ObjectTracker.GetAny<CreateBuildingPopup>() is { isOpen: true } create && string.Equals(create.slotId, m_slotId, StringComparison.Ordinal))
+        || (ObjectTracker.GetAny<UpgradeBuildingPopup>() is { isOpen: true } upgrade && string.Equals(upgrade.slotId, m_slotId, StringComparison.Ordinal));
+
     /// <summary>The tap handler: selects the slot, centres the camera on it and opens the matching popup.</summary>
     public void OnBuildingPressed()
     {

@@ -3,8 +3,9 @@ using Emberwick.Engine;
 namespace Game;
 
 /// <summary>
-/// Shows a soft outline around the slot under the mouse, so a player sees what a click will select. Only
-/// unlocked slots light up, and not while the mouse is over the interface.
+/// Shows a soft outline around the slot under the mouse, so a player sees what a click will select, and keeps it
+/// on while a popup stands open for the slot, so with several plots on screen the player sees which one the popup
+/// serves. Only unlocked slots light up for the mouse, and not while it is over the interface.
 /// </summary>
 public sealed class SlotHighlight : Behaviour
 {
@@ -14,13 +15,17 @@ public sealed class SlotHighlight : Behaviour
     /// <summary>Whether the mouse rests on this slot now.</summary>
     public bool isHovered { get; private set; }
 
+    /// <summary>Whether the outline shows now: under the mouse, or served by an open popup.</summary>
+    public bool isLit { get; private set; }
+
     protected override void Update()
     {
-        var hovered = buildingSlot is { isUnlocked: true } slot && ObjectTracker.GetAny<InputController>() is { } controller
+        isHovered = buildingSlot is { isUnlocked: true } slot && ObjectTracker.GetAny<InputController>() is { } controller
             && ReferenceEquals(controller.hoveredTarget, slot.input);
-        if (hovered == isHovered)
+        var lit = isHovered || buildingSlot is { isServedByOpenPopup: true };
+        if (lit == isLit)
             return;
-        isHovered = hovered;
-        highlight?.SetActive(hovered);
+        isLit = lit;
+        highlight?.SetActive(lit);
     }
 }

@@ -1,4 +1,4 @@
 namespace Game;
 
-/// <summary>A click chose a new priority fire (posted one frame after the click).</summary>
-public readonly record struct OnNewPriorityFire;
+/// <summary>A click chose a new priority fire (posted one frame after the click), at the burning house nearest the click.</summary>
+public readonly record struct OnNewPriorityFire(Vec3 position);

@@ -53,6 +53,7 @@ public static class DebugMenuLoading
         button.sizeDelta = new Vec2(64f, 64f);
         var face = Pill(button, new Color(0.13f, 0.17f, 0.19f, 0.85f), raycast: true);
         face.SetStrokeSettings(BModules.ProceduralPolygons.StrokeSettings.Colored(accent, 3f, BModules.ProceduralPolygons.OutlinePosition.Inside));
+        button.gameObject.AddComponent<Game.HudObstacle>();
         var click = button.gameObject.AddComponent<Button>();
         click.targetGraphic = face;
         click.colors = pressTint;

@@ -54,6 +54,7 @@ public sealed class PerformanceOverlay : Behaviour
         panel.anchoredPosition = new Vec2(-12f, -12f);
         panel.sizeDelta = new Vec2(300f, 64f);
         Polygon(panel, new Color(0.05f, 0.07f, 0.08f, 0.78f), 10f);
+        panel.gameObject.AddComponent<Game.HudObstacle>();
         var text = Text(Fill("Text", panel.transform, 12f, 10f, 6f, 6f), "…", TextAnchor.MiddleLeft, 17, bold: true, color: Color.FromHex("#B9F6CA"));
         text.wordWrap = true;
         var overlay = go.AddComponent<PerformanceOverlay>();

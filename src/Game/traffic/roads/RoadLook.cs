@@ -40,6 +40,10 @@ public static class RoadLook
         line.positionCount = 2;
         line.SetPosition(0, Vec3.Zero);
         line.SetPosition(1, Vec3.Zero);
+        // unlit, so the winter evening dims it itself
+        var skin = owner.AddComponent<LineColorSkin>();
+        skin.line = line;
+        skin.skins = new[] { Color.white, WinterLook.duskTint };
         return line;
     }
 }

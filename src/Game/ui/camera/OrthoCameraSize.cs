@@ -34,7 +34,8 @@ public sealed class OrthoCameraSize : Behaviour
         return MathF.Max(h * 0.5f, MathF.Max(w / aspect, 1f) * 0.5f);
     }
 
-    private void Apply()
+    /// <summary>Sets the lens for the current zoom and window shape now (it also follows them every frame).</summary>
+    public void Apply()
     {
         if (m_camera is null)
             return;

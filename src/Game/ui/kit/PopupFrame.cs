@@ -14,6 +14,17 @@ public sealed class PopupFrame
     public const string PanelName = "Panel";
     public const float BottomMargin = 36f;
 
+    /// <summary>How far the ribbon rises over the panel's top edge.</summary>
+    public const float RibbonRise = RibbonLift + RibbonHeight * 0.5f;
+
+    /// <summary>How far the close button stands out past the panel's right edge.</summary>
+    public const float CloseOverhang = CloseWidth * 0.5f - CloseInset;
+
+    private const float RibbonLift = 4f;
+    private const float RibbonHeight = 58f;
+    private const float CloseWidth = 58f;
+    private const float CloseInset = 16f;
+
     private PopupFrame(RectTransform root, Animation animation, RectTransform visuals, RectTransform panel, Text ribbonText,
         UiButtons.Parts closeButton, AnimationClip appearanceClip, AnimationClip disappearanceClip)
     {
@@ -46,13 +57,13 @@ public sealed class PopupFrame
         // the panel takes the touches that miss its buttons, so they never reach the town behind it
         UiStyles.AddPolygon(panel, UiStyles.Panel, UiStyles.PanelRounding).SetRaycastTarget(true);
 
-        var ribbon = UiNodes.Node("Ribbon", panel.transform, new Vec2(0.5f, 1f), new Vec2(0f, 4f), new Vec2(ribbonWidth, 58f));
+        var ribbon = UiNodes.Node("Ribbon", panel.transform, new Vec2(0.5f, 1f), new Vec2(0f, RibbonLift), new Vec2(ribbonWidth, RibbonHeight));
         var ribbonFace = UiStyles.AddPolygon(ribbon, UiStyles.ButtonFace, UiStyles.PillRounding);
         ribbonFace.tint = UiPalette.close;
         var ribbonText = UiNodes.Label(ribbon.transform, "Title", ribbonTitle, 30, Color.white, TextAnchor.MiddleCenter,
             new Vec2(0.5f, 0.5f), new Vec2(0f, 1f), new Vec2(ribbonWidth - 24f, 50f), bold: true);
 
-        var close = UiButtons.Create(panel.transform, "CloseButton", new Vec2(1f, 1f), new Vec2(-16f, -12f), new Vec2(58f, 62f), UiStyles.PillRounding);
+        var close = UiButtons.Create(panel.transform, "CloseButton", new Vec2(1f, 1f), new Vec2(-CloseInset, -12f), new Vec2(CloseWidth, 62f), UiStyles.PillRounding);
         var cross = UiNodes.Label(close.content.transform, "Cross", "\u00D7", 40, Color.white, TextAnchor.MiddleCenter,
             new Vec2(0.5f, 0.5f), new Vec2(0f, 2f), new Vec2(50f, 50f), bold: true);
         UiButtons.Finish(close, cross);
@@ -71,6 +82,7 @@ public sealed class PopupFrame
         animation.AddClip(appearance, appearance.name);
         animation.AddClip(disappearance, disappearance.name);
 
+        root.gameObject.AddComponent<PopupPlacement>().Configure(root, visuals, panelSize, BottomMargin, new Vec2(CloseOverhang, RibbonRise));
         visuals.gameObject.SetActive(false);
         return new PopupFrame(root, animation, visuals, panel, ribbonText, close, appearance, disappearance);
     }

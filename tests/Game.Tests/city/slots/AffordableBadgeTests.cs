@@ -1,3 +1,4 @@
+using Emberwick.Game.Tests.Core;
 using Emberwick.Engine;
 using Game;
 
@@ -115,6 +116,7 @@ public sealed class AffordableBadgeTests
         SetMoney(town, 1e6);
         town.StepSeconds(4f);
         Assert.True(Badge(town, "a").isShown && Badge(town, "b").isShown);
+        AttributionAnswer.Await(town.Step);
         var before = GC.GetAllocatedBytesForCurrentThread();
         town.Step(120);
         Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);

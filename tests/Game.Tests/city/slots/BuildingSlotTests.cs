@@ -154,4 +154,39 @@ public sealed class BuildingSlotTests
         Assert.False(town.Slot("a").GetComponent<SlotHighlight>()!.isHovered);
         Assert.False(town.Slot("b").GetComponent<SlotHighlight>()!.isHovered);
     }
+
+    [Theory]
+    [InlineData(false)] // an empty plot: the create popup
+    [InlineData(true)]  // a built one: the upgrade popup
+    public void The_slot_a_popup_serves_stays_highlighted_while_the_popup_is_open(bool built)
+    {
+        using var town = new TownFixture(TestLevels.Row, p =>
+        {
+            if (!built)
+                return;
+            var slot = p.GetBuildingSlotProgress("a");
+            (slot.buildingId, slot.powerLevel, slot.sequence) = ("fire_station", 1, 1);
+        });
+        var a = town.Slot("a").GetComponent<SlotHighlight>()!;
+        var b = town.Slot("b").GetComponent<SlotHighlight>()!;
+        town.Click(town.Slot("a"));
+        town.StepSeconds(0.6f);
+        Assert.True(built ? town.level.ui.upgradePopup.isOpen : town.level.ui.createPopup.isOpen);
+
+        // the mouse leaves the slot for open ground: the popup still serves a, so a stays lit
+        var away = town.ScreenOf(new Vec3(-4f, 0f, 6f));
+        town.runtime.input.FeedPointer(0, away, false);
+        town.Step(2);
+        Assert.False(a.isHovered);
+        Assert.True(a.isLit);
+        Assert.True(a.highlight!.activeSelf);
+        Assert.False(b.isLit);
+        Assert.False(b.highlight!.activeSelf);
+
+        // a tap on the ground closes the popup, and the outline goes with it
+        town.Click(away);
+        town.Step(2);
+        Assert.False(a.isLit);
+        Assert.False(a.highlight!.activeSelf);
+    }
 }

@@ -200,4 +200,37 @@ public sealed class InputAndCameraTests : IDisposable
         Assert.Equal(1f, size.zoomLevel, 0.001f);
         Assert.True(Camera.main!.orthographicSize > zoomedIn);
     }
+
+    [Theory]
+    [InlineData(900f, 500f, 3f)]    // in, up and right of the centre
+    [InlineData(200f, 150f, 2f)]    // in, toward the bottom-left
+    [InlineData(1100f, 120f, -3f)]  // out, toward the bottom-right
+    [InlineData(640f, 360f, 4f)]    // at the centre
+    public void The_wheel_zooms_toward_the_cursor_keeping_the_ground_under_it(float x, float y, float wheel)
+    {
+        var mouse = new Vec2(x, y);
+        m_town.runtime.input.FeedPointer(0, mouse, false);
+        m_town.Step(2);
+        Assert.True(GroundPicking.TryGetGroundPoint(mouse, out var ground));
+        var before = Camera.main!.orthographicSize;
+
+        m_town.runtime.input.FeedWheel(wheel);
+        m_town.Step(2);
+
+        Assert.NotEqual(before, Camera.main!.orthographicSize, 3);
+        Assert.InRange(Vec2.Distance(m_town.ScreenOf(ground), mouse), 0f, 1f);
+        Assert.Empty(m_clicks);
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, 10f, 0f, 0.5f, 5f, 0f)]
+    [InlineData(4f, -2f, 0f, 0f, 2f, 8f, -4f)]
+    [InlineData(3f, 7f, 3f, 7f, 0.3f, 3f, 7f)]
+    public void Zooming_scales_the_markers_distance_from_the_held_point(float mx, float mz, float px, float pz, float ratio, float ex, float ez)
+    {
+        var m = OrthoCameraZoomControls.MarkerKeepingPoint(new Vec3(mx, 0f, mz), new Vec3(px, 0f, pz), ratio);
+        Assert.Equal(ex, m.X, 4);
+        Assert.Equal(0f, m.Y, 4);
+        Assert.Equal(ez, m.Z, 4);
+    }
 }

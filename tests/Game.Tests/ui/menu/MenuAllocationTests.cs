@@ -19,6 +19,7 @@ public sealed class MenuAllocationTests
         // a save the page asked for finishes in the background and is reported at a frame's start: let it land
         // first, so the count is of the frames alone, not of when the disk answered
         town.runtime.preferences.CompletePendingSave();
+        AttributionAnswer.Await(town.Step);
 
         var bytes = AllocatedBytes.During(() => town.runtime.Step(MenuTown.Frame), times: 100);
 
