@@ -142,6 +142,7 @@ public static class CommandLine
                 level = parse.GetValue(level),
                 width = parse.GetValue(width),
                 height = parse.GetValue(height),
+                sizeGiven = Given(width) || Given(height),
                 safeArea = parse.GetValue(safeArea),
                 dev = parse.GetValue(dev),
                 debugPage = parse.GetValue(debugPage),

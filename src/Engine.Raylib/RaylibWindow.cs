@@ -19,6 +19,8 @@ public sealed class RaylibWindow : IDisposable
     private bool m_captureThisFrame;
     private bool m_closed;
     private CursorShape m_cursorShown;
+    private WindowPlacement m_placement = new();
+    private bool m_gone;
 
     private RaylibWindow(EngineRuntime runtime, WindowOptions options, SceneRenderer renderer, RaylibAudioOutput? audio)
     {
@@ -58,6 +60,10 @@ public sealed class RaylibWindow : IDisposable
             return null;
         }
 
+        var placement = options.keepPlacement ? WindowPlacement.Load(runtime.preferences, runtime.log) : null;
+        if (placement?.size is { } remembered && !options.sizeGiven)
+            options = options with { width = remembered.width, height = remembered.height };
+
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         // multisampling is fixed when the window opens; left to the window, it is on unless the renderer turns out
         // to draw on the processor, and then the window opens once more without it
@@ -86,6 +92,10 @@ public sealed class RaylibWindow : IDisposable
         RL.SetExitKey(KeyboardKey.Null);
         if (options.resizable)
             RL.SetWindowMinSize(320, 240);
+        X11Faults.Install();
+        WindowIcon.Set(options.iconFiles, runtime.log);
+        if (placement is not null)
+            Restore(placement, runtime.log);
 
         SceneRenderer renderer;
         try
@@ -105,13 +115,103 @@ public sealed class RaylibWindow : IDisposable
         var audio = RaylibAudioOutput.TryOpen(runtime.log);
         if (audio is not null)
             runtime.audio.SetOutput(audio);
-        return new RaylibWindow(runtime, options, renderer, audio) { multisampling = multisample, glRenderer = glRenderer };
+        var window = new RaylibWindow(runtime, options, renderer, audio) { multisampling = multisample, glRenderer = glRenderer };
+        window.m_placement = window.Current(placement ?? new WindowPlacement());
+        if (options.keepPlacement)
+            X11Faults.connectionLost = window.OnDisplayLost;
+        return window;
+    }
+
+    /// <summary>Puts the window where it stood (a position off every screen is ignored), shows it, and maximises it or makes it fullscreen again.</summary>
+    private static void Restore(WindowPlacement placement, Logger log)
+    {
+        if (placement.position is { } at)
+        {
+            var screens = Screens();
+            if (WindowPlacement.Reachable(at, RL.GetScreenWidth(), screens))
+                RL.SetWindowPosition(at.x, at.y);
+            else
+                log.Write(LogLevel.Info, $"[Window] The remembered position {at.x},{at.y} is off every screen; the window opens where the desktop puts it");
+        }
+        RL.ClearWindowState(ConfigFlags.HiddenWindow);
+        if (placement.maximized)
+            RL.MaximizeWindow();
+        if (placement.fullscreen)
+            RL.ToggleBorderlessWindowed();
+    }
+
+    /// <summary>The monitors of the desktop, where they stand.</summary>
+    private static List<ScreenArea> Screens()
+    {
+        var screens = new List<ScreenArea>();
+        for (var i = 0; i < RL.GetMonitorCount(); i++)
+        {
+            var at = RL.GetMonitorPosition(i);
+            screens.Add(new ScreenArea((int)at.X, (int)at.Y, RL.GetMonitorWidth(i), RL.GetMonitorHeight(i)));
+        }
+        return screens;
+    }
+
+    private static bool fullscreen => RL.IsWindowState(ConfigFlags.BorderlessWindowMode) || RL.IsWindowFullscreen();
+
+    /// <summary>
+    /// The placement to remember now: the window's size and position when it is neither maximised nor fullscreen
+    /// (else those it had before), and its state.
+    /// </summary>
+    private WindowPlacement Current(WindowPlacement before)
+    {
+        var maximized = RL.IsWindowMaximized();
+        var full = fullscreen;
+        if (maximized || full || RL.IsWindowMinimized())
+            return before with { maximized = maximized, fullscreen = full };
+        var at = RL.GetWindowPosition();
+        return new WindowPlacement { position = ((int)at.X, (int)at.Y), size = (RL.GetScreenWidth(), RL.GetScreenHeight()) };
+    }
+
+    /// <summary>The window's keys: F11 and Alt+Enter switch fullscreen, Ctrl+Q quits (saving first, as closing does).</summary>
+    private void Shortcut(int pressed)
+    {
+        var key = (KeyboardKey)pressed;
+        var alt = RL.IsKeyDown(KeyboardKey.LeftAlt) || RL.IsKeyDown(KeyboardKey.RightAlt);
+        var ctrl = RL.IsKeyDown(KeyboardKey.LeftControl) || RL.IsKeyDown(KeyboardKey.RightControl);
+        if (key == KeyboardKey.F11 || (alt && key is KeyboardKey.Enter or KeyboardKey.KpEnter))
+        {
+            m_placement = Current(m_placement);
+            RL.ToggleBorderlessWindowed();
+            m_runtime.log.Write(LogLevel.Info, $"[Window] Fullscreen {(fullscreen ? "on" : "off")}");
+        }
+        else if (ctrl && key == KeyboardKey.Q)
+        {
+            m_runtime.log.Write(LogLevel.Info, "[Window] Ctrl+Q: saving and quitting");
+            m_runtime.application.Quit();
+        }
+    }
+
+    /// <summary>The display went away under the window: save what can be saved and end the process (Xlib cannot go on).</summary>
+    private void OnDisplayLost()
+    {
+        m_gone = true;
+        m_runtime.log.Write(LogLevel.Warning, "[Window] The connection to the display was lost; saving and quitting");
+        KeepPlacement();
+        m_runtime.NotifyQuit();
+        Environment.Exit(m_options.exitCodeAfterDisplayLost?.Invoke() ?? 0);
+    }
+
+    /// <summary>Stores the window's placement in the preferences (flushed when the quit is notified).</summary>
+    private void KeepPlacement()
+    {
+        if (!m_options.keepPlacement)
+            return;
+        if (!m_gone)
+            m_placement = Current(m_placement);
+        m_placement.Save(m_runtime.preferences);
     }
 
     /// <summary>Opens the native window with or without 4x multisampling; false when it did not open.</summary>
     private static bool OpenNative(WindowOptions options, bool multisample)
     {
-        var flags = (ConfigFlags)0;
+        // a window put back where it stood opens hidden, is moved, and then shown
+        var flags = options.keepPlacement ? ConfigFlags.HiddenWindow : (ConfigFlags)0;
         if (options.resizable) flags |= ConfigFlags.ResizableWindow;
         if (multisample) flags |= ConfigFlags.Msaa4xHint;
         RL.SetConfigFlags(flags);
@@ -150,6 +250,7 @@ public sealed class RaylibWindow : IDisposable
         finally
         {
             // whatever ended the loop, behaviours hear about the quit and the preferences reach the disk
+            KeepPlacement();
             m_runtime.NotifyQuit();
         }
     }
@@ -158,8 +259,17 @@ public sealed class RaylibWindow : IDisposable
     {
         while (!m_closed)
         {
+            if (X11Faults.windowGone)
+            {
+                m_gone = true;
+                m_runtime.log.Write(LogLevel.Warning, "[Window] The window was closed from outside; saving and quitting");
+                break;
+            }
             if (RL.WindowShouldClose() || m_runtime.application.quitRequested)
                 break;
+            // where the window stands is asked of the X server once a second, not every frame
+            if (m_options.keepPlacement && m_framesRun % 60 == 0)
+                m_placement = Current(m_placement);
             if (m_options.frames is { } limit && m_framesRun >= limit)
                 break;
             FollowWindow();
@@ -223,6 +333,7 @@ public sealed class RaylibWindow : IDisposable
     {
         for (var pressed = RL.GetKeyPressed(); pressed != 0; pressed = RL.GetKeyPressed())
         {
+            Shortcut(pressed);
             for (var i = 0; i < keys.Length; i++)
             {
                 if ((int)keys[i].raylib != pressed || m_keyHeld[i])
