@@ -67,16 +67,24 @@ public sealed class RaylibWindow : IDisposable
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         // multisampling is fixed when the window opens; left to the window, it is on unless the renderer turns out
         // to draw on the processor, and then the window opens once more without it
-        var multisample = options.multisample ?? true;
-        if (!OpenNative(options, multisample))
+        // asked of an off-screen context first, so the window opens once, with the right setting
+        var probe = options.multisample is null ? GlProbe.Run() : null;
+        var multisample = options.multisample ?? !GlRenderer.IsSoftware(probe?.renderer);
+        bool opened;
+        using (probe)
+            opened = OpenNative(options, multisample);
+        if (!opened)
         {
             error = "no display: the window could not be opened";
             return null;
         }
         var glRenderer = GlRenderer.Current();
+        var openedTwice = false;
         if (options.multisample is null && multisample && GlRenderer.IsSoftware(glRenderer))
         {
+            // the probe could not tell: the window's own context did
             multisample = false;
+            openedTwice = true;
             bool reopened;
             using (DisplayHold.Take())
             {
@@ -110,7 +118,8 @@ public sealed class RaylibWindow : IDisposable
         }
         error = null;
         var chosen = options.multisample is null ? GlRenderer.IsSoftware(glRenderer) ? " (a software renderer)" : " (the default)" : " (as set)";
-        runtime.log.Write(LogLevel.Info, $"[Window] OpenGL renderer: {glRenderer ?? "unknown"}; multisampling {(multisample ? "4x" : "off")}{chosen}");
+        var opening = openedTwice ? "opened a second time, without multisampling" : "opened once";
+        runtime.log.Write(LogLevel.Info, $"[Window] OpenGL renderer: {glRenderer ?? "unknown"}; multisampling {(multisample ? "4x" : "off")}{chosen}; the window {opening}");
         runtime.screen.SetSize(RL.GetScreenWidth(), RL.GetScreenHeight());
         var audio = RaylibAudioOutput.TryOpen(runtime.log);
         if (audio is not null)
@@ -283,7 +292,17 @@ public sealed class RaylibWindow : IDisposable
             m_runtime.Step(dt, step is null ? RL.GetTime() : null);
             ShowCursor(m_runtime.input.cursorShape);
             m_framesRun++;
+            if (m_framesRun == 1)
+                FirstFrameShown();
         }
+    }
+
+    /// <summary>Says when the first frame reached the window, counted from the process's start (the start-up time a player waits).</summary>
+    private void FirstFrameShown()
+    {
+        using var process = System.Diagnostics.Process.GetCurrentProcess();
+        var seconds = (DateTime.Now - process.StartTime).TotalSeconds;
+        m_runtime.log.Write(LogLevel.Info, $"[Window] First frame shown {seconds.ToString("0.000", System.Globalization.CultureInfo.InvariantCulture)} s after the process started");
     }
 
     /// <summary>Shows the shape the frame ended with; the system is told only when it changes.</summary>
