@@ -31,7 +31,9 @@ mkdir -p dist
 
 echo "build.sh: publishing emberwick $version (self-contained, ReadyToRun, linux-x64)"
 dotnet publish "$project" -c Release -r linux-x64 --self-contained -p:PublishReadyToRun=true \
-  -p:DebugType=none -p:GenerateDocumentationFile=false -nologo -v q -o "$work/publish" >/dev/null
+  -p:DebugType=none -nologo -v q -o "$work/publish"
+# the assemblies' documentation files are for the developers' editor, not for playing
+rm -f "$work/publish"/*.xml
 chmod -R u=rwX,go=rX "$work/publish"
 chmod 755 "$work/publish/emberwick"
 [ -x "$work/publish/emberwick" ] && [ -d "$work/publish/content" ] || { echo "build.sh: the publish has no program or no content folder" >&2; exit 1; }

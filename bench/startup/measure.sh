@@ -1,5 +1,5 @@
 #!/usr/bin/env bash
-# Start-up times of the game, median of 5 runs each (after one run to warm the disk cache):
+# Start-up times of the game, median of 5 runs each (after one run to warm the disk cache; the programs take turns):
 #   window:   from exec to the first frame shown in the window (the game's own "[Window] First frame shown" line
 #             is watched for; the run is then stopped with SIGTERM, which saves and quits)
 #   headless: from exec to the end of a one-frame headless run (--headless --seconds 1/60)
@@ -52,16 +52,20 @@ headless_once() {
   echo $(( ($(now) - start) / 1000000 ))
 }
 
+# the programs take turns, run by run, so a machine that gets busier or quieter meanwhile weighs on all alike
+for i in "${!programs[@]}"; do
+  [ -z "${DISPLAY:-}" ] || window_once "${programs[$i]}" "$work/data-$i" >/dev/null
+  headless_once "${programs[$i]}" "$work/data-$i" >/dev/null
+done
+for _ in $(seq $runs); do
+  for i in "${!programs[@]}"; do
+    [ -z "${DISPLAY:-}" ] || window_once "${programs[$i]}" "$work/data-$i" >>"$work/window-$i"
+    headless_once "${programs[$i]}" "$work/data-$i" >>"$work/headless-$i"
+  done
+done
 printf '%-20s %22s %22s\n' "" "window, first frame" "headless, one frame"
 for i in "${!programs[@]}"; do
-  program=${programs[$i]}
-  data="$work/data-$i"
   window="-"
-  if [ -n "${DISPLAY:-}" ]; then
-    window_once "$program" "$data" >/dev/null
-    window=$(for _ in $(seq $runs); do window_once "$program" "$data"; done | median)" ms"
-  fi
-  headless_once "$program" "$data" >/dev/null
-  headless=$(for _ in $(seq $runs); do headless_once "$program" "$data"; done | median)" ms"
-  printf '%-20s %22s %22s\n' "${names[$i]}" "$window" "$headless"
+  [ -z "${DISPLAY:-}" ] || window="$(median <"$work/window-$i") ms"
+  printf '%-20s %22s %22s\n' "${names[$i]}" "$window" "$(median <"$work/headless-$i") ms"
 done
