@@ -19,7 +19,11 @@ public sealed class RaylibWindow : IDisposable
     private bool m_captureThisFrame;
     private bool m_closed;
     private CursorShape m_cursorShown;
-    private WindowPlacement m_placement = new();
+    // the window's placement as last seen: its size and position when neither maximised nor fullscreen, and its state
+    private (int x, int y)? m_position;
+    private (int width, int height)? m_size;
+    private bool m_maximized;
+    private bool m_fullscreen;
     private bool m_gone;
 
     private RaylibWindow(EngineRuntime runtime, WindowOptions options, SceneRenderer renderer, RaylibAudioOutput? audio)
@@ -103,7 +107,7 @@ public sealed class RaylibWindow : IDisposable
         X11Faults.Install();
         WindowIcon.Set(options.iconFiles, runtime.log);
         if (placement is not null)
-            Restore(placement, runtime.log);
+            placement = Restore(placement, runtime.log);
 
         SceneRenderer renderer;
         try
@@ -125,28 +129,39 @@ public sealed class RaylibWindow : IDisposable
         if (audio is not null)
             runtime.audio.SetOutput(audio);
         var window = new RaylibWindow(runtime, options, renderer, audio) { multisampling = multisample, glRenderer = glRenderer };
-        window.m_placement = window.Current(placement ?? new WindowPlacement());
+        window.m_position = placement?.position;
+        window.m_size = placement?.size;
+        window.FollowPlacement();
         if (options.keepPlacement)
             X11Faults.connectionLost = window.OnDisplayLost;
         return window;
     }
 
-    /// <summary>Puts the window where it stood (a position off every screen is ignored), shows it, and maximises it or makes it fullscreen again.</summary>
-    private static void Restore(WindowPlacement placement, Logger log)
+    /// <summary>
+    /// Puts the window where it stood, shows it, and maximises it or makes it fullscreen again; a position off every
+    /// screen is ignored (and left out of the placement returned).
+    /// </summary>
+    private static WindowPlacement Restore(WindowPlacement placement, Logger log)
     {
         if (placement.position is { } at)
         {
             var screens = Screens();
             if (WindowPlacement.Reachable(at, RL.GetScreenWidth(), screens))
+            {
                 RL.SetWindowPosition(at.x, at.y);
+            }
             else
+            {
                 log.Write(LogLevel.Info, $"[Window] The remembered position {at.x},{at.y} is off every screen; the window opens where the desktop puts it");
+                placement = placement with { position = null };
+            }
         }
         RL.ClearWindowState(ConfigFlags.HiddenWindow);
         if (placement.maximized)
             RL.MaximizeWindow();
         if (placement.fullscreen)
             RL.ToggleBorderlessWindowed();
+        return placement;
     }
 
     /// <summary>The monitors of the desktop, where they stand.</summary>
@@ -164,17 +179,18 @@ public sealed class RaylibWindow : IDisposable
     private static bool fullscreen => RL.IsWindowState(ConfigFlags.BorderlessWindowMode) || RL.IsWindowFullscreen();
 
     /// <summary>
-    /// The placement to remember now: the window's size and position when it is neither maximised nor fullscreen
-    /// (else those it had before), and its state.
+    /// Notes the window's placement now: its size and position when it is neither maximised nor fullscreen (else
+    /// those it had before are kept), and its state. Allocates nothing.
     /// </summary>
-    private WindowPlacement Current(WindowPlacement before)
+    private void FollowPlacement()
     {
-        var maximized = RL.IsWindowMaximized();
-        var full = fullscreen;
-        if (maximized || full || RL.IsWindowMinimized())
-            return before with { maximized = maximized, fullscreen = full };
+        m_maximized = RL.IsWindowMaximized();
+        m_fullscreen = fullscreen;
+        if (m_maximized || m_fullscreen || RL.IsWindowMinimized())
+            return;
         var at = RL.GetWindowPosition();
-        return new WindowPlacement { position = ((int)at.X, (int)at.Y), size = (RL.GetScreenWidth(), RL.GetScreenHeight()) };
+        m_position = ((int)at.X, (int)at.Y);
+        m_size = (RL.GetScreenWidth(), RL.GetScreenHeight());
     }
 
     /// <summary>The window's keys: F11 and Alt+Enter switch fullscreen, Ctrl+Q quits (saving first, as closing does).</summary>
@@ -185,7 +201,7 @@ public sealed class RaylibWindow : IDisposable
         var ctrl = RL.IsKeyDown(KeyboardKey.LeftControl) || RL.IsKeyDown(KeyboardKey.RightControl);
         if (key == KeyboardKey.F11 || (alt && key is KeyboardKey.Enter or KeyboardKey.KpEnter))
         {
-            m_placement = Current(m_placement);
+            FollowPlacement();
             RL.ToggleBorderlessWindowed();
             m_runtime.log.Write(LogLevel.Info, $"[Window] Fullscreen {(fullscreen ? "on" : "off")}");
         }
@@ -212,8 +228,8 @@ public sealed class RaylibWindow : IDisposable
         if (!m_options.keepPlacement)
             return;
         if (!m_gone)
-            m_placement = Current(m_placement);
-        m_placement.Save(m_runtime.preferences);
+            FollowPlacement();
+        new WindowPlacement { position = m_position, size = m_size, maximized = m_maximized, fullscreen = m_fullscreen }.Save(m_runtime.preferences);
     }
 
     /// <summary>Opens the native window with or without 4x multisampling; false when it did not open.</summary>
@@ -278,7 +294,7 @@ public sealed class RaylibWindow : IDisposable
                 break;
             // where the window stands is asked of the X server once a second, not every frame
             if (m_options.keepPlacement && m_framesRun % 60 == 0)
-                m_placement = Current(m_placement);
+                FollowPlacement();
             if (m_options.frames is { } limit && m_framesRun >= limit)
                 break;
             FollowWindow();
@@ -388,6 +404,8 @@ public sealed class RaylibWindow : IDisposable
             return;
         m_closed = true;
         m_runtime.drawing -= OnDrawing;
+        if (m_options.keepPlacement)
+            X11Faults.connectionLost = null;
         m_renderer.Dispose();
         if (m_audio is not null)
         {

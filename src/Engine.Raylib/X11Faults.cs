@@ -31,9 +31,11 @@ internal static unsafe class X11Faults
     /// <summary>Whether the X server said a window or drawable of ours is gone (destroyed from outside).</summary>
     public static bool windowGone => Volatile.Read(ref s_windowsGone) > 0;
 
-    /// <summary>Installs the handlers (once per process); false where there is no X11 library.</summary>
+    /// <summary>Installs the handlers (once per process) for a window that opens now; false where there is no X11 library.</summary>
     public static bool Install()
     {
+        // a window gone before is not the one opening now
+        Volatile.Write(ref s_windowsGone, 0);
         if (s_installed)
             return true;
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
