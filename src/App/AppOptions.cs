@@ -16,6 +16,9 @@ public sealed record AppOptions
     public int width { get; init; } = 1280;
     public int height { get; init; } = 720;
 
+    /// <summary>Whether --width or --height was given, so the window takes that size instead of the remembered one.</summary>
+    public bool sizeGiven { get; init; }
+
     /// <summary>Pixels of the window kept out of the safe area on each side; none for the whole window.</summary>
     public SafeAreaInsets? safeArea { get; init; }
 

@@ -107,6 +107,7 @@ public static class CommandLine
             headless, seconds, screenshot, frames, dataDir, contentDir, scene, level, width, height, safeArea, dev, debugPage, autoplay, seed,
             msaa,
         };
+        AppVersion.Attach(root);
         // checked once every value is good, so a bad value is always named first
         root.SetAction(parse =>
         {
@@ -141,6 +142,7 @@ public static class CommandLine
                 level = parse.GetValue(level),
                 width = parse.GetValue(width),
                 height = parse.GetValue(height),
+                sizeGiven = Given(width) || Given(height),
                 safeArea = parse.GetValue(safeArea),
                 dev = parse.GetValue(dev),
                 debugPage = parse.GetValue(debugPage),

@@ -28,6 +28,7 @@ internal static class SceneStart
         }
         ShowcaseScene.Register(runtime);
         ModelGalleryScene.Register(runtime);
+        IconScene.Register(runtime);
         Preview.UiPreviewScene.Register(runtime);
         BModules.UserConsent.Sample.ConsentSampleScene.Register(runtime);
         var town = Game.TownScene.Register(runtime, levelName);

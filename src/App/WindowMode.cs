@@ -1,3 +1,4 @@
+using Emberwick.Engine;
 using Emberwick.Engine.Raylib;
 
 namespace Emberwick.App;
@@ -9,6 +10,8 @@ public static class WindowMode
     {
         width = options.width,
         height = options.height,
+        sizeGiven = options.sizeGiven,
+        keepPlacement = true,
     });
 
     internal static int Run(AppOptions options, TextWriter error, WindowOptions windowOptions)
@@ -30,6 +33,8 @@ public static class WindowMode
             multisample = windowOptions.multisample ?? GraphicsSettings.Multisampling(runtime.preferences, runtime.log, options.msaa),
             captureFolder = runtime.application.persistentDataPath ?? windowOptions.captureFolder,
             feedMore = bot is null ? windowOptions.feedMore : bot.Feed,
+            iconFiles = runtime.resources.root is { } content ? AppIcon.Files(content) : null,
+            exitCodeAfterDisplayLost = () => ExitCode(runtime, windowOptions, error),
         }, out var openError);
         if (window is null)
         {
@@ -45,7 +50,14 @@ public static class WindowMode
                 return Program.FailureExit;
             }
         }
-        // closing wrote the last save; when that failed, the player saw the notice and the exit code says it too
+        return ExitCode(runtime, windowOptions, error);
+    }
+
+    /// <summary>
+    /// Closing wrote the last save; when that failed, the player saw the notice and the exit code says it too.
+    /// </summary>
+    private static int ExitCode(EngineRuntime runtime, WindowOptions windowOptions, TextWriter error)
+    {
         if (windowOptions.screenshotPath is null && runtime.preferences.saveProblem is { } saveProblem)
         {
             error.WriteLine("emberwick: the last save failed: " + OneLine.Message(saveProblem));

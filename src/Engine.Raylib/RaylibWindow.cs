@@ -19,6 +19,12 @@ public sealed class RaylibWindow : IDisposable
     private bool m_captureThisFrame;
     private bool m_closed;
     private CursorShape m_cursorShown;
+    // the window's placement as last seen: its size and position when neither maximised nor fullscreen, and its state
+    private (int x, int y)? m_position;
+    private (int width, int height)? m_size;
+    private bool m_maximized;
+    private bool m_fullscreen;
+    private bool m_gone;
 
     private RaylibWindow(EngineRuntime runtime, WindowOptions options, SceneRenderer renderer, RaylibAudioOutput? audio)
     {
@@ -58,19 +64,31 @@ public sealed class RaylibWindow : IDisposable
             return null;
         }
 
+        var placement = options.keepPlacement ? WindowPlacement.Load(runtime.preferences, runtime.log) : null;
+        if (placement?.size is { } remembered && !options.sizeGiven)
+            options = options with { width = remembered.width, height = remembered.height };
+
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         // multisampling is fixed when the window opens; left to the window, it is on unless the renderer turns out
         // to draw on the processor, and then the window opens once more without it
-        var multisample = options.multisample ?? true;
-        if (!OpenNative(options, multisample))
+        // asked of an off-screen context first, so the window opens once, with the right setting
+        var probe = options.multisample is null ? GlProbe.Run() : null;
+        var multisample = options.multisample ?? !GlRenderer.IsSoftware(probe?.renderer);
+        bool opened;
+        using (probe)
+            opened = OpenNative(options, multisample);
+        if (!opened)
         {
             error = "no display: the window could not be opened";
             return null;
         }
         var glRenderer = GlRenderer.Current();
+        var openedTwice = false;
         if (options.multisample is null && multisample && GlRenderer.IsSoftware(glRenderer))
         {
+            // the probe could not tell: the window's own context did
             multisample = false;
+            openedTwice = true;
             bool reopened;
             using (DisplayHold.Take())
             {
@@ -86,6 +104,10 @@ public sealed class RaylibWindow : IDisposable
         RL.SetExitKey(KeyboardKey.Null);
         if (options.resizable)
             RL.SetWindowMinSize(320, 240);
+        X11Faults.Install();
+        WindowIcon.Set(options.iconFiles, runtime.log);
+        if (placement is not null)
+            placement = Restore(placement, runtime.log);
 
         SceneRenderer renderer;
         try
@@ -100,18 +122,121 @@ public sealed class RaylibWindow : IDisposable
         }
         error = null;
         var chosen = options.multisample is null ? GlRenderer.IsSoftware(glRenderer) ? " (a software renderer)" : " (the default)" : " (as set)";
-        runtime.log.Write(LogLevel.Info, $"[Window] OpenGL renderer: {glRenderer ?? "unknown"}; multisampling {(multisample ? "4x" : "off")}{chosen}");
+        var opening = openedTwice ? "opened a second time, without multisampling" : "opened once";
+        runtime.log.Write(LogLevel.Info, $"[Window] OpenGL renderer: {glRenderer ?? "unknown"}; multisampling {(multisample ? "4x" : "off")}{chosen}; the window {opening}");
         runtime.screen.SetSize(RL.GetScreenWidth(), RL.GetScreenHeight());
         var audio = RaylibAudioOutput.TryOpen(runtime.log);
         if (audio is not null)
             runtime.audio.SetOutput(audio);
-        return new RaylibWindow(runtime, options, renderer, audio) { multisampling = multisample, glRenderer = glRenderer };
+        var window = new RaylibWindow(runtime, options, renderer, audio) { multisampling = multisample, glRenderer = glRenderer };
+        window.m_position = placement?.position;
+        window.m_size = placement?.size;
+        window.FollowPlacement();
+        if (options.keepPlacement)
+            X11Faults.connectionLost = window.OnDisplayLost;
+        return window;
+    }
+
+    /// <summary>
+    /// Puts the window where it stood, shows it, and maximises it or makes it fullscreen again; a position off every
+    /// screen is ignored (and left out of the placement returned).
+    /// </summary>
+    private static WindowPlacement Restore(WindowPlacement placement, Logger log)
+    {
+        if (placement.position is { } at)
+        {
+            var screens = Screens();
+            if (WindowPlacement.Reachable(at, RL.GetScreenWidth(), screens))
+            {
+                RL.SetWindowPosition(at.x, at.y);
+            }
+            else
+            {
+                log.Write(LogLevel.Info, $"[Window] The remembered position {at.x},{at.y} is off every screen; the window opens where the desktop puts it");
+                placement = placement with { position = null };
+            }
+        }
+        RL.ClearWindowState(ConfigFlags.HiddenWindow);
+        if (placement.maximized)
+            RL.MaximizeWindow();
+        if (placement.fullscreen)
+            RL.ToggleBorderlessWindowed();
+        return placement;
+    }
+
+    /// <summary>The monitors of the desktop, where they stand.</summary>
+    private static List<ScreenArea> Screens()
+    {
+        var screens = new List<ScreenArea>();
+        for (var i = 0; i < RL.GetMonitorCount(); i++)
+        {
+            var at = RL.GetMonitorPosition(i);
+            screens.Add(new ScreenArea((int)at.X, (int)at.Y, RL.GetMonitorWidth(i), RL.GetMonitorHeight(i)));
+        }
+        return screens;
+    }
+
+    private static bool fullscreen => RL.IsWindowState(ConfigFlags.BorderlessWindowMode) || RL.IsWindowFullscreen();
+
+    /// <summary>
+    /// Notes the window's placement now: its size and position when it is neither maximised nor fullscreen (else
+    /// those it had before are kept), and its state. Allocates nothing.
+    /// </summary>
+    private void FollowPlacement()
+    {
+        m_maximized = RL.IsWindowMaximized();
+        m_fullscreen = fullscreen;
+        if (m_maximized || m_fullscreen || RL.IsWindowMinimized())
+            return;
+        var at = RL.GetWindowPosition();
+        m_position = ((int)at.X, (int)at.Y);
+        m_size = (RL.GetScreenWidth(), RL.GetScreenHeight());
+    }
+
+    /// <summary>The window's keys: F11 and Alt+Enter switch fullscreen, Ctrl+Q quits (saving first, as closing does).</summary>
+    private void Shortcut(int pressed)
+    {
+        var key = (KeyboardKey)pressed;
+        var alt = RL.IsKeyDown(KeyboardKey.LeftAlt) || RL.IsKeyDown(KeyboardKey.RightAlt);
+        var ctrl = RL.IsKeyDown(KeyboardKey.LeftControl) || RL.IsKeyDown(KeyboardKey.RightControl);
+        if (key == KeyboardKey.F11 || (alt && key is KeyboardKey.Enter or KeyboardKey.KpEnter))
+        {
+            FollowPlacement();
+            RL.ToggleBorderlessWindowed();
+            m_runtime.log.Write(LogLevel.Info, $"[Window] Fullscreen {(fullscreen ? "on" : "off")}");
+        }
+        else if (ctrl && key == KeyboardKey.Q)
+        {
+            m_runtime.log.Write(LogLevel.Info, "[Window] Ctrl+Q: saving and quitting");
+            m_runtime.application.Quit();
+        }
+    }
+
+    /// <summary>The display went away under the window: save what can be saved and end the process (Xlib cannot go on).</summary>
+    private void OnDisplayLost()
+    {
+        m_gone = true;
+        m_runtime.log.Write(LogLevel.Warning, "[Window] The connection to the display was lost; saving and quitting");
+        KeepPlacement();
+        m_runtime.NotifyQuit();
+        Environment.Exit(m_options.exitCodeAfterDisplayLost?.Invoke() ?? 0);
+    }
+
+    /// <summary>Stores the window's placement in the preferences (flushed when the quit is notified).</summary>
+    private void KeepPlacement()
+    {
+        if (!m_options.keepPlacement)
+            return;
+        if (!m_gone)
+            FollowPlacement();
+        new WindowPlacement { position = m_position, size = m_size, maximized = m_maximized, fullscreen = m_fullscreen }.Save(m_runtime.preferences);
     }
 
     /// <summary>Opens the native window with or without 4x multisampling; false when it did not open.</summary>
     private static bool OpenNative(WindowOptions options, bool multisample)
     {
-        var flags = (ConfigFlags)0;
+        // a window put back where it stood opens hidden, is moved, and then shown
+        var flags = options.keepPlacement ? ConfigFlags.HiddenWindow : (ConfigFlags)0;
         if (options.resizable) flags |= ConfigFlags.ResizableWindow;
         if (multisample) flags |= ConfigFlags.Msaa4xHint;
         RL.SetConfigFlags(flags);
@@ -150,6 +275,7 @@ public sealed class RaylibWindow : IDisposable
         finally
         {
             // whatever ended the loop, behaviours hear about the quit and the preferences reach the disk
+            KeepPlacement();
             m_runtime.NotifyQuit();
         }
     }
@@ -158,8 +284,17 @@ public sealed class RaylibWindow : IDisposable
     {
         while (!m_closed)
         {
+            if (X11Faults.windowGone)
+            {
+                m_gone = true;
+                m_runtime.log.Write(LogLevel.Warning, "[Window] The window was closed from outside; saving and quitting");
+                break;
+            }
             if (RL.WindowShouldClose() || m_runtime.application.quitRequested)
                 break;
+            // where the window stands is asked of the X server once a second, not every frame
+            if (m_options.keepPlacement && m_framesRun % 60 == 0)
+                FollowPlacement();
             if (m_options.frames is { } limit && m_framesRun >= limit)
                 break;
             FollowWindow();
@@ -173,7 +308,17 @@ public sealed class RaylibWindow : IDisposable
             m_runtime.Step(dt, step is null ? RL.GetTime() : null);
             ShowCursor(m_runtime.input.cursorShape);
             m_framesRun++;
+            if (m_framesRun == 1)
+                FirstFrameShown();
         }
+    }
+
+    /// <summary>Says when the first frame reached the window, counted from the process's start (the start-up time a player waits).</summary>
+    private void FirstFrameShown()
+    {
+        using var process = System.Diagnostics.Process.GetCurrentProcess();
+        var seconds = (DateTime.Now - process.StartTime).TotalSeconds;
+        m_runtime.log.Write(LogLevel.Info, $"[Window] First frame shown {seconds.ToString("0.000", System.Globalization.CultureInfo.InvariantCulture)} s after the process started");
     }
 
     /// <summary>Shows the shape the frame ended with; the system is told only when it changes.</summary>
@@ -229,6 +374,7 @@ public sealed class RaylibWindow : IDisposable
     {
         for (var pressed = RL.GetKeyPressed(); pressed != 0; pressed = RL.GetKeyPressed())
         {
+            Shortcut(pressed);
             for (var i = 0; i < keys.Length; i++)
             {
                 if ((int)keys[i].raylib != pressed || m_keyHeld[i])
@@ -264,6 +410,8 @@ public sealed class RaylibWindow : IDisposable
             return;
         m_closed = true;
         m_runtime.drawing -= OnDrawing;
+        if (m_options.keepPlacement)
+            X11Faults.connectionLost = null;
         m_renderer.Dispose();
         if (m_audio is not null)
         {

@@ -30,6 +30,24 @@ public sealed record WindowOptions
     /// <summary>Called after the window fed the mouse and keys and before each frame: more input for the frame (a bot).</summary>
     public Action<InputState>? feedMore { get; init; }
 
+    /// <summary>
+    /// Restores the window's size, position, maximised and fullscreen state from the preferences when it opens, and
+    /// stores them when it closes (the player's window; a screenshot window leaves them alone).
+    /// </summary>
+    public bool keepPlacement { get; init; }
+
+    /// <summary>Whether <see cref="width"/> and <see cref="height"/> were asked for, so they beat the remembered size.</summary>
+    public bool sizeGiven { get; init; }
+
+    /// <summary>PNG files of the window's icon, one per size; a file that cannot be read is logged and left out.</summary>
+    public IReadOnlyList<string>? iconFiles { get; init; }
+
+    /// <summary>
+    /// Called when the connection to the display is lost, after the last save: the process exit code to end with
+    /// (the process cannot go on without its display). 0 when null.
+    /// </summary>
+    public Func<int>? exitCodeAfterDisplayLost { get; init; }
+
     /// <summary>Where Raylib's own F12 screenshots land (instead of the working folder); when null, a folder in the temporary folder named for the app's identifier.</summary>
     public string? captureFolder { get; init; }
 }
