@@ -159,6 +159,24 @@ public sealed class VehicleTests
     }
 
     [Fact]
+    public void A_patrol_car_in_a_town_without_crossroads_says_so_and_keeps_resting()
+    {
+        using var t = new TrafficTown(Array.Empty<(string, float, float, bool, string[])>(), new Vec2(4, 6), ("police_station", 1), Spawner + ",\n" + ParkingOfS);
+        t.town.Step(2);
+        var patrol = Assert.Single(ParkingOf(t).cars).GetComponent<PatrolCar>()!;
+        patrol.SetAlmostReady();
+
+        t.town.StepSeconds(1.5f);
+
+        Assert.Contains(t.log.entries, e => e.level == LogLevel.Error && e.message == "No roads in the city!");
+        Assert.Equal(PatrolCar.Mode.Rest, patrol.mode);
+        Assert.False(patrol.GetComponent<Car>()!.isMoving);
+        var tries = t.log.entries.Count(e => e.message == "No roads in the city!");
+        t.town.Step(10);
+        Assert.Equal(tries + 10, t.log.entries.Count(e => e.message == "No roads in the city!")); // it tries again every frame
+    }
+
+    [Fact]
     public void A_car_model_turns_toward_its_travel_and_keeps_its_orientation_when_it_stops()
     {
         using var t = new TrafficTown(Street());
