@@ -79,6 +79,8 @@ public sealed class FirefighterTests
             toHouse.Y = 0f;
             Assert.True(Vec3.Distance(Vec3.Normalize(toHouse), car.forwardDirection) < 1e-3f, "the stopped truck faces the house");
             Assert.True(closest >= distance - 1e-3f, "it stopped the first time it was in range");
+            var model = truck.GetComponent<CarVisual>()!.mainTransform!;
+            Assert.True(Vec3.Distance(Vec3.Normalize(toHouse), model.forward) < 1e-3f, $"the truck's model faces {model.forward}");
         }
         else
         {

@@ -91,6 +91,9 @@ public sealed class VehicleTests
         var place = parking.cars[1].GetComponent<ServiceCar>()!.basePosition;
         Assert.True(Vec3.Distance(place, patrol.transform.position) < 1e-3f);
         Assert.True(Vec3.Distance(parking.transform.forward, parking.cars[1].forwardDirection) < 1e-4f);
+        t.town.Step(2);
+        var model = parking.cars[1].GetComponent<CarVisual>()!.mainTransform!;
+        Assert.True(Vec3.Distance(parking.transform.forward, model.forward) < 1e-3f, $"the parked model faces {model.forward}");
     }
 
     [Fact]
@@ -197,6 +200,35 @@ public sealed class VehicleTests
         t.town.StepSeconds(1f);
         Assert.True(Vec3.Distance(Vec3.UnitX, model.forward) < 1e-3f);
         Assert.True(MathF.Abs(model.position.Z) < 1e-3f, "a standing car sits on its own position");
+    }
+
+    [Theory]
+    [InlineData("its direction set anew", false, 1f, 0f, 0f)]      // the model keeps facing +x
+    [InlineData("placed facing -z", true, 0f, 0f, -1f)]           // the model faces the way the car was placed
+    public void A_standing_car_keeps_its_models_orientation_unless_it_is_placed(string why, bool place, float x, float y, float z)
+    {
+        using var t = new TrafficTown(Street());
+        t.SettleRoutes();
+        var go = EngineObject.Instantiate(Templates.Get("Car.Town.Blue"), null, Vec3.Zero, Quat.Identity);
+        go.GetComponent<RegularCar>()!.enabled = false;
+        var car = go.GetComponent<Car>()!;
+        var model = go.GetComponent<CarVisual>()!.mainTransform!;
+        car.FollowPath(new List<RoutePoint> { RoutePoint.At(t.Cross("a")), RoutePoint.At(t.Cross("b")) });
+        t.town.StepSeconds(1f);
+        car.Stop();
+        t.town.Step(2);
+        Assert.True(Vec3.Distance(Vec3.UnitX, model.forward) < 1e-3f);
+
+        if (place)
+        {
+            go.transform.forward = -Vec3.UnitZ;
+            go.GetComponent<CarVisual>()!.FaceAsPlaced();
+        }
+        else
+            car.forwardDirection = -Vec3.UnitZ;
+        t.town.StepSeconds(0.5f);
+
+        Assert.True(Vec3.Distance(new Vec3(x, y, z), model.forward) < 1e-3f, $"{why}: the model faces {model.forward}");
     }
 
     [Fact]
