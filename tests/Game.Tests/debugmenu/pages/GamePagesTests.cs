@@ -150,6 +150,21 @@ public sealed class GamePagesTests : IDisposable
         Assert.Equal(ProtectedTimeDebugMenu.Placeholder, m_world.Controls<DefaultLabel>(ProtectedTimeDebugMenu.PageName)[0].shownText);
     }
 
+    [Fact]
+    public void The_town_page_switches_the_house_grid_drawing_on_and_off()
+    {
+        Open(TownDebugMenu.PageName);
+        var box = m_world.Controls<DefaultCheckBox>(TownDebugMenu.PageName).Single();
+
+        Assert.False(HouseGridGizmos.isShown);
+        m_world.Click(box);
+        m_world.Step();
+        Assert.True(HouseGridGizmos.isShown);
+        m_world.Click(box);
+        m_world.Step();
+        Assert.False(HouseGridGizmos.isShown);
+    }
+
     [Theory]
     [InlineData("The Facebook App Id", 38, new[] { "The Facebook App Id" })]
     [InlineData("one two three", 7, new[] { "one two", "three" })]
