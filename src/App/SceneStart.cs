@@ -31,6 +31,7 @@ internal static class SceneStart
         IconScene.Register(runtime);
         Preview.UiPreviewScene.Register(runtime);
         BModules.UserConsent.Sample.ConsentSampleScene.Register(runtime);
+        BModules.Analytics.Sample.AnalyticsSampleScene.Register(runtime);
         var town = Game.TownScene.Register(runtime, levelName);
         runtime.log.Write(LogLevel.Info, $"[Scenes] Level '{levelName}' ready: {town.slots.Count} slots, {town.roadNodes.Count} road nodes.");
         var scene = name ?? DefaultScene;

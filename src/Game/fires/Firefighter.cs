@@ -124,6 +124,7 @@ public sealed class Firefighter : Behaviour
                     var forward = parking.transform.forward;
                     m_car.forwardDirection = forward;
                     transform.forward = forward;
+                    GetComponent<CarVisual>()?.FaceAsPlaced();
                 }
                 m_waterLeft = m_maxFiresPerMission;
                 break;
@@ -159,6 +160,7 @@ public sealed class Firefighter : Behaviour
                 toHouse = Vec3.Normalize(toHouse);
                 car.forwardDirection = toHouse;
                 transform.forward = toHouse;
+                GetComponent<CarVisual>()?.FaceAsPlaced();
             }
         }
         if (car.isMoving)

@@ -5,7 +5,8 @@ namespace BModules.UserConsent;
 
 /// <summary>
 /// Apple's identifier for advertisers: from system 14 the authorisation status decides tracking (below it, the
-/// device's tracking flag); from 14.5 the system prompt is asked once while the status is undetermined.
+/// device's tracking flag); from 14.5 the system prompt is asked once while the status is undetermined. The device
+/// is read through <see cref="IosDevice"/>, the prompt and the status through the native plug-in.
 /// </summary>
 public sealed class IDFA : AAdvertisingIdentifier
 {
@@ -17,19 +18,19 @@ public sealed class IDFA : AAdvertisingIdentifier
 
     public IDFA(ITrackingPlugin plugin) => m_plugin = plugin ?? throw new ArgumentNullException(nameof(plugin));
 
-    private Version systemVersion =>
-        Version.TryParse(m_plugin.systemVersion, out var v) ? v
-        : int.TryParse(m_plugin.systemVersion, NumberStyles.Integer, CultureInfo.InvariantCulture, out var major) ? new Version(major, 0)
+    private static Version systemVersion =>
+        Version.TryParse(IosDevice.systemVersion, out var v) ? v
+        : int.TryParse(IosDevice.systemVersion, NumberStyles.Integer, CultureInfo.InvariantCulture, out var major) ? new Version(major, 0)
         : new Version(0, 0);
 
     private TrackingAuthorizationStatus status => (TrackingAuthorizationStatus)m_plugin.GetTrackingAuthorizationStatusExtern();
 
     public override bool isTrackingAllowed =>
-        systemVersion.Major < ThresholdMajor ? m_plugin.advertisingTrackingEnabled : status == TrackingAuthorizationStatus.AUTHORIZED;
+        systemVersion.Major < ThresholdMajor ? IosDevice.advertisingTrackingEnabled : status == TrackingAuthorizationStatus.AUTHORIZED;
 
     public override async Task RequestTrackingAuthorizationAsync()
     {
-        if (IsValid(m_plugin.advertisingIdentifier))
+        if (IsValid(IosDevice.advertisingIdentifier))
             return;
         if (systemVersion < s_thresholdVersion || status != TrackingAuthorizationStatus.NOT_DETERMINED)
             return;
@@ -41,7 +42,8 @@ public sealed class IDFA : AAdvertisingIdentifier
             await Task.Yield();
     }
 
-    protected override Task<string> GetInternal() => Task.FromResult(m_plugin.advertisingIdentifier ?? "");
+    protected override Task<string> GetInternal() => Task.FromResult(IosDevice.advertisingIdentifier ?? "");
 
+    /// <summary>The <see cref="TrackingAuthorizationReply"/> the native side calls once the user has answered.</summary>
     private void OnTrackingAuthorizationReply() => m_trackingAuthorizationRequest?.TrySetResult(true);
 }

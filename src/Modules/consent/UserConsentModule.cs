@@ -54,7 +54,7 @@ public static class UserConsentModule
         state.advertisingIdentifier = Application.platform switch
         {
             RuntimePlatform.Android => new GAID(PlayServicesAdvertisingIdClient.Unavailable()),
-            RuntimePlatform.IPhonePlayer => new IDFA(new TrackingPluginStandIn()),
+            RuntimePlatform.IPhonePlayer => new IDFA(new TrackingPluginStandIn()), // the device answers through IosDevice
             _ => new UnsupportedAdId(),
         };
         AnalyticsModule.advertisingIdentifier = state.advertisingIdentifier;

@@ -1,3 +1,4 @@
+using BModules.EditorGoodies;
 using Emberwick.Engine;
 
 namespace BModules.Facebook.Settings;
@@ -7,15 +8,44 @@ public sealed class FacebookSettings
 {
     public const string SETTINGS_RESOURCE_PATH = "Facebook/Settings";
 
+    /// <summary>The Facebook App Id</summary>
+    [TooltipWithIcon("The Facebook App Id")]
     public string AppId = "";
+
+    /// <summary>The Facebook Client Token</summary>
+    [TooltipWithIcon("The Facebook Client Token")]
     public string ClientToken = "";
+
+    /// <summary>If true, sets a cookie which your server-side code can use to validate a user's Facebook session</summary>
+    [TooltipWithIcon("If true, sets a cookie which your server-side code can use to validate a user's Facebook session")]
     public bool Cookie = true;
+
+    /// <summary>If true, attempts to initialize the Facebook object with valid session data.</summary>
+    [TooltipWithIcon("If true, attempts to initialize the Facebook object with valid session data.")]
     public bool Status = true;
+
+    /// <summary>If true, enables Facebook SDK for Android</summary>
+    [TooltipWithIcon("If true, enables Facebook SDK for Android")]
     public bool EnableFacebookAndroid = true;
+
+    /// <summary>If true, automatically logs app events</summary>
+    [TooltipWithIcon("If true, automatically logs app events")]
     public bool AutoLogAppEventsAndroid = true;
+
+    /// <summary>If true, enables advertiser ID collection</summary>
+    [TooltipWithIcon("If true, enables advertiser ID collection")]
     public bool AdvertiserIDCollectionAndroid = true;
+
+    /// <summary>If true, enables Facebook SDK for iOS</summary>
+    [TooltipWithIcon("If true, enables Facebook SDK for iOS")]
     public bool EnableFacebookIOS = true;
+
+    /// <summary>If true, automatically logs app events</summary>
+    [TooltipWithIcon("If true, automatically logs app events")]
     public bool AutoLogAppEventsIOS;
+
+    /// <summary>If true, enables advertiser ID collection</summary>
+    [TooltipWithIcon("If true, enables advertiser ID collection")]
     public bool AdvertiserIDCollectionIos;
 
     /// <summary>The running platform's enable switch (Android's off Apple's platform).</summary>

@@ -43,6 +43,52 @@ public sealed class FirefighterTests
         Assert.All(t.trucks, x => Assert.Equal(x.maxFiresPerMission, x.waterLeft));
     }
 
+    [Theory]
+    [InlineData(-1f)]
+    [InlineData(0f)]
+    [InlineData(7f)]
+    [InlineData(10f)]
+    public void A_truck_with_a_range_stops_as_soon_as_it_is_that_close_and_without_one_drives_to_the_end(float range)
+    {
+        using var t = new FireTown(1);
+        var truck = Assert.Single(t.trucks);
+        truck.range = range;
+        truck.transform.position = new Vec3(36f, 0f, -3f); // resting far down the street
+        var house = t.houses.OrderByDescending(h => Vec3.Distance(h.transform.position, truck.transform.position)).First();
+        Assert.True(Vec3.Distance(house.transform.position, truck.transform.position) > 12f, "the house stands farther than any range tried");
+        t.manager.SetOnFire(house.slot!);
+        var car = truck.GetComponent<Car>()!;
+        var endOfPath = Vec3.Zero;
+        var closest = float.MaxValue;
+        void Watch()
+        {
+            if (truck.mode == Firefighter.Mode.Extinguish)
+                return;
+            if (car.path.Count > 0)
+                endOfPath = car.path[^1].position;
+            closest = MathF.Min(closest, Vec3.Distance(truck.transform.position, house.transform.position));
+        }
+
+        Assert.True(t.StepUntil(() => truck.mode == Firefighter.Mode.Extinguish, 60f, Watch));
+
+        var distance = Vec3.Distance(truck.transform.position, house.transform.position);
+        if (range > 0f)
+        {
+            Assert.InRange(distance, range - 0.5f, range);
+            var toHouse = house.transform.position - truck.transform.position;
+            toHouse.Y = 0f;
+            Assert.True(Vec3.Distance(Vec3.Normalize(toHouse), car.forwardDirection) < 1e-3f, "the stopped truck faces the house");
+            Assert.True(closest >= distance - 1e-3f, "it stopped the first time it was in range");
+            var model = truck.GetComponent<CarVisual>()!.mainTransform!;
+            Assert.True(Vec3.Distance(Vec3.Normalize(toHouse), model.forward) < 1e-3f, $"the truck's model faces {model.forward}");
+        }
+        else
+        {
+            Assert.True(Vec3.Distance(endOfPath, truck.transform.position) < 1e-3f, "the truck drove to the end of its path");
+            Assert.True(distance < 5.5f);
+        }
+    }
+
     [Fact]
     public void A_truck_with_water_for_one_fire_goes_home_after_it_even_while_others_burn()
     {

@@ -9,6 +9,13 @@ public sealed class IdfaTests : IDisposable
 {
     private readonly EngineRuntime m_runtime = new(EngineOptions.ForTests());
 
+    /// <summary>The identifier over <paramref name="plugin"/>, which also plays the device.</summary>
+    private static IDFA Idfa(TrackingPluginStandIn plugin)
+    {
+        IosDevice.provider = plugin;
+        return new IDFA(plugin);
+    }
+
     [Theory]
     [InlineData("13.7", true, TrackingAuthorizationStatus.DENIED, true)]
     [InlineData("13.7", false, TrackingAuthorizationStatus.AUTHORIZED, false)]
@@ -19,7 +26,7 @@ public sealed class IdfaTests : IDisposable
     {
         var plugin = new TrackingPluginStandIn { systemVersion = version, advertisingTrackingEnabled = flag, status = status };
 
-        Assert.Equal(allowed, new IDFA(plugin).isTrackingAllowed);
+        Assert.Equal(allowed, Idfa(plugin).isTrackingAllowed);
     }
 
     [Theory]
@@ -30,7 +37,7 @@ public sealed class IdfaTests : IDisposable
     {
         var plugin = new TrackingPluginStandIn { systemVersion = version, status = status, advertisingIdentifier = id };
 
-        Assert.True(new IDFA(plugin).RequestTrackingAuthorizationAsync().IsCompletedSuccessfully);
+        Assert.True(Idfa(plugin).RequestTrackingAuthorizationAsync().IsCompletedSuccessfully);
         Assert.DoesNotContain("RequestTrackingAuthorizationExtern", plugin.calls);
     }
 
@@ -38,7 +45,7 @@ public sealed class IdfaTests : IDisposable
     public void From_14_5_an_undetermined_status_prompts_and_the_answer_completes_the_request()
     {
         var plugin = new TrackingPluginStandIn { systemVersion = "14.5", status = TrackingAuthorizationStatus.NOT_DETERMINED };
-        var idfa = new IDFA(plugin);
+        var idfa = Idfa(plugin);
 
         var request = idfa.RequestTrackingAuthorizationAsync();
         Assert.False(request.IsCompleted);

@@ -79,6 +79,40 @@ public sealed class FacebookServiceTests : IDisposable
         Assert.True(m_log.Contains(LogLevel.Info, "Setting advertiser ID collection to " + text + " for FacebookSDK"));
     }
 
+    [Theory]
+    [InlineData(RuntimePlatform.IPhonePlayer, false, true, true)]
+    [InlineData(RuntimePlatform.IPhonePlayer, true, false, false)]
+    [InlineData(RuntimePlatform.Android, true, false, true)]
+    [InlineData(RuntimePlatform.Android, false, true, false)]
+    [InlineData(RuntimePlatform.LinuxPlayer, true, true, false)]
+    [InlineData(RuntimePlatform.WindowsPlayer, true, true, false)]
+    public void Automatic_app_events_follow_the_running_platforms_switch_and_are_off_elsewhere(RuntimePlatform platform, bool android, bool ios, bool expected)
+    {
+        m_runtime.application.platform = platform;
+        UseSettings(new FacebookSettings { AppId = "app", ClientToken = "token", AutoLogAppEventsAndroid = android, AutoLogAppEventsIOS = ios });
+
+        FacebookModule.Facebook.Initialize(() => { });
+
+        Assert.Equal(["setAutoLogAppEventsEnabled", "init", "activateApp"], Calls());
+        Assert.Equal(expected, FacebookSdk.Instance.autoLogAppEventsEnabled);
+    }
+
+    [Theory]
+    [InlineData(RuntimePlatform.IPhonePlayer, true, false, true)]
+    [InlineData(RuntimePlatform.IPhonePlayer, false, true, false)]
+    [InlineData(RuntimePlatform.Android, false, true, true)]
+    [InlineData(RuntimePlatform.LinuxPlayer, false, true, true)]
+    [InlineData(RuntimePlatform.LinuxPlayer, true, false, false)]
+    public void The_sdk_starts_by_the_running_platforms_enable_switch(RuntimePlatform platform, bool ios, bool android, bool starts)
+    {
+        m_runtime.application.platform = platform;
+        UseSettings(new FacebookSettings { AppId = "app", ClientToken = "token", EnableFacebookIOS = ios, EnableFacebookAndroid = android });
+
+        FacebookModule.Facebook.Initialize(() => { });
+
+        Assert.Equal(starts, Calls().Contains("init"));
+    }
+
     [Fact]
     public async Task Settings_that_switch_the_sdk_off_for_the_platform_leave_it_unstarted()
     {

@@ -55,7 +55,13 @@ public sealed partial class HouseGrid : Behaviour
         PopulateCells();
     }
 
-    protected override void Start() => PlaceStarterHouses();
+    protected override void Start()
+    {
+        PlaceStarterHouses();
+        // a grid made while the drawing aids are on shows its own at once
+        if (HouseGridGizmos.isShown && GetComponentInChildren<HouseGridGizmos>(includeInactive: true) is null)
+            HouseGridGizmos.For(this).enabled = true;
+    }
 
     protected override void OnEnable()
     {

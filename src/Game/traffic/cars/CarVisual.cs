@@ -4,8 +4,9 @@ namespace Game;
 
 /// <summary>
 /// Turns a car's model toward its direction of travel after all per-frame updates, easing the turn, and keeps it to
-/// the right-hand lane while the car drives. A standing car keeps its orientation unless its direction is set anew
-/// (a patrol car that parks faces the street again).
+/// the right-hand lane while the car drives. A standing car keeps its model's last orientation, whatever its
+/// direction is set to; a car its parking places (or a fire truck that stops to spray) is turned with
+/// <see cref="FaceAsPlaced"/>, so a parked car faces the street.
 /// </summary>
 public sealed class CarVisual : Behaviour
 {
@@ -17,7 +18,6 @@ public sealed class CarVisual : Behaviour
 
     private Transform? m_mainTransform;
     private Car? m_car;
-    private Vec3 m_appliedDirection;
     private float m_lane;
 
     public Transform? mainTransform
@@ -32,10 +32,11 @@ public sealed class CarVisual : Behaviour
         set => m_car = value;
     }
 
-    protected override void Start()
+    /// <summary>Turns the model to face the way the car itself was placed, at once.</summary>
+    public void FaceAsPlaced()
     {
-        if (m_car is not null)
-            m_appliedDirection = m_car.forwardDirection;
+        if (m_mainTransform is not null)
+            m_mainTransform.localRotation = Quat.Identity;
     }
 
     protected override void LateUpdate()
@@ -45,14 +46,13 @@ public sealed class CarVisual : Behaviour
         var direction = m_car.forwardDirection;
         var flat = new Vec3(direction.X, 0f, direction.Z);
         var moving = m_car.isMoving;
-        if ((moving || direction != m_appliedDirection) && flat.LengthSquared() > 1e-8f)
+        if (moving && flat.LengthSquared() > 1e-8f)
         {
             var target = Rotation.LookRotation(Vec3.Normalize(flat));
             var current = m_mainTransform.rotation;
             var angle = Rotation.Angle(current, target);
             var turn = TurnDegreesPerSecond * Time.deltaTime;
-            m_mainTransform.rotation = angle <= turn || !moving ? target : Quat.Slerp(current, target, turn / angle);
-            m_appliedDirection = direction;
+            m_mainTransform.rotation = angle <= turn ? target : Quat.Slerp(current, target, turn / angle);
         }
         var lane = moving ? LaneOffset : 0f;
         m_lane = lane > m_lane ? MathF.Min(lane, m_lane + LaneChangeSpeed * Time.deltaTime) : MathF.Max(lane, m_lane - LaneChangeSpeed * Time.deltaTime);

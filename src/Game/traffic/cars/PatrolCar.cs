@@ -67,6 +67,7 @@ public sealed class PatrolCar : Behaviour
                     var forward = parking.transform.forward;
                     m_car.forwardDirection = forward;
                     transform.forward = forward;
+                    GetComponent<CarVisual>()?.FaceAsPlaced();
                 }
                 break;
         }

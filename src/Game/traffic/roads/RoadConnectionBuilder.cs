@@ -138,19 +138,25 @@ public sealed class RoadConnectionBuilder : Behaviour
     {
         foreach (var node in ObjectTracker.Get<RoadNode>())
         {
-            if (node.isInfluenced)
-                continue;
-            var position = node.transform.position;
-            var sum = 0f;
-            for (var i = 0; i < m_areasBuffer.Count; i++)
-            {
-                var area = m_areasBuffer[i];
-                if (Vec3.Distance(position, area.position) <= area.influenceRadius)
-                    sum += area.influenceValue;
-            }
-            if (sum >= InfluenceThreshold)
+            if (!node.isInfluenced && IsInfluenced(node.transform.position, m_areasBuffer))
                 node.isInfluenced = true;
         }
+    }
+
+    /// <summary>
+    /// Whether the areas reaching <paramref name="position"/> (a point on the radius counts) give it, added up,
+    /// at least <see cref="InfluenceThreshold"/>.
+    /// </summary>
+    internal static bool IsInfluenced(Vec3 position, List<BuildingAreas> areas)
+    {
+        var sum = 0f;
+        for (var i = 0; i < areas.Count; i++)
+        {
+            var area = areas[i];
+            if (Vec3.Distance(position, area.position) <= area.influenceRadius)
+                sum += area.influenceValue;
+        }
+        return sum >= InfluenceThreshold;
     }
 
     private void BuildFromBuffer(bool animated)

@@ -1,14 +1,11 @@
 namespace BModules.UserConsent.StandIns;
 
-/// <summary>The small native plug-in of Apple's platform and the device queries, as the identifier sees them.</summary>
+/// <summary>The two native functions of the small tracking plug-in of Apple's platform.</summary>
 public interface ITrackingPlugin
 {
-    string systemVersion { get; }
-    bool advertisingTrackingEnabled { get; }
-    string? advertisingIdentifier { get; }
-
+    /// <summary>The current <see cref="TrackingAuthorizationStatus"/>, as a number.</summary>
     int GetTrackingAuthorizationStatusExtern();
 
     /// <summary>Shows the system's tracking prompt; <paramref name="reply"/> is called once the user has answered.</summary>
-    void RequestTrackingAuthorizationExtern(Action reply);
+    void RequestTrackingAuthorizationExtern(TrackingAuthorizationReply reply);
 }

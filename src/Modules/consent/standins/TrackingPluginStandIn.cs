@@ -1,13 +1,13 @@
 namespace BModules.UserConsent.StandIns;
 
 /// <summary>
-/// Stand-in for the native tracking plug-in and the device: answers with what it was given, keeps the prompt's
-/// reply until <see cref="Answer"/> is called, and records every call it gets.
+/// Stand-in for the native tracking plug-in and the device behind <see cref="IosDevice"/>: answers with what it
+/// was given, keeps the prompt's reply until <see cref="Answer"/> is called, and records every plug-in call it gets.
 /// </summary>
-public sealed class TrackingPluginStandIn : ITrackingPlugin
+public sealed class TrackingPluginStandIn : ITrackingPlugin, IosDevice.IProvider
 {
     private readonly List<string> m_calls = new();
-    private Action? m_reply;
+    private TrackingAuthorizationReply? m_reply;
 
     public string systemVersion { get; set; } = "0.0";
     public bool advertisingTrackingEnabled { get; set; }
@@ -22,7 +22,7 @@ public sealed class TrackingPluginStandIn : ITrackingPlugin
         return (int)status;
     }
 
-    public void RequestTrackingAuthorizationExtern(Action reply)
+    public void RequestTrackingAuthorizationExtern(TrackingAuthorizationReply reply)
     {
         m_calls.Add("RequestTrackingAuthorizationExtern");
         m_reply = reply;

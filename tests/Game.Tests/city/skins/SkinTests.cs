@@ -134,6 +134,54 @@ public sealed class SkinTests : IDisposable
         Assert.Equal(s_summer, none.startColor);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void The_on_off_applier_shows_only_the_object_of_the_skin_and_follows_each_switch(int stored)
+    {
+        progress.skinIndex = stored;
+        var objects = new[] { new GameObject("Summer"), new GameObject("Winter") };
+        var holder = new GameObject("Skins");
+        holder.SetActive(false);
+        holder.AddComponent<SceneObjectOnOffSkin>().skins = objects;
+        holder.SetActive(true);
+
+        foreach (var expected in new[] { stored, 1 - stored, stored })
+        {
+            Assert.Equal([expected == 0, expected == 1], objects.Select(o => o.activeSelf));
+            PressV();
+        }
+    }
+
+    [Fact]
+    public void An_on_off_applier_with_one_object_keeps_it_shown_in_both_skins()
+    {
+        var only = new GameObject("Always");
+        var holder = new GameObject("Skins");
+        holder.SetActive(false);
+        holder.AddComponent<SceneObjectOnOffSkin>().skins = new GameObject?[] { only };
+        holder.SetActive(true);
+        only.SetActive(false); // whatever else hid it, the skin shows it again
+        PressV();
+        Assert.True(only.activeSelf);
+        PressV();
+        Assert.True(only.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(0, true, false)]
+    [InlineData(1, false, true)]
+    public void Snowmen_stand_only_in_the_winter_town(int stored, bool summerShown, bool winterShown)
+    {
+        progress.skinIndex = stored;
+        var seasons = SeasonalScenery.Build(new GameObject("Town").transform);
+
+        Assert.Equal((summerShown, winterShown), (seasons.transform.Find("Summer")!.gameObject.activeSelf, seasons.transform.Find("Winter")!.gameObject.activeSelf));
+        Assert.True(seasons.transform.Find("Winter")!.childCount > 0, "the winter town has its snowmen");
+        PressV();
+        Assert.Equal((winterShown, summerShown), (seasons.transform.Find("Summer")!.gameObject.activeSelf, seasons.transform.Find("Winter")!.gameObject.activeSelf));
+    }
+
     [Fact]
     public void A_material_slot_beyond_the_renderers_materials_is_logged_and_the_other_entries_still_apply()
     {

@@ -141,6 +141,38 @@ public sealed class BuildingSlotTests
         Assert.Equal(10f * radius, zone.line.material!.GetFloat("_Rep"), 0.0001f);
     }
 
+    [Theory]
+    [InlineData(false, 6.3f)] // hidden: it starts at 90 % and grows
+    [InlineData(true, 7f)]    // already shown: it stays at its size
+    public void Selecting_a_slot_grows_its_circle_from_ninety_percent_unless_it_is_already_shown(bool shownBefore, float startRadius)
+    {
+        using var town = new TownFixture(TestLevels.Row);
+        var zone = town.Slot("a").GetComponent<BuildingSlotInfluenceZoneLogic>()!.zoneVisual!;
+        Build(town, "a", "hospital"); // radius 7 at level 1
+        town.StepSeconds(1.5f);
+        if (!shownBefore)
+        {
+            BuildingSlotInfluenceZoneLogic.HideAllZones();
+            town.StepSeconds(0.5f);
+            Assert.False(zone.line!.enabled);
+        }
+
+        town.Slot("a").OnBuildingPressed();
+
+        Assert.True(zone.isVisible);
+        Assert.Equal(startRadius, zone.currentRadius, 0.01f);
+        var smallest = zone.currentRadius;
+        for (var i = 0; i < 30; i++)
+        {
+            town.Step();
+            smallest = MathF.Min(smallest, zone.currentRadius);
+        }
+        Assert.Equal(startRadius, smallest, 0.01f); // never below where it started
+        town.StepSeconds(1f);
+        Assert.Equal(7f, zone.currentRadius, 0.01f);
+        Assert.True(zone.line!.enabled);
+    }
+
     [Fact]
     public void The_slot_under_the_mouse_is_highlighted_and_a_locked_one_is_not()
     {

@@ -85,6 +85,26 @@ public sealed class AnalyticsSessionTests : IDisposable
         Assert.True(log.Contains(LogLevel.Info, "[AnalyticsInitialization] Initialization finished."));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_failing_tracking_request_ends_the_start_up_there_and_leaves_its_object(bool throwsAtOnce)
+    {
+        using var town = RichTown();
+        AnalyticsModule.advertisingIdentifier = new FailingRequest(throwsAtOnce);
+        using var log = town.runtime.log.Capture();
+
+        town.StepSeconds(2f);
+
+        Assert.True(((FailingRequest)AnalyticsModule.advertisingIdentifier).asked);
+        Assert.NotNull(GameObject.Find("AnalyticsInitialization"));
+        Assert.False(AnalyticsModule.isInitialized);
+        Assert.False(log.Contains(LogLevel.Info, "[AnalyticsInitialization] Initialization finished."));
+        Assert.True(log.entries.Any(e => e.level >= LogLevel.Error && (e.message + e.exception).Contains("no tracking today")), "the failure is logged");
+        town.StepSeconds(1f);
+        Assert.Equal(1, ((FailingRequest)AnalyticsModule.advertisingIdentifier).requests); // not tried again
+    }
+
     [Fact]
     public void The_town_reports_its_buildings_with_the_players_progress_as_user_properties()
     {
@@ -140,6 +160,24 @@ public sealed class AnalyticsSessionTests : IDisposable
         // ten minutes of frames, counted in a float as whole seconds: 599 or 600 after rounding down
         Assert.InRange(completed.GetProperty("userProperties").GetProperty("time_spent_in_game").GetInt32(), 599, 600);
         Assert.Equal(2, Outbox(StandInOutboxes.AMPLITUDE).Count(e => e.GetProperty("call").GetString() == "uploadEvents"));
+    }
+
+    private sealed class FailingRequest(bool throwsAtOnce) : IAdvertisingIdentifierSource
+    {
+        public bool asked => requests > 0;
+
+        public int requests { get; private set; }
+
+        public bool isTrackingAllowed => false;
+
+        public Task RequestTrackingAuthorizationAsync()
+        {
+            requests++;
+            var failure = new InvalidOperationException("no tracking today");
+            return throwsAtOnce ? throw failure : Task.FromException(failure);
+        }
+
+        public Task<string> GetAsync() => Task.FromResult(UnsupportedAdvertisingIdentifier.INVALID);
     }
 
     private sealed class HeldRequest(Task request) : IAdvertisingIdentifierSource

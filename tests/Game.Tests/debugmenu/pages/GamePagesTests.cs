@@ -150,6 +150,49 @@ public sealed class GamePagesTests : IDisposable
         Assert.Equal(ProtectedTimeDebugMenu.Placeholder, m_world.Controls<DefaultLabel>(ProtectedTimeDebugMenu.PageName)[0].shownText);
     }
 
+    [Fact]
+    public void The_town_page_switches_the_house_grid_drawing_on_and_off()
+    {
+        Open(TownDebugMenu.PageName);
+        var box = m_world.Controls<DefaultCheckBox>(TownDebugMenu.PageName).Single();
+
+        Assert.False(HouseGridGizmos.isShown);
+        m_world.Click(box);
+        m_world.Step();
+        Assert.True(HouseGridGizmos.isShown);
+        m_world.Click(box);
+        m_world.Step();
+        Assert.False(HouseGridGizmos.isShown);
+    }
+
+    [Theory]
+    [InlineData("The Facebook App Id", 38, new[] { "The Facebook App Id" })]
+    [InlineData("one two three", 7, new[] { "one two", "three" })]
+    [InlineData("a longwordthatdoesnotfit b", 5, new[] { "a", "longwordthatdoesnotfit", "b" })]
+    [InlineData("", 10, new string[0])]
+    public void A_description_breaks_at_spaces_into_lines_that_fit(string text, int length, string[] lines) =>
+        Assert.Equal(lines, FacebookSettingsDebugMenu.Lines(text, length));
+
+    [Fact]
+    public void The_facebook_page_shows_each_setting_with_its_description_while_descriptions_are_ticked()
+    {
+        Open(FacebookSettingsDebugMenu.PageName);
+        var fields = FacebookSettingsDebugMenu.DescribedFields();
+        var settings = BModules.Facebook.Settings.FacebookSettings.Load();
+
+        var values = m_world.Controls<DefaultLabelWithValue>(FacebookSettingsDebugMenu.PageName);
+        Assert.Equal(fields.Select(f => f.field.Name + ":"), values.Select(v => v.keyText!.text));
+        Assert.Equal(settings.Cookie ? "True" : "False", values.Single(v => v.keyText!.text == "Cookie:").valueText!.text);
+        List<string> Descriptions() => m_world.Controls<DefaultLabel>(FacebookSettingsDebugMenu.PageName)
+            .Where(l => l.isActiveAndEnabled).Select(l => l.shownText).ToList();
+        Assert.Equal(fields.SelectMany(f => FacebookSettingsDebugMenu.Lines(f.description, FacebookSettingsDebugMenu.LineLength)), Descriptions());
+        Assert.Equal(string.Join(" ", fields.Select(f => f.description)), string.Join(" ", Descriptions()));
+
+        m_world.Click(m_world.Controls<DefaultCheckBox>(FacebookSettingsDebugMenu.PageName).Single());
+        m_world.Step(2);
+        Assert.Empty(Descriptions());
+    }
+
     public void Dispose() => m_world.Dispose();
 }
 

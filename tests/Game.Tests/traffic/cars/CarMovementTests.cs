@@ -152,6 +152,30 @@ public sealed class CarMovementTests
         Assert.Equal(Vec3.UnitZ, car.forwardDirection);
     }
 
+    [Theory]
+    [InlineData("never driven", false, false, 0)]
+    [InlineData("let go of a list its owner took back", true, true, 2)]
+    [InlineData("driving", true, false, 0)]
+    public void Stop_empties_only_a_path_the_car_holds_and_otherwise_resets_only_the_distance(string why, bool followed, bool released, int pointsLeftInList)
+    {
+        using var runtime = new EngineRuntime(EngineOptions.ForTests());
+        var car = NewCar(new Vec3(1f, 0f, 2f));
+        car.forwardDirection = Vec3.UnitX;
+        var list = new List<RoutePoint> { new(new Vec3(1f, 0f, 5f)), new(new Vec3(1f, 0f, 9f)) };
+        if (followed)
+            car.FollowPath(list);
+        if (released)
+            car.ReleasePath();
+
+        car.Stop();
+
+        Assert.False(car.isMoving, why);
+        Assert.Equal(0f, car.distanceToDestination);
+        Assert.Equal(new Vec3(1f, 0f, 2f), car.transform.position);
+        Assert.Equal(Vec3.UnitX, car.forwardDirection);
+        Assert.Equal(followed ? pointsLeftInList : 2, list.Count);
+    }
+
     [Fact]
     public void AddPointToPath_on_an_idle_car_builds_a_whole_road_path_and_otherwise_appends()
     {

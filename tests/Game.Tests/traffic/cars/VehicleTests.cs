@@ -91,6 +91,9 @@ public sealed class VehicleTests
         var place = parking.cars[1].GetComponent<ServiceCar>()!.basePosition;
         Assert.True(Vec3.Distance(place, patrol.transform.position) < 1e-3f);
         Assert.True(Vec3.Distance(parking.transform.forward, parking.cars[1].forwardDirection) < 1e-4f);
+        t.town.Step(2);
+        var model = parking.cars[1].GetComponent<CarVisual>()!.mainTransform!;
+        Assert.True(Vec3.Distance(parking.transform.forward, model.forward) < 1e-3f, $"the parked model faces {model.forward}");
     }
 
     [Fact]
@@ -159,6 +162,28 @@ public sealed class VehicleTests
     }
 
     [Fact]
+    public void A_patrol_car_in_a_town_without_crossroads_says_so_and_keeps_resting()
+    {
+        // a level with cars must have road nodes: its one node is taken away, so the town is left without crossroads
+        using var t = new TrafficTown(new[] { ("far", 150f, 150f, false, Array.Empty<string>()) }, new Vec2(4, 6), ("police_station", 1), Spawner + ",\n" + ParkingOfS);
+        foreach (var crossroad in ObjectTracker.Get<Crossroad>().ToList())
+            EngineObject.Destroy(crossroad.gameObject);
+        t.town.Step(2);
+        Assert.Equal(0, ObjectTracker.Count<Crossroad>());
+        var patrol = Assert.Single(ParkingOf(t).cars).GetComponent<PatrolCar>()!;
+        patrol.SetAlmostReady();
+
+        t.town.StepSeconds(1.5f);
+
+        Assert.Contains(t.log.entries, e => e.level == LogLevel.Error && e.message == "No roads in the city!");
+        Assert.Equal(PatrolCar.Mode.Rest, patrol.mode);
+        Assert.False(patrol.GetComponent<Car>()!.isMoving);
+        var tries = t.log.entries.Count(e => e.message == "No roads in the city!");
+        t.town.Step(10);
+        Assert.Equal(tries + 10, t.log.entries.Count(e => e.message == "No roads in the city!")); // it tries again every frame
+    }
+
+    [Fact]
     public void A_car_model_turns_toward_its_travel_and_keeps_its_orientation_when_it_stops()
     {
         using var t = new TrafficTown(Street());
@@ -179,6 +204,35 @@ public sealed class VehicleTests
         t.town.StepSeconds(1f);
         Assert.True(Vec3.Distance(Vec3.UnitX, model.forward) < 1e-3f);
         Assert.True(MathF.Abs(model.position.Z) < 1e-3f, "a standing car sits on its own position");
+    }
+
+    [Theory]
+    [InlineData("its direction set anew", false, 1f, 0f, 0f)]      // the model keeps facing +x
+    [InlineData("placed facing -z", true, 0f, 0f, -1f)]           // the model faces the way the car was placed
+    public void A_standing_car_keeps_its_models_orientation_unless_it_is_placed(string why, bool place, float x, float y, float z)
+    {
+        using var t = new TrafficTown(Street());
+        t.SettleRoutes();
+        var go = EngineObject.Instantiate(Templates.Get("Car.Town.Blue"), null, Vec3.Zero, Quat.Identity);
+        go.GetComponent<RegularCar>()!.enabled = false;
+        var car = go.GetComponent<Car>()!;
+        var model = go.GetComponent<CarVisual>()!.mainTransform!;
+        car.FollowPath(new List<RoutePoint> { RoutePoint.At(t.Cross("a")), RoutePoint.At(t.Cross("b")) });
+        t.town.StepSeconds(1f);
+        car.Stop();
+        t.town.Step(2);
+        Assert.True(Vec3.Distance(Vec3.UnitX, model.forward) < 1e-3f);
+
+        if (place)
+        {
+            go.transform.forward = -Vec3.UnitZ;
+            go.GetComponent<CarVisual>()!.FaceAsPlaced();
+        }
+        else
+            car.forwardDirection = -Vec3.UnitZ;
+        t.town.StepSeconds(0.5f);
+
+        Assert.True(Vec3.Distance(new Vec3(x, y, z), model.forward) < 1e-3f, $"{why}: the model faces {model.forward}");
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Game;
 using static Emberwick.Game.Tests.Traffic.TrafficTown;
 
 namespace Emberwick.Game.Tests.Traffic;
@@ -109,5 +110,26 @@ public sealed class RoadGrowthTests
         t.town.Step(2);
         Assert.False(t["b"].isInfluenced);
         Assert.Null(t.builder.GetConnection(t["b"], t["c"]));
+    }
+
+    public static TheoryData<string, float[], bool> Sums => new()
+    {
+        { "two halves add up", [0.5f, 0.5f], true },
+        { "exactly 0.999 is enough", [0.999f], true },
+        { "just under 0.999 is not", [0.998f], false },
+        { "two that fall short together", [0.5f, 0.498f], false },
+        { "one full building", [1.5f], true },
+        { "nothing reaches", [], false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Sums))]
+    public void A_node_is_influenced_once_the_buildings_reaching_it_give_0_999_together(string why, float[] values, bool influenced)
+    {
+        // every area reaches the node: each stands 3 units off with a radius of 5
+        var areas = values.Select((v, i) => new RoadConnectionBuilder.BuildingAreas(new Vec3(3f, 0f, i), 5f, v)).ToList();
+        areas.Add(new RoadConnectionBuilder.BuildingAreas(new Vec3(30f, 0f, 0f), 5f, 10f)); // too far to count
+
+        Assert.True(influenced == RoadConnectionBuilder.IsInfluenced(Vec3.Zero, areas), why);
     }
 }

@@ -152,4 +152,30 @@ public sealed class RoutingTests
                 }
             }
     }
+
+    [Theory]
+    [InlineData("moved", 1f, false, "Distance between road nodes changed. Routing could be broken.", true)]
+    [InlineData("nudged within the tolerance", 0.005f, false, null, false)]
+    [InlineData("road destroyed", 0f, true, "Some roads were destroyed? Routing could be broken.", false)]
+    public void A_crossroad_that_finds_its_roads_changed_says_routing_could_be_broken(string why, float shift, bool destroyRoad, string? error, bool changed)
+    {
+        using var t = new TrafficTown(new[] { Node("a", 0, 0, true, "b"), Node("b", 10, 0, true) });
+        t.SettleRoutes();
+        Assert.Single(t.Cross("a").directConnections);
+        Assert.DoesNotContain(t.log.entries, e => e.level == LogLevel.Error);
+
+        t["b"].transform.position += new Vec3(0f, 0f, shift);
+        if (destroyRoad)
+        {
+            GameObject.Destroy(t.builder.GetConnection(t["a"], t["b"])!.gameObject);
+            t.town.Step();
+        }
+        var result = t.Cross("a").UpdateConnections();
+
+        Assert.True(changed == result, why);
+        var errors = t.log.entries.Where(e => e.level == LogLevel.Error).Select(e => e.message).Distinct().ToList();
+        Assert.Equal(error is null ? [] : [error], errors);
+        if (shift >= 0.01f)
+            Assert.Equal(Vec3.Distance(t["a"].transform.position, t["b"].transform.position), t.Cross("a").directConnections[0].distance, 4);
+    }
 }
