@@ -19,6 +19,7 @@ public sealed class CarVisual : Behaviour
     private Car? m_car;
     private Vec3 m_appliedDirection;
     private float m_lane;
+    private int m_placedVersion = -1; // the model's version right after this placed it
 
     public Transform? mainTransform
     {
@@ -45,6 +46,9 @@ public sealed class CarVisual : Behaviour
         var direction = m_car.forwardDirection;
         var flat = new Vec3(direction.X, 0f, direction.Z);
         var moving = m_car.isMoving;
+        // a standing car in its lane's centre whose model nothing moved since it was placed would be placed the same
+        if (!moving && m_lane == 0f && direction == m_appliedDirection && m_mainTransform.version == m_placedVersion)
+            return;
         if ((moving || direction != m_appliedDirection) && flat.LengthSquared() > 1e-8f)
         {
             var target = Rotation.LookRotation(Vec3.Normalize(flat));
@@ -58,5 +62,6 @@ public sealed class CarVisual : Behaviour
         m_lane = lane > m_lane ? MathF.Min(lane, m_lane + LaneChangeSpeed * Time.deltaTime) : MathF.Max(lane, m_lane - LaneChangeSpeed * Time.deltaTime);
         var right = m_mainTransform.right;
         m_mainTransform.position = transform.position + new Vec3(right.X * m_lane, RoadLook.Surface, right.Z * m_lane);
+        m_placedVersion = m_mainTransform.version;
     }
 }

@@ -181,6 +181,43 @@ public sealed class VehicleTests
         Assert.True(MathF.Abs(model.position.Z) < 1e-3f, "a standing car sits on its own position");
     }
 
+    /// <summary>What moves a standing car after it settled: nothing, its own object moved or shrunk, or a new direction to face.</summary>
+    public static TheoryData<string, Action<GameObject, Car>, Vec3, Vec3> StandingCarNudges() => new()
+    {
+        { "nothing", (_, _) => { }, new Vec3(4f, 0f, 0f), Vec3.UnitX },
+        { "moved", (go, _) => go.transform.position = new Vec3(7f, 0f, 3f), new Vec3(7f, 0f, 3f), Vec3.UnitX },
+        { "turned", (_, car) => car.forwardDirection = -Vec3.UnitZ, new Vec3(4f, 0f, 0f), -Vec3.UnitZ },
+        { "shrunk", (go, _) => go.transform.localScale = new Vec3(0.5f), new Vec3(4f, 0f, 0f), Vec3.UnitX },
+    };
+
+    [Theory]
+    [MemberData(nameof(StandingCarNudges))]
+    public void A_standing_car_leaves_its_model_alone_until_something_moves_or_turns_it(string what, Action<GameObject, Car> nudge, Vec3 at, Vec3 facing)
+    {
+        using var t = new TrafficTown(Street());
+        t.SettleRoutes();
+        var go = EngineObject.Instantiate(Templates.Get("Car.Town.Blue"), null, Vec3.Zero, Quat.Identity);
+        go.GetComponent<RegularCar>()!.enabled = false;
+        var car = go.GetComponent<Car>()!;
+        var model = go.GetComponent<CarVisual>()!.mainTransform!;
+        car.FollowPath(new List<RoutePoint> { RoutePoint.At(t.Cross("a")), new RoutePoint(new Vec3(4f, 0f, 0f)) });
+        t.town.StepSeconds(3f); // there, and back in the middle of the road
+        Assert.False(car.isMoving);
+        var settled = model.version;
+        t.town.Step(10);
+        Assert.True(settled == model.version, $"the standing model was placed again: version {settled} -> {model.version}");
+
+        nudge(go, car);
+        t.town.Step();
+
+        var surface = at + new Vec3(0f, RoadLook.Surface, 0f);
+        Assert.True(Vec3.Distance(surface, model.position) < 1e-4f, $"{what}: model at {model.position}, not {surface}");
+        Assert.True(Vec3.Distance(facing, model.forward) < 1e-3f, $"{what}: model faces {model.forward}, not {facing}");
+        var after = model.version;
+        t.town.Step(10);
+        Assert.Equal(after, model.version);
+    }
+
     [Fact]
     public void With_the_maximum_alive_the_next_car_spawns_on_the_first_frame_after_one_is_gone()
     {
