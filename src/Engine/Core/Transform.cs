@@ -90,6 +90,15 @@ public sealed class Transform : Component
         go.RefreshActiveInHierarchy();
     }
 
+    /// <summary>Puts back the local placement a template's recipe gave (a reused tree), as a move.</summary>
+    internal void RestoreLocal(Vec3 localPosition, Quat localRotation, Vec3 localScale)
+    {
+        m_localPosition = localPosition;
+        m_localRotation = localRotation;
+        m_localScale = localScale;
+        MarkDirty();
+    }
+
     /// <summary>Removes this destroyed branch from its parent's children.</summary>
     internal void DetachFromParent()
     {

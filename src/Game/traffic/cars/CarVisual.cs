@@ -7,7 +7,7 @@ namespace Game;
 /// the right-hand lane while the car drives. A standing car keeps its orientation unless its direction is set anew
 /// (a patrol car that parks faces the street again).
 /// </summary>
-public sealed class CarVisual : Behaviour
+public sealed class CarVisual : Behaviour, IResetToTemplate
 {
     /// <summary>How far right of the road's centre line a driving car keeps (lanes are half the road wide).</summary>
     public const float LaneOffset = 0.75f;
@@ -31,6 +31,14 @@ public sealed class CarVisual : Behaviour
     {
         get => m_car;
         set => m_car = value;
+    }
+
+    /// <summary>A car made again from its template starts in its lane's centre with its model not yet placed.</summary>
+    public void ResetToTemplate()
+    {
+        m_lane = 0f;
+        m_appliedDirection = default;
+        m_placedVersion = -1;
     }
 
     protected override void Start()
