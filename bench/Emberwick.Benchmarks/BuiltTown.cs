@@ -24,6 +24,7 @@ public static class BuiltTown
         var data = Path.Combine(Path.GetTempPath(), "emberwick-bench-" + Guid.NewGuid().ToString("N"));
         var runtime = new EngineRuntime(EngineOptions.ForTests(TownFrameBenchmarks.ContentFolder()) with { dataFolder = data });
         runtime.screen.SetSize(1280, 720);
+        DrawingWorld.Of(runtime).drawn = false; // no window draws it, as in a headless run
         Preloading.BeforeSceneLoad();
         var level = LevelLoader.Load(name);
         BuiltProgress.Fill(Services.Get<IStorage>()!.GetRef<PlayerProgress>(), level, Services.Get<AllBuildingsConfig>()!);

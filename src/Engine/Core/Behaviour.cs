@@ -109,6 +109,14 @@ public abstract class Behaviour : Component
         base.Teardown();
     }
 
+    internal override void Revive()
+    {
+        base.Revive();
+        // it wakes, is enabled and starts again as a new one does (a start still queued runs once)
+        m_awoken = false;
+        m_started = false;
+    }
+
     private void GoLive()
     {
         if (m_live)

@@ -36,4 +36,12 @@ public abstract class Component : EngineObject
 
     /// <summary>Called once when the component or its scene object is destroyed.</summary>
     internal virtual void Teardown() => m_destroyed = true;
+
+    /// <summary>Makes the destroyed component live again, as if just added (a reusing template's tree made again).</summary>
+    internal virtual void Revive()
+    {
+        m_destroyed = false;
+        m_destroyQueued = false;
+        TakeNewId();
+    }
 }

@@ -18,7 +18,10 @@ public abstract class EngineObject
         instanceId = Interlocked.Increment(ref s_nextId);
     }
 
-    public int instanceId { get; }
+    public int instanceId { get; private set; }
+
+    /// <summary>A destroyed object made again counts as a new one: it gets a new id.</summary>
+    private protected void TakeNewId() => instanceId = Interlocked.Increment(ref s_nextId);
 
     public abstract string name { get; set; }
 

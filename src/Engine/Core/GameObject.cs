@@ -10,6 +10,8 @@ public sealed class GameObject : EngineObject
     private bool m_activeSelf = true;
     private bool m_activeInHierarchy;
     private Scene m_scene;
+    // set on the root of a tree a reusing template built: destroyed, the tree is kept for the next instance
+    internal TemplateInstance? m_templateInstance;
 
     /// <summary>Creates an active root object in the scene being built, or else the active scene.</summary>
     public GameObject(string name = "GameObject")
@@ -196,6 +198,30 @@ public sealed class GameObject : EngineObject
 
     internal void SetRootScene(Scene scene) => m_scene = scene;
 
+    internal bool HasComponent(Component component) => m_components.Contains(component);
+
+    /// <summary>Makes this destroyed object and its components live again with the given values, inactive in the hierarchy.</summary>
+    internal void Revive(string name, int layer, string tag, bool activeSelf)
+    {
+        m_destroyed = false;
+        m_destroyQueued = false;
+        TakeNewId();
+        m_name = name;
+        this.layer = layer;
+        this.tag = tag;
+        m_activeSelf = activeSelf;
+        m_activeInHierarchy = false;
+        for (var i = 0; i < m_components.Count; i++)
+            m_components[i].Revive();
+    }
+
+    /// <summary>Puts a revived root back among the roots of the scene being built.</summary>
+    internal void ReviveAsRoot()
+    {
+        m_scene = EngineRuntime.current.scenes.sceneForNewObjects;
+        m_scene.AddRoot(this);
+    }
+
     internal void RemoveComponentNow(Component component)
     {
         if (component.m_destroyed)
@@ -204,8 +230,11 @@ public sealed class GameObject : EngineObject
         m_components.Remove(component);
     }
 
-    /// <summary>Disables, then destroys, this object and its children, and detaches it from its parent.</summary>
-    internal void DestroyNow()
+    /// <summary>
+    /// Disables, then destroys, this object and its children, and detaches it from its parent. The root of a reusing
+    /// template's tree is kept for a later instance, one that never woke (<paramref name="readyAtOnce"/>) at once.
+    /// </summary>
+    internal void DestroyNow(bool readyAtOnce = false)
     {
         if (m_destroyed)
             return;
@@ -221,6 +250,8 @@ public sealed class GameObject : EngineObject
             transform.DetachFromParent();
         else
             m_scene.RemoveRoot(this);
+        if (m_templateInstance is { } instance && instance.KeepsItsShape())
+            TemplateSpares.current.Keep(instance, readyAtOnce);
     }
 
     // destroying walks copies too, as switching does, so that destroying an object (a car that left) allocates nothing

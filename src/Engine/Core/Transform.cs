@@ -90,6 +90,15 @@ public sealed class Transform : Component
         go.RefreshActiveInHierarchy();
     }
 
+    /// <summary>Puts back the local placement a template's recipe gave (a reused tree), as a move.</summary>
+    internal void RestoreLocal(Vec3 localPosition, Quat localRotation, Vec3 localScale)
+    {
+        m_localPosition = localPosition;
+        m_localRotation = localRotation;
+        m_localScale = localScale;
+        MarkDirty();
+    }
+
     /// <summary>Removes this destroyed branch from its parent's children.</summary>
     internal void DetachFromParent()
     {
@@ -137,19 +146,39 @@ public sealed class Transform : Component
     public Vec3 localPosition
     {
         get => m_localPosition;
-        set { m_localPosition = value; MarkDirty(); }
+        set
+        {
+            // setting the value it already holds moves nothing: no version, no listener, no walk of the children
+            if (SameBits(value, m_localPosition))
+                return;
+            m_localPosition = value;
+            MarkDirty();
+        }
     }
 
     public Quat localRotation
     {
         get => m_localRotation;
-        set { m_localRotation = Quat.Normalize(value); MarkDirty(); }
+        set
+        {
+            var normalized = Quat.Normalize(value);
+            if (SameBits(normalized, m_localRotation))
+                return;
+            m_localRotation = normalized;
+            MarkDirty();
+        }
     }
 
     public Vec3 localScale
     {
         get => m_localScale;
-        set { m_localScale = value; MarkDirty(); }
+        set
+        {
+            if (SameBits(value, m_localScale))
+                return;
+            m_localScale = value;
+            MarkDirty();
+        }
     }
 
     public Vec3 localEulerAngles
@@ -291,6 +320,18 @@ public sealed class Transform : Component
         }
         m_dirty = false;
     }
+
+    // bit for bit: 0 and -0 count as different values, as a plain store keeps the sign
+    private static bool SameBits(Vec3 a, Vec3 b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
+        && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
+        && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z);
+
+    private static bool SameBits(Quat a, Quat b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
+        && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
+        && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z)
+        && BitConverter.SingleToInt32Bits(a.W) == BitConverter.SingleToInt32Bits(b.W);
 
     private static float SafeDiv(float a, float b) => MathF.Abs(b) < 1e-8f ? a : a / b;
 }

@@ -40,6 +40,13 @@ public sealed class DrawingWorld : IFrameSystem
 
     public static DrawingWorld current => Of(EngineRuntime.current);
 
+    /// <summary>
+    /// Whether a window draws this world (the default). Without one, an emitter with no trigger zone neither moves
+    /// nor emits particles, since nothing would see them; one with a trigger zone is simulated in full, as its
+    /// particles entering the zone are events the game hears. <see cref="HeadlessHost"/> turns it off.
+    /// </summary>
+    public bool drawn { get; set; } = true;
+
     /// <summary>Colour of the light that reaches every face regardless of its direction.</summary>
     public Color ambientColor { get; set; } = new(0.42f, 0.44f, 0.50f);
 
@@ -70,7 +77,10 @@ public sealed class DrawingWorld : IFrameSystem
             var emitter = m_simulating[i];
             try
             {
-                emitter.Simulate(dt);
+                if (!drawn && emitter.trigger is null)
+                    emitter.Rest();
+                else
+                    emitter.Simulate(dt);
             }
             catch (Exception e)
             {

@@ -31,6 +31,9 @@ public sealed class LineRenderer : Renderer
 
     public LineAlignment alignment { get; set; } = LineAlignment.View;
 
+    /// <summary>Raised after the points changed (a point set to another value, or the count changed).</summary>
+    public event Action<LineRenderer>? pointsChanged;
+
     public int positionCount
     {
         get => m_count;
@@ -41,14 +44,20 @@ public sealed class LineRenderer : Renderer
                 Array.Resize(ref m_positions, Math.Max(value, m_positions.Length * 2));
             for (var i = m_count; i < value; i++)
                 m_positions[i] = Vec3.Zero;
+            var changed = value != m_count;
             m_count = value;
+            if (changed)
+                pointsChanged?.Invoke(this);
         }
     }
 
     public void SetPosition(int index, Vec3 position)
     {
         CheckIndex(index);
+        var changed = m_positions[index] != position;
         m_positions[index] = position;
+        if (changed)
+            pointsChanged?.Invoke(this);
     }
 
     public Vec3 GetPosition(int index)
@@ -63,6 +72,7 @@ public sealed class LineRenderer : Renderer
         ArgumentNullException.ThrowIfNull(positions);
         positionCount = positions.Length;
         Array.Copy(positions, m_positions, positions.Length);
+        pointsChanged?.Invoke(this);
     }
 
     /// <summary>Point <paramref name="index"/> in world space.</summary>

@@ -96,6 +96,14 @@ public sealed class ParticleEmitter : Renderer
         m_particles = Array.Empty<Particle>();
     }
 
+    /// <summary>A step with no window to draw the particles: none are kept, none are made, the array goes back.</summary>
+    internal void Rest()
+    {
+        m_emitDebt = 0f;
+        if (m_count > 0 || m_particles.Length > 0)
+            ReleaseParticles();
+    }
+
     /// <summary>Emits <paramref name="count"/> particles now, whether or not the emitter is playing.</summary>
     public void Emit(int count)
     {

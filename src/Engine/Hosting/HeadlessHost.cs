@@ -4,7 +4,8 @@ namespace Emberwick.Engine;
 
 /// <summary>
 /// Steps a runtime with a fixed step and no window. An optional script feeds input before each frame, so a
-/// whole session (taps, drags, keys) replays the same way every time.
+/// whole session (taps, drags, keys) replays the same way every time. No window draws the runtime's world, so
+/// particles that only show move no more (<see cref="DrawingWorld.drawn"/>).
 /// </summary>
 public sealed class HeadlessHost
 {
@@ -16,6 +17,7 @@ public sealed class HeadlessHost
             throw new ArgumentOutOfRangeException(nameof(step), "The step must be positive.");
         m_runtime = runtime;
         this.step = step;
+        DrawingWorld.Of(runtime).drawn = false;
     }
 
     public float step { get; }

@@ -19,11 +19,27 @@ public sealed class Template
 
     public bool activeOnCreate { get; }
 
+    /// <summary>
+    /// Whether a destroyed tree of this template is kept and made again for a later instance instead of building a
+    /// new one (things made and destroyed all the time, such as passing cars). The tree is destroyed as any other
+    /// (disable, destroy callbacks); made again it gets its recipe's names, active flags, placements and enabled
+    /// flags back, its components their recipe state (<see cref="IResetToTemplate"/>) and new ids, and wakes,
+    /// enables and starts as a new tree does. A tree whose objects or components changed since it was built is not kept.
+    /// </summary>
+    public bool reusesDestroyed { get; init; }
+
     internal GameObject Instantiate(Transform? parent, Vec3? position, Quat? rotation)
     {
-        var root = new GameObject(name);
-        root.SetActive(false);
-        m_build(root);
+        GameObject root;
+        if (reusesDestroyed && TemplateSpares.current.TryTake(this, out var spare))
+        {
+            spare.Revive();
+            root = spare.root;
+        }
+        else
+        {
+            root = Build();
+        }
         if (parent is not null)
             root.transform.SetParent(parent, false);
         if (position is { } p)
@@ -31,6 +47,33 @@ public sealed class Template
         if (rotation is { } r)
             root.transform.rotation = r;
         root.SetActive(activeOnCreate);
+        return root;
+    }
+
+    /// <summary>
+    /// Builds trees of a reusing template, never woken, until the runtime keeps <paramref name="count"/> of them for
+    /// later instances: the cost of making them is paid now (while a level loads) instead of in a frame.
+    /// </summary>
+    public void KeepSpares(int count)
+    {
+        if (!reusesDestroyed)
+            throw new InvalidOperationException($"{this} does not reuse its trees.");
+        var spares = TemplateSpares.current;
+        while (spares.CountOf(this) < count)
+        {
+            var root = Build();
+            // inactive and never woken, it goes without a callback
+            root.DestroyNow(readyAtOnce: true);
+        }
+    }
+
+    private GameObject Build()
+    {
+        var root = new GameObject(name);
+        root.SetActive(false);
+        m_build(root);
+        if (reusesDestroyed)
+            root.m_templateInstance = new TemplateInstance(this, root);
         return root;
     }
 

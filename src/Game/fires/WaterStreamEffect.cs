@@ -17,6 +17,9 @@ public sealed class WaterStreamEffect : Behaviour
     private Transform? m_targetZone;
     private float m_splashesTimeLeft;
     private readonly Action<ParticleEmitter, int> m_onTrigger;
+    private Transform? m_aimedTarget; // the target the kept aim point belongs to
+    private int m_aimedVersion;
+    private Vec3 m_aim;
 
     public WaterStreamEffect() => m_onTrigger = OnParticlesEntered;
 
@@ -74,7 +77,7 @@ public sealed class WaterStreamEffect : Behaviour
         var aimed = false;
         if (m_target is not null && EngineObject.IsAlive(m_target) && m_particleSystem is { } water)
         {
-            var aim = m_target.GetTopPointOfBoundingBoxMesh();
+            var aim = AimPoint(m_target);
             if (m_targetZone is not null)
                 m_targetZone.position = aim;
             var from = transform.position;
@@ -105,6 +108,18 @@ public sealed class WaterStreamEffect : Behaviour
             else if (splashes.isEmitting)
                 splashes.Stop();
         }
+    }
+
+    /// <summary>The top of the target's meshes, measured again only when the target is another or has moved.</summary>
+    private Vec3 AimPoint(Transform target)
+    {
+        if (!ReferenceEquals(target, m_aimedTarget) || target.version != m_aimedVersion)
+        {
+            m_aim = target.GetTopPointOfBoundingBoxMesh();
+            m_aimedTarget = target;
+            m_aimedVersion = target.version;
+        }
+        return m_aim;
     }
 
     private void OnParticlesEntered(ParticleEmitter emitter, int count)

@@ -69,4 +69,33 @@ public sealed class LineRendererTests
         using var fresh = new EngineRuntime();
         Assert.NotEqual(colour, RenderSettings.ambientColor);
     }
+
+    /// <summary>A change to a two-point line from (0,0,0) - (0,0,1), and whether listeners hear of it.</summary>
+    public static TheoryData<string, Action<LineRenderer>, bool> PointChanges => new()
+    {
+        { "first point, same", l => l.SetPosition(0, Vec3.Zero), false },
+        { "first point, other", l => l.SetPosition(0, new Vec3(1f, 0f, 0f)), true },
+        { "last point, same", l => l.SetPosition(1, Vec3.UnitZ), false },
+        { "last point, other", l => l.SetPosition(1, new Vec3(0f, 0f, -0.5f)), true },
+        { "same count", l => l.positionCount = 2, false },
+        { "more points", l => l.positionCount = 3, true },
+        { "all points", l => l.SetPositions(new[] { Vec3.Zero, Vec3.UnitX }), true },
+    };
+
+    [Theory]
+    [MemberData(nameof(PointChanges))]
+    public void A_line_tells_its_listeners_only_when_its_points_change(string what, Action<LineRenderer> change, bool told)
+    {
+        using var rt = new EngineRuntime();
+        var line = new GameObject("Line").AddComponent<LineRenderer>();
+        line.SetPosition(0, Vec3.Zero);
+        line.SetPosition(1, Vec3.UnitZ);
+        var heard = new List<LineRenderer>();
+        line.pointsChanged += heard.Add;
+
+        change(line);
+
+        Assert.True(told == (heard.Count == 1), $"{what}: heard {heard.Count} times");
+        Assert.All(heard, l => Assert.Same(line, l));
+    }
 }

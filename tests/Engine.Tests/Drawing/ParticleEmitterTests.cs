@@ -285,4 +285,35 @@ public sealed class ParticleEmitterTests
         foreach (var p in taker.particles)
             Assert.True(p.position.X > 25f);
     }
+
+    [Theory]
+    [InlineData(true, false, 15, 0)]
+    [InlineData(false, false, 0, 0)]
+    [InlineData(true, true, 15, 11)]
+    [InlineData(false, true, 15, 11)]
+    public void Without_a_window_only_emitters_with_a_trigger_zone_move_their_particles(bool windowed, bool withTrigger, int alive, int entered)
+    {
+        using var rt = new EngineRuntime();
+        var e = MakeEmitter(Vec3.Zero);
+        e.rateOverTime = 8f; // one a step
+        e.startSpeed = 4f;
+        e.startLifetime = 100f;
+        var reports = 0;
+        if (withTrigger)
+        {
+            e.trigger = new ParticleTriggerZone { center = new Vec3(0f, 0f, 3f), radius = 1f };
+            e.triggerEntered += (_, n) => reports += n;
+        }
+        if (!windowed)
+            _ = new HeadlessHost(rt, Step);
+        Assert.Equal(!windowed, !DrawingWorld.Of(rt).drawn);
+        e.Emit(3); // a burst made outside the frame is dropped with the rest when nothing draws it
+
+        for (var i = 0; i < 12; i++) rt.Step(Step);
+
+        // 12 born, one a step, and the burst of 3; a particle reaches the zone (z = 2) 4 steps after its birth:
+        // the burst and those born on steps 1 to 8 have entered it
+        Assert.Equal(alive, e.particleCount);
+        Assert.Equal(entered, reports);
+    }
 }

@@ -55,4 +55,37 @@ public sealed class WaterStreamTests
         Assert.False(stream.particleSystem.isEmitting);
         Assert.False(stream.splashesParticles.isEmitting);
     }
+
+    /// <summary>What happens to the target between two aims, and the top of the roof the zone ends on.</summary>
+    public static TheoryData<string, Action<Transform, Transform, WaterStreamEffect>, Vec3> TargetChanges => new()
+    {
+        { "nothing", (_, _, _) => { }, new Vec3(2.5f, 0.8f, 1f) },
+        { "the house moved", (house, _, _) => house.position = new Vec3(3f, 0f, -1f), new Vec3(3f, 0.8f, -1f) },
+        { "another house", (_, other, stream) => stream.streamTarget = other, new Vec3(-2f, 1.5f, 2f) },
+        { "the roof rose, the house stood", (house, _, _) => house.GetChild(0).localScale = new Vec3(1f, 2f, 1f), new Vec3(2.5f, 0.8f, 1f) },
+    };
+
+    [Theory]
+    [MemberData(nameof(TargetChanges))]
+    public void The_aim_point_is_kept_until_the_target_is_another_or_moves(string what, Action<Transform, Transform, WaterStreamEffect> change, Vec3 roof)
+    {
+        using var w = new FireWorld();
+        var truck = new GameObject("Truck");
+        FireTruckParts.Add(truck);
+        var stream = truck.GetComponentInChildren<WaterStreamEffect>()!;
+        var house = new GameObject("House");
+        house.transform.position = new Vec3(2.5f, 0f, 1f);
+        ModelParts.Part(house.transform, ModelKit.box, new Material("Walls"), Vec3.Zero, new Vec3(1f, 0.8f, 1f));
+        var other = new GameObject("Other");
+        other.transform.position = new Vec3(-2f, 0f, 2f);
+        ModelParts.Part(other.transform, ModelKit.box, new Material("Walls"), Vec3.Zero, new Vec3(1f, 1.5f, 1f));
+        stream.streamTarget = house.transform;
+        w.StepSeconds(0.5f);
+
+        change(house.transform, other.transform, stream);
+        w.StepSeconds(0.5f);
+
+        Assert.True(Vec3.Distance(roof, stream.targetZone!.position) < 1e-4f, $"{what}: the zone sits at {stream.targetZone.position}, not {roof}");
+        Assert.True(stream.particleSystem!.isEmitting, $"{what}: the water stopped");
+    }
 }

@@ -78,8 +78,11 @@ public static class GameTemplates
             foreach (var (name, build) in list)
                 registry.Register(name, root => { build(root); WinterLook.Dress(root); });
         registry.Register(HouseSlotTemplate.Name, HouseSlotTemplate.Build);
-        foreach (var (name, build) in RoadTemplates.all.Concat(CarTemplates.all))
+        foreach (var (name, build) in RoadTemplates.all)
             registry.Register(name, build);
+        // passing cars come and go all the time: one that left is made again for the next car of its template
+        foreach (var (name, build) in CarTemplates.all)
+            registry.Register(new Template(name, build) { reusesDestroyed = CarTemplates.IsRegular(name) });
         BuildingIcons.RegisterAll(sprites);
         InterfaceIcons.RegisterAll(sprites);
     }

@@ -6,7 +6,7 @@ namespace Game;
 /// The movement core of every vehicle: drives at constant speed along a path of points, and builds such a path to
 /// any place by snapping both ends onto the built road network and following the crossroads' routing tables.
 /// </summary>
-public sealed class Car : Behaviour
+public sealed class Car : Behaviour, IResetToTemplate
 {
     /// <summary>The path holds at most this many crossroads between its end crossroads; past it the car goes on to the end.</summary>
     public const int MaxPathCrossroads = 200;
@@ -46,6 +46,14 @@ public sealed class Car : Behaviour
         this.Track();
         m_selfTransform = transform;
         forwardDirection = transform.forward;
+    }
+
+    /// <summary>A car made again from its template stands still with no path, as a new one does.</summary>
+    public void ResetToTemplate()
+    {
+        m_path = null;
+        distanceToDestination = 0f;
+        forwardDirection = default;
     }
 
     /// <summary>

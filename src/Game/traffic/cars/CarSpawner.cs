@@ -11,6 +11,9 @@ public sealed class CarSpawner : Behaviour
     /// <summary>The most regular cars alive when the level says nothing else.</summary>
     public const int DefaultMaxCarsCount = 8;
 
+    /// <summary>Spare cars of each template beyond an even share of <see cref="maxCarsCount"/>, for the share's ups and downs.</summary>
+    public const int SpareCarsOverShare = 2;
+
     private readonly List<Template> m_regularCarTemplates = new();
     private Transform? m_container;
     // the level's content gives the interval (its loader requires it)
@@ -50,7 +53,26 @@ public sealed class CarSpawner : Behaviour
         m_container ??= MakeContainer();
     }
 
-    protected override void Start() => m_spawnTimeout = NewTimeout();
+    protected override void Start()
+    {
+        m_spawnTimeout = NewTimeout();
+        KeepSpareCars();
+    }
+
+    /// <summary>
+    /// Has each template's spare cars made while the level starts, a few more than an even share of the most alive,
+    /// so that the cars to come are made from cars that left or from these rather than built in a frame.
+    /// </summary>
+    private void KeepSpareCars()
+    {
+        var templates = m_regularCarTemplates.Count;
+        if (templates == 0)
+            return;
+        var each = (m_maxCarsCount + templates - 1) / templates + SpareCarsOverShare;
+        foreach (var template in m_regularCarTemplates)
+            if (template.reusesDestroyed)
+                template.KeepSpares(each);
+    }
 
     protected override void Update()
     {

@@ -31,6 +31,15 @@ public static class CarTemplates
         ("Car.Town.Cream", m => CarModels.Van(m, Color.FromHex("#EFE3C4"))),
     };
 
+    /// <summary>Whether <paramref name="name"/> is one of the regular cars' templates.</summary>
+    public static bool IsRegular(string name)
+    {
+        foreach (var (regular, _) in regularCars)
+            if (regular == name)
+                return true;
+        return false;
+    }
+
     public static IEnumerable<(string name, Action<GameObject> build)> all
     {
         get

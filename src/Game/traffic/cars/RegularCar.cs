@@ -6,7 +6,7 @@ namespace Game;
 /// Town traffic: enters at a random dead end, drives a random route without turning back, and shrinks away just
 /// before it reaches the dead end where its route ends.
 /// </summary>
-public sealed class RegularCar : Behaviour
+public sealed class RegularCar : Behaviour, IResetToTemplate
 {
     private const float EndMargin = 0.05f;
 
@@ -33,6 +33,9 @@ public sealed class RegularCar : Behaviour
         m_car = GetComponent<Car>();
         m_selfTransform = transform;
     }
+
+    /// <summary>A car made again from its template has not begun to leave.</summary>
+    public void ResetToTemplate() => m_willBeDestroyed = false;
 
     /// <summary>Lays out a random route from an entry and starts driving it with a grow-in.</summary>
     public void Init()

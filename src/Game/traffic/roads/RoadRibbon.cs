@@ -5,7 +5,8 @@ namespace Game;
 /// <summary>
 /// Dresses a road connection's asphalt line as a street: the pavement under it, a kerb on each side and the centre
 /// dashes, all following the line's two points as the road grows. Ends meet cleanly at crossroads, where each
-/// node's <see cref="RoadJunction"/> covers the joint.
+/// node's <see cref="RoadJunction"/> covers the joint. The layers move when the asphalt line tells them it changed,
+/// so a road that stands costs no frame anything.
 /// </summary>
 public sealed class RoadRibbon : Behaviour
 {
@@ -18,18 +19,40 @@ public sealed class RoadRibbon : Behaviour
     private LineRenderer? m_dashes;
     private Vec3 m_lastStart = new(float.NaN);
     private Vec3 m_lastEnd = new(float.NaN);
+    private readonly Action<LineRenderer> m_onAsphaltChanged;
+
+    public RoadRibbon() => m_onAsphaltChanged = _ => Refresh();
 
     /// <summary>Wires the layers; the asphalt is the connection's own line.</summary>
     public void Init(LineRenderer asphalt, LineRenderer pavement, LineRenderer kerbLeft, LineRenderer kerbRight, LineRenderer dashes)
     {
+        if (m_asphalt is not null && isActiveAndEnabled)
+            m_asphalt.pointsChanged -= m_onAsphaltChanged;
         m_asphalt = asphalt;
         m_pavement = pavement;
         m_kerbLeft = kerbLeft;
         m_kerbRight = kerbRight;
         m_dashes = dashes;
+        if (isActiveAndEnabled)
+        {
+            asphalt.pointsChanged += m_onAsphaltChanged;
+            Refresh();
+        }
     }
 
-    protected override void LateUpdate() => Refresh();
+    protected override void OnEnable()
+    {
+        if (m_asphalt is null)
+            return;
+        m_asphalt.pointsChanged += m_onAsphaltChanged;
+        Refresh(); // the line may have changed while the ribbon was off
+    }
+
+    protected override void OnDisable()
+    {
+        if (m_asphalt is not null)
+            m_asphalt.pointsChanged -= m_onAsphaltChanged;
+    }
 
     /// <summary>Moves the layers onto the asphalt line when it changed.</summary>
     public void Refresh()

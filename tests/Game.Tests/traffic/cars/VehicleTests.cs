@@ -101,7 +101,8 @@ public sealed class VehicleTests
     {
         using var t = new TrafficTown(Street(), new Vec2(40, 40), null, Spawner);
         t.SettleRoutes();
-        var seen = new HashSet<RegularCar>();
+        // by id: a car made again from one that left counts as the new car it is
+        var seen = new HashSet<int>();
         var reachedTwo = false;
         for (var i = 0; i < 60 * 30; i++)
         {
@@ -111,7 +112,7 @@ public sealed class VehicleTests
             reachedTwo |= count == 2;
             foreach (var car in ObjectTracker.Get<RegularCar>())
             {
-                if (!seen.Add(car))
+                if (!seen.Add(car.instanceId))
                     continue;
                 var path = car.GetComponent<Car>()!.path;
                 var ends = new[] { path[0].crossroad1!.name, path[^1].crossroad1!.name };
@@ -233,6 +234,90 @@ public sealed class VehicleTests
         t.town.StepSeconds(0.5f);
 
         Assert.True(Vec3.Distance(new Vec3(x, y, z), model.forward) < 1e-3f, $"{why}: the model faces {model.forward}");
+    }
+
+    /// <summary>What moves a standing car after it settled: nothing, its own object moved or shrunk, or a new direction, which a standing car does not turn to.</summary>
+    public static TheoryData<string, Action<GameObject, Car>, Vec3, Vec3> StandingCarNudges() => new()
+    {
+        { "nothing", (_, _) => { }, new Vec3(4f, 0f, 0f), Vec3.UnitX },
+        { "moved", (go, _) => go.transform.position = new Vec3(7f, 0f, 3f), new Vec3(7f, 0f, 3f), Vec3.UnitX },
+        { "given a new direction", (_, car) => car.forwardDirection = -Vec3.UnitZ, new Vec3(4f, 0f, 0f), Vec3.UnitX },
+        { "shrunk", (go, _) => go.transform.localScale = new Vec3(0.5f), new Vec3(4f, 0f, 0f), Vec3.UnitX },
+    };
+
+    [Theory]
+    [MemberData(nameof(StandingCarNudges))]
+    public void A_standing_car_leaves_its_model_alone_until_something_moves_it(string what, Action<GameObject, Car> nudge, Vec3 at, Vec3 facing)
+    {
+        using var t = new TrafficTown(Street());
+        t.SettleRoutes();
+        var go = EngineObject.Instantiate(Templates.Get("Car.Town.Blue"), null, Vec3.Zero, Quat.Identity);
+        go.GetComponent<RegularCar>()!.enabled = false;
+        var car = go.GetComponent<Car>()!;
+        var model = go.GetComponent<CarVisual>()!.mainTransform!;
+        car.FollowPath(new List<RoutePoint> { RoutePoint.At(t.Cross("a")), new RoutePoint(new Vec3(4f, 0f, 0f)) });
+        t.town.StepSeconds(3f); // there, and back in the middle of the road
+        Assert.False(car.isMoving);
+        var settled = model.version;
+        t.town.Step(10);
+        Assert.True(settled == model.version, $"the standing model was placed again: version {settled} -> {model.version}");
+
+        nudge(go, car);
+        t.town.Step();
+
+        var surface = at + new Vec3(0f, RoadLook.Surface, 0f);
+        Assert.True(Vec3.Distance(surface, model.position) < 1e-4f, $"{what}: model at {model.position}, not {surface}");
+        Assert.True(Vec3.Distance(facing, model.forward) < 1e-3f, $"{what}: model faces {model.forward}, not {facing}");
+        var after = model.version;
+        t.town.Step(10);
+        Assert.Equal(after, model.version);
+    }
+
+    /// <summary>What the game can see of a regular car just made and a second into its trip, apart from its route.</summary>
+    private static string Describe(RegularCar regular, TrafficTown t)
+    {
+        var car = regular.GetComponent<Car>()!;
+        var model = regular.GetComponent<CarVisual>()!.mainTransform!;
+        var go = regular.gameObject;
+        var made = $"{go.name} alive {regular.isAlive} leaving {regular.willBeDestroyed} scale {go.transform.localScale} moving {car.isMoving} speed {car.speed} "
+            + $"at start {Vec3.Distance(go.transform.position, car.path[0].position) < 1e-4f} model {model.localPosition} {model.localScale} "
+            + $"components {go.components.Count} tracked {ObjectTracker.Get<RegularCar>().ToList().Count(c => ReferenceEquals(c, regular))}";
+        t.town.StepSeconds(1f);
+        var lane = Vec3.Distance(model.position, go.transform.position + new Vec3(0f, RoadLook.Surface, 0f));
+        return made + $"; a second later scale {go.transform.localScale} lane {lane:F3} facing the way {Vec3.Dot(model.forward, car.forwardDirection) > 0.999f}";
+    }
+
+    [Fact]
+    public void A_car_made_from_one_that_left_is_the_same_to_the_game_as_a_car_built_anew()
+    {
+        var spawner = Spawner.Replace("\"Car.Town.Red\", \"Car.Town.Teal\"", "\"Car.Town.Red\"").Replace("[0.5, 0.5]", "[1000, 1000]");
+        using var t = new TrafficTown(Street(), new Vec2(40, 40), null, spawner);
+        t.SettleRoutes();
+        // the same recipe in a template that builds every car anew
+        var (name, model) = CarTemplates.regularCars[0];
+        var anew = new Template(name, root => CarTemplates.BuildRegular(root, model));
+        var builtCar = EngineObject.Instantiate(anew, ObjectTracker.GetAny<CarSpawner>()!.CarsContainer).GetComponent<RegularCar>()!;
+        builtCar.Init();
+        var built = Describe(builtCar, t);
+        EngineObject.DestroyImmediate(builtCar.gameObject);
+
+        var cars = ObjectTracker.GetAny<CarSpawner>()!;
+        var first = cars.Spawn()!;
+        Assert.Equal(built, Describe(first, t));
+        var frames = 0;
+        while (first.isAlive && frames++ < 60 * 30)
+            t.town.Step();
+        Assert.False(first.isAlive);
+        t.town.Step(2);
+
+        // the spares made at the start come first, then the car that left
+        RegularCar next;
+        var spawned = 0;
+        do
+            next = cars.Spawn()!;
+        while (!ReferenceEquals(next, first) && ++spawned < 10);
+        Assert.Same(first, next);
+        Assert.Equal(built, Describe(next, t));
     }
 
     [Fact]

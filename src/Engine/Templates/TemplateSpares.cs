@@ -1,0 +1,39 @@
+namespace Emberwick.Engine;
+
+/// <summary>
+/// The destroyed trees of reusing templates a runtime keeps for the next instance, oldest first. A tree waits a whole
+/// frame after the one it was destroyed in, so that whatever still pointed at it (a tween, a queued call) has seen it
+/// gone before it lives again.
+/// </summary>
+internal sealed class TemplateSpares
+{
+    private readonly Dictionary<Template, Queue<(TemplateInstance instance, int frame)>> m_byTemplate = new();
+
+    public static TemplateSpares current => EngineRuntime.current.GetState<TemplateSpares>();
+
+    public void Keep(TemplateInstance instance, bool readyAtOnce)
+    {
+        if (!m_byTemplate.TryGetValue(instance.template, out var queue))
+        {
+            queue = new Queue<(TemplateInstance, int)>();
+            m_byTemplate.Add(instance.template, queue);
+        }
+        queue.Enqueue((instance, readyAtOnce ? int.MinValue : EngineRuntime.current.time.frameCount));
+    }
+
+    public bool TryTake(Template template, out TemplateInstance instance)
+    {
+        instance = null!;
+        if (!m_byTemplate.TryGetValue(template, out var queue) || queue.Count == 0)
+            return false;
+        var (oldest, frame) = queue.Peek();
+        if (frame != int.MinValue && frame + 1 >= EngineRuntime.current.time.frameCount)
+            return false;
+        queue.Dequeue();
+        instance = oldest;
+        return true;
+    }
+
+    /// <summary>Trees kept for <paramref name="template"/>.</summary>
+    public int CountOf(Template template) => m_byTemplate.TryGetValue(template, out var queue) ? queue.Count : 0;
+}
