@@ -79,11 +79,15 @@ public sealed class FirstStepsHints : Behaviour
             if (!slot.isActiveAndEnabled)
                 continue;
             if (slot.isBuilt)
-                built ??= slot;
+            {
+                // the upgrade hint points at a building that can still go up a level
+                if (built is null && CanGoUp(slot))
+                    built = slot;
+            }
             else if (slot.isUnlocked)
                 open ??= slot;
         }
-        if (!firstPlotDone && built is not null)
+        if (!firstPlotDone && (built is not null || AnyBuilt()))
             Done(FirstPlotKey, ref firstPlotDone);
         if (firstPlotDone && !upgradeDone && ObjectTracker.GetAny<UpgradeBuildingPopup>() is { isOpen: true })
             Done(UpgradeKey, ref upgradeDone);
@@ -98,6 +102,18 @@ public sealed class FirstStepsHints : Behaviour
             Show(UpgradeText, built);
         else
             Hide();
+    }
+
+    private static bool CanGoUp(BuildingSlot slot) =>
+        Services.Get<AllBuildingsConfig>()?.GetBuildingById(slot.progress.buildingId) is not { } config
+        || slot.progress.powerLevel < config.maxLevel;
+
+    private static bool AnyBuilt()
+    {
+        foreach (var slot in ObjectTracker.Get<BuildingSlot>())
+            if (slot.isActiveAndEnabled && slot.isBuilt)
+                return true;
+        return false;
     }
 
     private static void Done(string key, ref bool done)

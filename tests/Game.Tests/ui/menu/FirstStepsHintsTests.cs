@@ -91,4 +91,20 @@ public sealed class FirstStepsHintsTests
             try { Directory.Delete(folder, true); } catch (IOException) { }
         }
     }
+    [Theory]
+    [InlineData(0, true)]   // at its highest level: nothing to upgrade, so no hint to
+    [InlineData(1, false)]  // a level below it: the hint points at it
+    public void The_upgrade_hint_points_only_at_a_building_that_can_still_go_up(int levelsBelowTop, bool expectNoHint)
+    {
+        using var town = new MenuTown(p =>
+        {
+            var top = Services.Get<AllBuildingsConfig>()!.GetBuildingById("police_station")!.maxLevel;
+            var slot = p.GetBuildingSlotProgress("a");
+            (slot.buildingId, slot.powerLevel, slot.sequence) = ("police_station", top - levelsBelowTop, 1);
+        });
+        town.Step(2);
+
+        Assert.True(FirstStepsHints.IsDone(FirstStepsHints.FirstPlotKey));
+        Assert.Equal(expectNoHint ? null : FirstStepsHints.UpgradeText, town.hints.shown);
+    }
 }
