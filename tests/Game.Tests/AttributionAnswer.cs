@@ -1,11 +1,13 @@
 using BModules.Analytics;
+using Emberwick.Engine;
 
 namespace Emberwick.Game.Tests.Core;
 
 /// <summary>
 /// The analytics stand-in answers the attribution from its own thread about a second of real time after the start.
 /// Tests that count a frame's bytes wait for that answer and let the frames handle it first, so the count is of the
-/// frames alone, whatever the machine's speed.
+/// frames alone, whatever the machine's speed. The save that answer leads to is let finish too: a save asked for
+/// while the one before is still being written takes a second buffer, so how busy the disk is would show in the count.
 /// </summary>
 public static class AttributionAnswer
 {
@@ -20,5 +22,6 @@ public static class AttributionAnswer
         Assert.True(adjust.attributionThreadId != 0, "the attribution never arrived");
         Thread.Sleep(50);
         stepFrames(30);
+        EngineRuntime.current.preferences.CompletePendingSave();
     }
 }
