@@ -335,12 +335,15 @@ public sealed class RaylibWindow : IDisposable
         int w = RL.GetScreenWidth(), h = RL.GetScreenHeight();
         if (w > 0 && h > 0 && (w != m_runtime.screen.width || h != m_runtime.screen.height))
             m_runtime.screen.SetSize(w, h);
-        if (m_runtime.screen.TakeFullScreenRequest() is { } full && full != RL.IsWindowFullscreen())
+        // a fullscreen asked for by the game is the same borderless fullscreen F11 gives: the screen keeps its own
+        // mode, so a window smaller than the screen fills it and is drawn whole
+        if (m_runtime.screen.TakeFullScreenRequest() is { } full && full != fullscreen)
         {
-            RL.ToggleFullscreen();
-            m_runtime.log.Write(LogLevel.Info, $"[Window] fullscreen {(RL.IsWindowFullscreen() ? "on" : "off")}");
+            FollowPlacement();
+            RL.ToggleBorderlessWindowed();
+            m_runtime.log.Write(LogLevel.Info, $"[Window] fullscreen {(fullscreen ? "on" : "off")}");
         }
-        m_runtime.screen.isFullScreen = RL.IsWindowFullscreen();
+        m_runtime.screen.isFullScreen = fullscreen;
         m_runtime.SetPaused(RL.IsWindowMinimized());
         m_runtime.SetFocused(RL.IsWindowFocused());
     }

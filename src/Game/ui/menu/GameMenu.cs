@@ -13,6 +13,7 @@ public sealed class GameMenu : Behaviour
 
     private readonly Dictionary<GameMenuPage, (GameObject root, List<MenuEntry> entries, string title, float height)> m_pages = new();
     private RectTransform? m_panel;
+    private bool? m_fullScreenSeen;
     private float m_panelTop;
     private GameObject? m_visuals;
     private Text? m_title;
@@ -186,8 +187,12 @@ public sealed class GameMenu : Behaviour
 
     protected override void LateUpdate()
     {
+        var wasFullScreen = m_fullScreenSeen;
+        GameSettings.FollowWindowFullScreen(ref m_fullScreenSeen);
         if (!isOpen)
             return;
+        if (wasFullScreen is not null && wasFullScreen != m_fullScreenSeen)
+            RefreshEntries();
         // the shortcuts change what the settings show (the skin switches after the updates, before this)
         if (Input.GetKeyDown(SoundManager.MuteKey) || Input.GetKeyDown(Key.V) || Input.GetKeyDown(Key.F11))
             RefreshEntries();

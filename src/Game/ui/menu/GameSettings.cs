@@ -73,6 +73,19 @@ public static class GameSettings
         return InterfaceScales[Math.Clamp(at + steps, 0, InterfaceScales.Length - 1)];
     }
 
+    /// <summary>
+    /// Keeps the stored fullscreen choice equal to the window's state when the window changes it itself (F11,
+    /// Alt+Enter), so the settings show, and the next start asks for, what the player chose last either way.
+    /// <paramref name="lastSeen"/> is the state seen the frame before (null at first).
+    /// </summary>
+    public static void FollowWindowFullScreen(ref bool? lastSeen)
+    {
+        var now = EngineRuntime.current.screen.isFullScreen;
+        if (lastSeen is { } seen && seen != now && fullScreen != now)
+            Store(FullScreenKey, now ? 1 : 0);
+        lastSeen = now;
+    }
+
     public static void SetFullScreen(bool on)
     {
         EngineRuntime.current.screen.RequestFullScreen(on);

@@ -210,4 +210,21 @@ public sealed class GameSettingsTests
             Assert.True(rect.y >= panel.y && rect.y + rect.height <= panel.y + panel.height, entry.gameObject.name + " leaves the panel");
         }
     }
+    [Fact]
+    public void A_fullscreen_the_window_switched_itself_becomes_the_stored_choice_the_settings_show()
+    {
+        using var town = new MenuTown();
+        town.Step(2);
+        Assert.False(Preferences.HasKey(GameSettings.FullScreenKey)); // nothing changed, nothing stored
+
+        town.runtime.screen.isFullScreen = true; // F11 in the window
+        town.Step(2);
+        Assert.Equal(1, Preferences.GetInt(GameSettings.FullScreenKey, -1));
+        Assert.True(GameSettings.fullScreen);
+
+        town.runtime.screen.isFullScreen = false; // and again
+        town.Step(2);
+        Assert.Equal(0, Preferences.GetInt(GameSettings.FullScreenKey, -1));
+        Assert.False(GameSettings.fullScreen);
+    }
 }
