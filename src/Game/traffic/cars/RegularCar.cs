@@ -18,6 +18,10 @@ public sealed class RegularCar : Behaviour, IResetToTemplate
     private List<RoutePoint>? m_route;
     private Action? m_onShrunk;
     private Action? m_destroySelf;
+    // kept from one life to the next of a reused car, so that its grow-in, shrink and leave allocate nothing
+    private Tween? m_growTween;
+    private Tween? m_shrinkTween;
+    private Tween? m_leaveTween;
 
     public float spawnTime
     {
@@ -54,7 +58,7 @@ public sealed class RegularCar : Behaviour, IResetToTemplate
         var self = m_selfTransform ?? transform;
         self.position = path[0].position;
         self.localScale = Vec3.Zero;
-        Tweens.Scale(self, 1f, m_spawnTime).SetEase(Ease.OutBack);
+        m_growTween = Tweens.Scale(self, 1f, m_spawnTime, m_growTween).SetEase(Ease.OutBack);
         m_car?.FollowPath(path);
     }
 
@@ -111,8 +115,8 @@ public sealed class RegularCar : Behaviour, IResetToTemplate
         if (t > m_spawnTime + EndMargin)
             return;
         m_willBeDestroyed = true;
-        Tweens.Scale(m_selfTransform ?? transform, 0f, MathF.Max(0f, t - EndMargin)).SetEase(Ease.InBack)
-            .OnComplete(m_onShrunk ??= OnShrunk);
+        m_shrinkTween = Tweens.Scale(m_selfTransform ?? transform, 0f, MathF.Max(0f, t - EndMargin), m_shrinkTween)
+            .SetEase(Ease.InBack).OnComplete(m_onShrunk ??= OnShrunk);
     }
 
     protected override void OnDestroy()
@@ -124,7 +128,7 @@ public sealed class RegularCar : Behaviour, IResetToTemplate
         m_route = null;
     }
 
-    private void OnShrunk() => Tweens.DelayedCall(gameObject, 0.00001f, m_destroySelf ??= DestroySelf);
+    private void OnShrunk() => m_leaveTween = Tweens.DelayedCall(gameObject, 0.00001f, m_destroySelf ??= DestroySelf, m_leaveTween);
 
     private void DestroySelf() => Destroy(gameObject);
 }
