@@ -79,6 +79,9 @@ public sealed class Tween
         return this;
     }
 
+    /// <summary>A stopped tween kept by an owner to restart later, made ahead so that the first use allocates nothing.</summary>
+    internal static Tween Idle() => new(null, 0f, TweenKind.Delay) { isActive = false };
+
     /// <summary>A tween with nothing to animate (a delayed call).</summary>
     internal static Tween Delay(object? target) => new(target, 0f, TweenKind.Delay);
 

@@ -50,6 +50,12 @@ public static class Tweens
         return Runner.Add(reuse.RestartDelay(target)).SetDelay(delay).OnComplete(callback);
     }
 
+    /// <summary>
+    /// A stopped tween that runs nothing until handed to a scale or delayed call as the one to reuse: an owner made
+    /// ahead of its first use (a spare at level start) keeps one so that its first use allocates nothing either.
+    /// </summary>
+    public static Tween Idle() => Tween.Idle();
+
     public static int Kill(object target, bool complete = false) => Runner.Kill(target, complete);
 
     public static bool IsTweening(object target) => Runner.IsTweening(target);

@@ -132,4 +132,29 @@ public sealed class TweenReuseTests : IDisposable
         Assert.Equal(0, allocated);
         Assert.Equal(Vec3.Zero, t.localScale);
     }
+
+    [Fact]
+    public void An_idle_tween_runs_nothing_until_taken_and_is_then_taken_as_a_finished_one_is()
+    {
+        var t = new GameObject("t").transform;
+        var idle = Tweens.Idle();
+        Assert.False(idle.isActive);
+        Assert.Equal(0, m_rt.tweens.count);
+        Tweens.DelayedCall(this, 0f, () => { }); // the runner's list grows to its first size
+        m_rt.Step(Frame);
+        Assert.Equal(0, m_rt.tweens.count);
+        Assert.Equal(Vec3.One, t.localScale);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var taken = Tweens.Scale(t, 2f, 0.2f, idle).SetEase(Ease.Linear);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Same(idle, taken);
+        Assert.Equal(0, allocated);
+        m_rt.Step(Frame);
+        Assert.Equal(1.5f, t.localScale.X, 4);
+        m_rt.Step(Frame);
+        Assert.Equal(new Vec3(2f), t.localScale);
+        Assert.True(taken.isComplete);
+    }
 }

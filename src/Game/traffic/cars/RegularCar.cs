@@ -14,14 +14,14 @@ public sealed class RegularCar : Behaviour, IResetToTemplate
     private Car? m_car;
     private Transform? m_selfTransform;
     private bool m_willBeDestroyed;
-    private readonly List<Crossroad> m_entries = new();
     private List<RoutePoint>? m_route;
     private Action? m_onShrunk;
     private Action? m_destroySelf;
-    // kept from one life to the next of a reused car, so that its grow-in, shrink and leave allocate nothing
-    private Tween? m_growTween;
-    private Tween? m_shrinkTween;
-    private Tween? m_leaveTween;
+    // made with the car (a spare is made at level start) and kept from one life to the next, so that its grow-in,
+    // shrink and leave allocate nothing
+    private Tween m_growTween = Tweens.Idle();
+    private Tween m_shrinkTween = Tweens.Idle();
+    private Tween m_leaveTween = Tweens.Idle();
 
     public float spawnTime
     {
@@ -44,17 +44,18 @@ public sealed class RegularCar : Behaviour, IResetToTemplate
     /// <summary>Lays out a random route from an entry and starts driving it with a grow-in.</summary>
     public void Init()
     {
-        m_entries.Clear();
+        var entries = RouteLists.current.entries;
+        entries.Clear();
         foreach (var crossroad in ObjectTracker.Get<Crossroad>())
             if (crossroad.isDeadlock)
-                m_entries.Add(crossroad);
-        if (m_entries.Count == 0)
+                entries.Add(crossroad);
+        if (entries.Count == 0)
         {
             Log.Error("No entries to the city!");
             return;
         }
         var path = m_route ??= RouteLists.current.Take();
-        RandomRoute(m_entries.TakeRandom()!, path);
+        RandomRoute(entries.TakeRandom()!, path);
         var self = m_selfTransform ?? transform;
         self.position = path[0].position;
         self.localScale = Vec3.Zero;

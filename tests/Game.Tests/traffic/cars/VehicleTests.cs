@@ -418,4 +418,27 @@ public sealed class VehicleTests
         Assert.Equal(0, SpawnAgain());
         Assert.Equal(firstLife, LifeOfScale(first, t, 60 * 30));
     }
+
+    [Fact]
+    public void A_spare_made_at_the_start_makes_its_first_trip_without_allocating()
+    {
+        var spawner = Spawner.Replace("\"Car.Town.Red\", \"Car.Town.Teal\"", "\"Car.Town.Red\"").Replace("[0.5, 0.5]", "[1000, 1000]");
+        using var t = new TrafficTown(Street(), new Vec2(40, 40), null, spawner);
+        t.SettleRoutes();
+        var cars = ObjectTracker.GetAny<CarSpawner>()!;
+        // the first car of the town sizes what all cars share; it is sent back, behind the spares not yet used
+        var warm = cars.Spawn()!;
+        EngineObject.DestroyImmediate(warm.gameObject);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var spare = cars.Spawn()!;
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.NotSame(warm, spare);
+        Assert.Equal(0, allocated);
+        // and it is a whole car: it grows in, drives its route and goes
+        var life = LifeOfScale(spare, t, 60 * 30);
+        Assert.Equal("1.00000 False", life[70]);
+        Assert.Equal("gone", life[^1]);
+    }
 }
