@@ -6,10 +6,10 @@ namespace Emberwick.Engine;
 /// </summary>
 public sealed class Tween
 {
-    private readonly TweenKind m_kind;
-    private readonly Transform? m_transform;
+    private TweenKind m_kind;
+    private Transform? m_transform;
     private Vec3 m_fromVector;
-    private readonly Vec3 m_toVector;
+    private Vec3 m_toVector;
     private bool m_started;
     private readonly float m_fromFloat;
     private readonly float m_toFloat;
@@ -44,13 +44,51 @@ public sealed class Tween
         (m_fromColor, m_toColor, m_colorSetter) = (from, to, setter);
     }
 
+    /// <summary>Whether the runner still holds this tween in its list (it drops finished ones at the end of a frame).</summary>
+    internal bool isListed { get; set; }
+
+    /// <summary>
+    /// Makes this finished tween drive a transform again, as a tween just made would: default easing, no delay, scaled
+    /// time, no completion, the start read when it first applies.
+    /// </summary>
+    internal Tween Restart(Transform transform, TweenKind kind, Vec3 to, float duration) =>
+        Restart(transform, transform, kind, to, duration);
+
+    /// <summary>The same for a delayed call on <paramref name="target"/>.</summary>
+    internal Tween RestartDelay(object? target) => Restart(target, null, TweenKind.Delay, default, 0f);
+
+    /// <summary>Whether <see cref="Restart(Transform, TweenKind, Vec3, float)"/> may take this tween: it is over, out of the runner's list and drives no setter.</summary>
+    internal bool canRestart => !isActive && !isListed && m_floatSetter is null && m_colorSetter is null;
+
+    private Tween Restart(object? target, Transform? transform, TweenKind kind, Vec3 to, float duration)
+    {
+        this.target = target;
+        this.duration = Math.Max(0f, duration);
+        m_kind = kind;
+        m_transform = transform;
+        m_toVector = to;
+        m_fromVector = default;
+        m_started = false;
+        m_elapsed = 0f;
+        m_onComplete = null;
+        delay = 0f;
+        ease = Ease.OutQuad;
+        isUnscaled = false;
+        isComplete = false;
+        isActive = true;
+        return this;
+    }
+
+    /// <summary>A stopped tween kept by an owner to restart later, made ahead so that the first use allocates nothing.</summary>
+    internal static Tween Idle() => new(null, 0f, TweenKind.Delay) { isActive = false };
+
     /// <summary>A tween with nothing to animate (a delayed call).</summary>
     internal static Tween Delay(object? target) => new(target, 0f, TweenKind.Delay);
 
     /// <summary>What the tween animates; <see cref="Tweens.Kill(object, bool)"/> finds tweens by it.</summary>
-    public object? target { get; }
+    public object? target { get; private set; }
 
-    public float duration { get; }
+    public float duration { get; private set; }
 
     public float delay { get; private set; }
 

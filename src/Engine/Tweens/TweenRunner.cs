@@ -10,6 +10,7 @@ public sealed class TweenRunner
     internal Tween Add(Tween tween)
     {
         m_tweens.Add(tween);
+        tween.isListed = true;
         return tween;
     }
 
@@ -51,6 +52,12 @@ public sealed class TweenRunner
                 anyDone = true;
         }
         if (anyDone)
-            m_tweens.RemoveAll(static t => !t.isActive);
+            m_tweens.RemoveAll(static t =>
+            {
+                if (t.isActive)
+                    return false;
+                t.isListed = false;
+                return true;
+            });
     }
 }

@@ -17,6 +17,19 @@ public static class Tweens
 
     public static Tween Scale(Transform transform, float to, float duration) => Scale(transform, new Vec3(to), duration);
 
+    /// <summary>
+    /// A scale that takes <paramref name="reuse"/> instead of a new tween when that one is over and out of the runner
+    /// (an owner keeps its tween from one use to the next so that nothing is allocated); otherwise a new tween.
+    /// It behaves exactly as a new tween would.
+    /// </summary>
+    public static Tween Scale(Transform transform, float to, float duration, Tween? reuse)
+    {
+        Checked(transform);
+        if (reuse is null || !reuse.canRestart)
+            return Scale(transform, to, duration);
+        return Runner.Add(reuse.Restart(transform, TweenKind.Scale, new Vec3(to), duration));
+    }
+
     /// <summary>Drives a colour through a setter; <paramref name="target"/> is what a kill finds it by.</summary>
     public static Tween Color(object target, Color from, Color to, float duration, Action<Color> setter) =>
         Runner.Add(new Tween(target, from, to, duration, setter));
@@ -28,6 +41,20 @@ public static class Tweens
     /// <summary>Calls back after a delay (a tween with nothing to animate).</summary>
     public static Tween DelayedCall(object? target, float delay, Action callback) =>
         Runner.Add(Tween.Delay(target)).SetDelay(delay).OnComplete(callback);
+
+    /// <summary>A delayed call that takes <paramref name="reuse"/> when it is over and out of the runner, as the scale above does.</summary>
+    public static Tween DelayedCall(object? target, float delay, Action callback, Tween? reuse)
+    {
+        if (reuse is null || !reuse.canRestart)
+            return DelayedCall(target, delay, callback);
+        return Runner.Add(reuse.RestartDelay(target)).SetDelay(delay).OnComplete(callback);
+    }
+
+    /// <summary>
+    /// A stopped tween that runs nothing until handed to a scale or delayed call as the one to reuse: an owner made
+    /// ahead of its first use (a spare at level start) keeps one so that its first use allocates nothing either.
+    /// </summary>
+    public static Tween Idle() => Tween.Idle();
 
     public static int Kill(object target, bool complete = false) => Runner.Kill(target, complete);
 

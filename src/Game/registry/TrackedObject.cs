@@ -25,6 +25,16 @@ public sealed class TrackedObject : Behaviour
         ObjectTracker.Add(component, typeof(T));
     }
 
+    /// <summary>
+    /// Makes the entry the component will be tracked under ahead of its first wake (a spare car made at level start),
+    /// so that joining the registry later allocates nothing here.
+    /// </summary>
+    public void Reserve<T>()
+    {
+        if (!m_components.ContainsKey(typeof(T)))
+            m_components.Add(typeof(T), new List<Component>(1));
+    }
+
     /// <summary>Stops tracking the component under <typeparamref name="T"/>; the type must have been tracked here.</summary>
     public void UntrackComponent<T>(Component component)
     {

@@ -69,9 +69,15 @@ public sealed class CarSpawner : Behaviour
         if (templates == 0)
             return;
         var each = (m_maxCarsCount + templates - 1) / templates + SpareCarsOverShare;
+        var kept = 0;
         foreach (var template in m_regularCarTemplates)
             if (template.reusesDestroyed)
+            {
                 template.KeepSpares(each);
+                kept += each;
+            }
+        // the route lists those cars will lay their routes in, made now rather than on their first trips
+        RouteLists.current.Reserve(kept);
     }
 
     protected override void Update()

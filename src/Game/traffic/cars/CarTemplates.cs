@@ -56,6 +56,11 @@ public static class CarTemplates
     {
         Core(root, model, RegularSpeed);
         root.AddComponent<RegularCar>();
+        // the registry entry the car and its route keeper join on waking, made with the tree (last, where the first
+        // wake would add it) so that a spare's first trip allocates none of it
+        var tracked = root.AddComponent<TrackedObject>();
+        tracked.Reserve<Car>();
+        tracked.Reserve<RegularCar>();
     }
 
     public static void BuildPatrol(GameObject root, Action<Transform> model)

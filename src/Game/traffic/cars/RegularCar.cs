@@ -14,10 +14,14 @@ public sealed class RegularCar : Behaviour, IResetToTemplate
     private Car? m_car;
     private Transform? m_selfTransform;
     private bool m_willBeDestroyed;
-    private readonly List<Crossroad> m_entries = new();
     private List<RoutePoint>? m_route;
     private Action? m_onShrunk;
     private Action? m_destroySelf;
+    // made with the car (a spare is made at level start) and kept from one life to the next, so that its grow-in,
+    // shrink and leave allocate nothing
+    private Tween m_growTween = Tweens.Idle();
+    private Tween m_shrinkTween = Tweens.Idle();
+    private Tween m_leaveTween = Tweens.Idle();
 
     public float spawnTime
     {
@@ -40,21 +44,22 @@ public sealed class RegularCar : Behaviour, IResetToTemplate
     /// <summary>Lays out a random route from an entry and starts driving it with a grow-in.</summary>
     public void Init()
     {
-        m_entries.Clear();
+        var entries = RouteLists.current.entries;
+        entries.Clear();
         foreach (var crossroad in ObjectTracker.Get<Crossroad>())
             if (crossroad.isDeadlock)
-                m_entries.Add(crossroad);
-        if (m_entries.Count == 0)
+                entries.Add(crossroad);
+        if (entries.Count == 0)
         {
             Log.Error("No entries to the city!");
             return;
         }
         var path = m_route ??= RouteLists.current.Take();
-        RandomRoute(m_entries.TakeRandom()!, path);
+        RandomRoute(entries.TakeRandom()!, path);
         var self = m_selfTransform ?? transform;
         self.position = path[0].position;
         self.localScale = Vec3.Zero;
-        Tweens.Scale(self, 1f, m_spawnTime).SetEase(Ease.OutBack);
+        m_growTween = Tweens.Scale(self, 1f, m_spawnTime, m_growTween).SetEase(Ease.OutBack);
         m_car?.FollowPath(path);
     }
 
@@ -111,8 +116,8 @@ public sealed class RegularCar : Behaviour, IResetToTemplate
         if (t > m_spawnTime + EndMargin)
             return;
         m_willBeDestroyed = true;
-        Tweens.Scale(m_selfTransform ?? transform, 0f, MathF.Max(0f, t - EndMargin)).SetEase(Ease.InBack)
-            .OnComplete(m_onShrunk ??= OnShrunk);
+        m_shrinkTween = Tweens.Scale(m_selfTransform ?? transform, 0f, MathF.Max(0f, t - EndMargin), m_shrinkTween)
+            .SetEase(Ease.InBack).OnComplete(m_onShrunk ??= OnShrunk);
     }
 
     protected override void OnDestroy()
@@ -124,7 +129,7 @@ public sealed class RegularCar : Behaviour, IResetToTemplate
         m_route = null;
     }
 
-    private void OnShrunk() => Tweens.DelayedCall(gameObject, 0.00001f, m_destroySelf ??= DestroySelf);
+    private void OnShrunk() => m_leaveTween = Tweens.DelayedCall(gameObject, 0.00001f, m_destroySelf ??= DestroySelf, m_leaveTween);
 
     private void DestroySelf() => Destroy(gameObject);
 }

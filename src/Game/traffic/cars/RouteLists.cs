@@ -15,7 +15,19 @@ internal sealed class RouteLists
     /// <summary>Lists waiting to be taken.</summary>
     public int freeCount => m_free.Count;
 
-    public List<RoutePoint> Take() => m_free.TryPop(out var list) ? list : new List<RoutePoint>(64);
+    public List<RoutePoint> Take() => m_free.TryPop(out var list) ? list : NewList();
+
+    /// <summary>The town's entries a car picks its start from, gathered anew by each car that starts (one at a time).</summary>
+    public List<Crossroad> entries { get; } = new();
+
+    /// <summary>Makes lists ahead (for the spare cars made at level start) until <paramref name="count"/> wait.</summary>
+    public void Reserve(int count)
+    {
+        while (m_free.Count < count)
+            m_free.Push(NewList());
+    }
+
+    private static List<RoutePoint> NewList() => new(64);
 
     public void Return(List<RoutePoint> list)
     {

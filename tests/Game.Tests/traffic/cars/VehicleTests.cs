@@ -365,4 +365,80 @@ public sealed class VehicleTests
         Assert.Equal(3, names.Count);
         Assert.Equal("RoadNode b", names[1]);
     }
+
+    /// <summary>The car's scale each frame from now until it is gone (or the frames run out), with how it ended.</summary>
+    private static List<string> LifeOfScale(RegularCar car, TrafficTown t, int frames)
+    {
+        var trace = new List<string>();
+        for (var i = 0; i < frames && car.isAlive; i++)
+        {
+            t.town.Step();
+            if (car.isAlive)
+                trace.Add($"{car.transform.localScale.X:F5} {car.willBeDestroyed}");
+        }
+        trace.Add(car.isAlive ? "still driving" : "gone");
+        return trace;
+    }
+
+    [Fact]
+    public void A_car_made_again_grows_in_shrinks_and_goes_as_the_first_did_and_its_start_allocates_nothing()
+    {
+        var spawner = Spawner.Replace("\"Car.Town.Red\", \"Car.Town.Teal\"", "\"Car.Town.Red\"").Replace("[0.5, 0.5]", "[1000, 1000]");
+        using var t = new TrafficTown(Street(), new Vec2(40, 40), null, spawner);
+        t.SettleRoutes();
+        var cars = ObjectTracker.GetAny<CarSpawner>()!;
+        // a route is a - b - c or its reverse: the same length either way, so every life runs the same frames
+        var first = cars.Spawn()!;
+        var firstLife = LifeOfScale(first, t, 60 * 30);
+        Assert.Equal("gone", firstLife[^1]);
+        t.town.Step(2);
+
+        // the spares made at the start come first: each is sent back at once, so that no more cars are about than
+        // before. The bytes are those of the car's start on its route, grow-in included.
+        long SpawnAgain()
+        {
+            for (var i = 0; i < 10; i++)
+            {
+                var car = EngineObject.Instantiate(cars.regularCarTemplates[0], cars.CarsContainer).GetComponent<RegularCar>()!;
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                car.Init();
+                var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+                if (ReferenceEquals(car, first))
+                    return allocated;
+                EngineObject.DestroyImmediate(car.gameObject);
+            }
+            return -1;
+        }
+
+        Assert.NotEqual(-1, SpawnAgain());
+        Assert.Equal(firstLife, LifeOfScale(first, t, 60 * 30));
+        t.town.Step(2);
+
+        // a third life, with the tweens of the second
+        Assert.Equal(0, SpawnAgain());
+        Assert.Equal(firstLife, LifeOfScale(first, t, 60 * 30));
+    }
+
+    [Fact]
+    public void A_spare_made_at_the_start_makes_its_first_trip_without_allocating()
+    {
+        var spawner = Spawner.Replace("\"Car.Town.Red\", \"Car.Town.Teal\"", "\"Car.Town.Red\"").Replace("[0.5, 0.5]", "[1000, 1000]");
+        using var t = new TrafficTown(Street(), new Vec2(40, 40), null, spawner);
+        t.SettleRoutes();
+        var cars = ObjectTracker.GetAny<CarSpawner>()!;
+        // the first car of the town sizes what all cars share; it is sent back, behind the spares not yet used
+        var warm = cars.Spawn()!;
+        EngineObject.DestroyImmediate(warm.gameObject);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var spare = cars.Spawn()!;
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.NotSame(warm, spare);
+        Assert.Equal(0, allocated);
+        // and it is a whole car: it grows in, drives its route and goes
+        var life = LifeOfScale(spare, t, 60 * 30);
+        Assert.Equal("1.00000 False", life[70]);
+        Assert.Equal("gone", life[^1]);
+    }
 }
