@@ -7,30 +7,50 @@ namespace Game;
 public static class ConfigText
 {
     /// <summary>
-    /// <paramref name="text"/> with control characters and line or paragraph separators written as escapes
-    /// ("\n", "\u001B"), so a quoted id or value can neither break the line nor steer a terminal.
+    /// <paramref name="text"/> with control characters, line or paragraph separators and halves of a surrogate pair
+    /// standing alone written as escapes ("\n", "\u001B"), so a quoted id or value can neither break the line nor
+    /// steer a terminal. Text that needs none is returned as it is.
     /// </summary>
     public static string Escape(string text)
     {
         ArgumentNullException.ThrowIfNull(text);
-        if (!text.Any(NeedsEscape))
+        var plain = true;
+        for (var i = 0; i < text.Length && plain; i++)
+            plain = !NeedsEscape(text, i);
+        if (plain)
             return text;
         var result = new StringBuilder(text.Length + 8);
-        foreach (var c in text)
+        for (var i = 0; i < text.Length; i++)
         {
-            if (!NeedsEscape(c))
+            var c = text[i];
+            if (char.IsHighSurrogate(c) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
+            {
+                result.Append(c).Append(text[++i]);
+                continue;
+            }
+            if (!NeedsEscape(text, i))
+            {
                 result.Append(c);
-            else
-                result.Append(c switch
-                {
-                    '\n' => "\\n",
-                    '\r' => "\\r",
-                    '\t' => "\\t",
-                    _ => "\\u" + ((int)c).ToString("X4", CultureInfo.InvariantCulture),
-                });
+                continue;
+            }
+            result.Append(c switch
+            {
+                '\n' => @"\n",
+                '\r' => @"\r",
+                '\t' => @"\t",
+                _ => string.Create(CultureInfo.InvariantCulture, $"\\u{(int)c:X4}"),
+            });
         }
         return result.ToString();
     }
 
-    private static bool NeedsEscape(char c) => char.IsControl(c) || c is '\u2028' or '\u2029';
+    private static bool NeedsEscape(string text, int i)
+    {
+        var c = text[i];
+        if (char.IsHighSurrogate(c))
+            return i + 1 >= text.Length || !char.IsLowSurrogate(text[i + 1]);
+        if (char.IsLowSurrogate(c))
+            return i == 0 || !char.IsHighSurrogate(text[i - 1]);
+        return char.IsControl(c) || c is '\u2028' or '\u2029';
+    }
 }
