@@ -74,12 +74,14 @@ public sealed class FirstStepsHints : Behaviour
         }
         BuildingSlot? open = null;
         BuildingSlot? built = null;
+        var anyBuilt = false;
         foreach (var slot in ObjectTracker.Get<BuildingSlot>())
         {
             if (!slot.isActiveAndEnabled)
                 continue;
             if (slot.isBuilt)
             {
+                anyBuilt = true;
                 // the upgrade hint points at a building that can still go up a level
                 if (built is null && CanGoUp(slot))
                     built = slot;
@@ -87,7 +89,7 @@ public sealed class FirstStepsHints : Behaviour
             else if (slot.isUnlocked)
                 open ??= slot;
         }
-        if (!firstPlotDone && (built is not null || AnyBuilt()))
+        if (!firstPlotDone && anyBuilt)
             Done(FirstPlotKey, ref firstPlotDone);
         if (firstPlotDone && !upgradeDone && ObjectTracker.GetAny<UpgradeBuildingPopup>() is { isOpen: true })
             Done(UpgradeKey, ref upgradeDone);
@@ -107,14 +109,6 @@ public sealed class FirstStepsHints : Behaviour
     private static bool CanGoUp(BuildingSlot slot) =>
         Services.Get<AllBuildingsConfig>()?.GetBuildingById(slot.progress.buildingId) is not { } config
         || slot.progress.powerLevel < config.maxLevel;
-
-    private static bool AnyBuilt()
-    {
-        foreach (var slot in ObjectTracker.Get<BuildingSlot>())
-            if (slot.isActiveAndEnabled && slot.isBuilt)
-                return true;
-        return false;
-    }
 
     private static void Done(string key, ref bool done)
     {
