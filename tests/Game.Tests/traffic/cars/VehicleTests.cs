@@ -10,6 +10,11 @@ public sealed class VehicleTests
         "carSpawner": { "templates": ["Car.Town.Red", "Car.Town.Teal"], "spawnInterval": [0.5, 0.5], "maxCars": 2 }
         """;
 
+    /// <summary>A spawner of one template that makes no car by itself: the test calls for each one.</summary>
+    private const string OneTemplateSpawner = """
+        "carSpawner": { "templates": ["Car.Town.Red"], "spawnInterval": [1000, 1000], "maxCars": 2 }
+        """;
+
     private const string ParkingOfS = """
         "parkings": [ { "slot": "s", "position": [4, 3], "rotation": 180, "firstCar": -1.5, "spaceWidth": 1.0 } ]
         """;
@@ -290,8 +295,7 @@ public sealed class VehicleTests
     [Fact]
     public void A_car_made_from_one_that_left_is_the_same_to_the_game_as_a_car_built_anew()
     {
-        var spawner = Spawner.Replace("\"Car.Town.Red\", \"Car.Town.Teal\"", "\"Car.Town.Red\"").Replace("[0.5, 0.5]", "[1000, 1000]");
-        using var t = new TrafficTown(Street(), new Vec2(40, 40), null, spawner);
+        using var t = new TrafficTown(Street(), new Vec2(40, 40), null, OneTemplateSpawner);
         t.SettleRoutes();
         // the same recipe in a template that builds every car anew
         var (name, model) = CarTemplates.regularCars[0];
@@ -383,8 +387,7 @@ public sealed class VehicleTests
     [Fact]
     public void A_car_made_again_grows_in_shrinks_and_goes_as_the_first_did_and_its_start_allocates_nothing()
     {
-        var spawner = Spawner.Replace("\"Car.Town.Red\", \"Car.Town.Teal\"", "\"Car.Town.Red\"").Replace("[0.5, 0.5]", "[1000, 1000]");
-        using var t = new TrafficTown(Street(), new Vec2(40, 40), null, spawner);
+        using var t = new TrafficTown(Street(), new Vec2(40, 40), null, OneTemplateSpawner);
         t.SettleRoutes();
         var cars = ObjectTracker.GetAny<CarSpawner>()!;
         // a route is a - b - c or its reverse: the same length either way, so every life runs the same frames
@@ -422,8 +425,7 @@ public sealed class VehicleTests
     [Fact]
     public void A_spare_made_at_the_start_makes_its_first_trip_without_allocating()
     {
-        var spawner = Spawner.Replace("\"Car.Town.Red\", \"Car.Town.Teal\"", "\"Car.Town.Red\"").Replace("[0.5, 0.5]", "[1000, 1000]");
-        using var t = new TrafficTown(Street(), new Vec2(40, 40), null, spawner);
+        using var t = new TrafficTown(Street(), new Vec2(40, 40), null, OneTemplateSpawner);
         t.SettleRoutes();
         var cars = ObjectTracker.GetAny<CarSpawner>()!;
         // the first car of the town sizes what all cars share; it is sent back, behind the spares not yet used
