@@ -4,7 +4,7 @@
 #                                              the icon in the hicolor theme, AppStream metainfo, the copyright
 #   dist/emberwick-<version>-linux-x64.tar.gz  the same build as a folder that runs from anywhere
 # Both hold one self-contained, ReadyToRun publish for linux-x64 (no .NET needed to play). The version comes from
-# src/App/Emberwick.App.csproj. Needs the .NET 10 SDK and dpkg-deb; checks the desktop entry with
+# version.props (read through src/App/Emberwick.App.csproj). Needs the .NET 10 SDK and dpkg-deb; checks the desktop entry with
 # desktop-file-validate and the metainfo with appstreamcli where they are installed.
 set -euo pipefail
 cd "$(dirname "$0")/.."

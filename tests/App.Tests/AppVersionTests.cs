@@ -2,18 +2,18 @@ using System.Xml.Linq;
 
 namespace Emberwick.App.Tests;
 
-/// <summary>The version is written once, in the app's project file, and --version prints exactly that.</summary>
+/// <summary>The version is written once, in version.props, and --version prints exactly that.</summary>
 public sealed class AppVersionTests
 {
     private static string ProjectVersion()
     {
-        var project = XDocument.Load(RepositoryPaths.Of("src", "App", "Emberwick.App.csproj"));
-        var versions = project.Descendants("Version").Select(v => v.Value.Trim()).ToList();
+        var project = XDocument.Load(RepositoryPaths.Of("version.props"));
+        var versions = project.Descendants("EmberwickVersion").Select(v => v.Value.Trim()).ToList();
         return Assert.Single(versions);
     }
 
     [Fact]
-    public void The_version_option_prints_the_name_and_the_version_of_the_project_file()
+    public void The_version_option_prints_the_name_and_the_version_written_once()
     {
         var version = ProjectVersion();
         Assert.Matches(@"^\d+\.\d+\.\d+$", version);
