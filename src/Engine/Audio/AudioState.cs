@@ -12,6 +12,7 @@ public sealed class AudioState
     private bool m_muted;
     private float m_volume = 1f;
 
+    /// <summary>Where clips play; a <see cref="NullAudioOutput"/> until a host sets a device with <see cref="SetOutput"/>.</summary>
     public IAudioOutput output => m_output;
 
     /// <summary>Whether plays are dropped; muting also stops what is playing.</summary>
@@ -35,6 +36,7 @@ public sealed class AudioState
         set => m_volume = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : throw new ArgumentOutOfRangeException(nameof(value), value, "The volume must be a finite number.");
     }
 
+    /// <summary>How many clips are registered.</summary>
     public int clipCount => m_clips.Count;
 
     /// <summary>Plays through <paramref name="output"/> from now on (null: a null output) and loads every registered clip into it.</summary>
@@ -55,6 +57,8 @@ public sealed class AudioState
         m_output.Load(clip);
     }
 
+    /// <summary>Whether a clip is registered under <paramref name="name"/> (ordinal comparison).</summary>
+    /// <param name="name">The clip's name.</param>
     public bool HasClip(string name) => m_clips.ContainsKey(name);
 
     /// <summary>
@@ -72,5 +76,6 @@ public sealed class AudioState
         return true;
     }
 
+    /// <summary>Stops every sound the output plays now; later plays still sound.</summary>
     public void StopAll() => m_output.StopAll();
 }

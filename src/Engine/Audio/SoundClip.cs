@@ -6,6 +6,7 @@ namespace Emberwick.Engine;
 /// </summary>
 public sealed class SoundClip
 {
+    /// <summary>The sample rate clips use unless given one: 44 100 samples per second.</summary>
     public const int DefaultSampleRate = 44100;
 
     private readonly float[] m_samples;
@@ -40,10 +41,13 @@ public sealed class SoundClip
         return new SoundClip(name, floats, sampleRate);
     }
 
+    /// <summary>The name the clip is registered and played under.</summary>
     public string name { get; }
 
+    /// <summary>Samples per second.</summary>
     public int sampleRate { get; }
 
+    /// <summary>How many samples the clip holds (at least 1).</summary>
     public int sampleCount => m_samples.Length;
 
     /// <summary>Length in seconds.</summary>
@@ -52,6 +56,7 @@ public sealed class SoundClip
     /// <summary>The largest absolute sample.</summary>
     public float peak { get; }
 
+    /// <summary>The mono samples in [-1, 1], read-only.</summary>
     public ReadOnlySpan<float> samples => m_samples;
 
     /// <summary>The samples as signed 16-bit PCM (a new array: backends call this once when they upload the clip).</summary>
@@ -63,5 +68,6 @@ public sealed class SoundClip
         return pcm;
     }
 
+    /// <summary>"name (0.123 s)", for logs.</summary>
     public override string ToString() => $"{name} ({duration:0.000} s)";
 }
