@@ -53,6 +53,8 @@ public sealed class Animation : Behaviour, ISwapBackItem
     public IReadOnlyList<AnimationState> states => m_states;
 
     /// <summary>Adds a clip under a name, replacing a clip of that name.</summary>
+    /// <exception cref="ArgumentNullException"><paramref name="clip"/> is null.</exception>
+    /// <exception cref="ArgumentException"><paramref name="name"/> is null or empty.</exception>
     public AnimationState AddClip(AnimationClip clip, string name)
     {
         ArgumentNullException.ThrowIfNull(clip);
@@ -78,7 +80,7 @@ public sealed class Animation : Behaviour, ISwapBackItem
     /// <param name="name">The name the clip was added under.</param>
     public bool IsPlaying(string name) => GetState(name)?.m_playing ?? false;
 
-    /// <summary>Plays the default clip.</summary>
+    /// <summary>Plays the default clip (<see cref="clip"/>); false when there is none or the component is not active and enabled.</summary>
     public bool Play() => m_clip is not null && Play(m_clip.name);
 
     /// <summary>

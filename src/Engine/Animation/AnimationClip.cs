@@ -36,6 +36,7 @@ public sealed class AnimationClip
     public IReadOnlyList<AnimationEvent> events => m_events;
 
     /// <summary>Seconds from start to end.</summary>
+    /// <exception cref="ArgumentOutOfRangeException">Set to a negative value or NaN.</exception>
     public float length
     {
         get
@@ -59,6 +60,7 @@ public sealed class AnimationClip
     }
 
     /// <summary>Animates a built-in property of the object at <paramref name="path"/>.</summary>
+    /// <exception cref="ArgumentNullException"><paramref name="path"/> or <paramref name="curve"/> is null.</exception>
     public AnimationClip SetCurve(string path, AnimatedProperty property, AnimationCurve curve)
     {
         ArgumentNullException.ThrowIfNull(path);
@@ -70,6 +72,7 @@ public sealed class AnimationClip
     }
 
     /// <summary>Animates any float through a setter on a component of type <typeparamref name="T"/>.</summary>
+    /// <exception cref="ArgumentNullException"><paramref name="path"/>, <paramref name="curve"/> or <paramref name="setter"/> is null.</exception>
     public AnimationClip SetCurve<T>(string path, string propertyName, Action<T, float> setter, AnimationCurve curve) where T : class
     {
         ArgumentNullException.ThrowIfNull(path);

@@ -56,6 +56,7 @@ public sealed class AnimationCurve
             : new AnimationCurve(new Keyframe(timeStart, value), new Keyframe(timeEnd, value));
 
     /// <summary>Adds a key, keeping the keys in time order; returns its index, or -1 when a key already has that time.</summary>
+    /// <exception cref="ArgumentException">The key's time is NaN.</exception>
     public int AddKey(Keyframe key)
     {
         if (float.IsNaN(key.time))

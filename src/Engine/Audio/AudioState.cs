@@ -30,6 +30,7 @@ public sealed class AudioState
     }
 
     /// <summary>The master volume in [0, 1] every play is multiplied by.</summary>
+    /// <exception cref="ArgumentOutOfRangeException">Set to NaN or an infinity (finite values outside [0, 1] are clamped).</exception>
     public float volume
     {
         get => m_volume;
@@ -48,6 +49,7 @@ public sealed class AudioState
     }
 
     /// <summary>Registers a clip under its name (a clip of the same name is replaced) and loads it into the output.</summary>
+    /// <exception cref="ArgumentNullException"><paramref name="clip"/> is null.</exception>
     public void Register(SoundClip clip)
     {
         ArgumentNullException.ThrowIfNull(clip);
@@ -65,6 +67,7 @@ public sealed class AudioState
     /// Plays a registered clip at <paramref name="volume"/> times the master volume; false when nothing was played
     /// (muted, or silent volume). An unknown name is a fault in the calling code and throws.
     /// </summary>
+    /// <exception cref="ArgumentException">No clip is registered under <paramref name="name"/>.</exception>
     public bool Play(string name, float volume = 1f)
     {
         if (!m_clips.TryGetValue(name, out var clip))

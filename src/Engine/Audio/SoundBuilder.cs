@@ -107,6 +107,8 @@ public sealed class SoundBuilder
     }
 
     /// <summary>Scales the mix so its largest sample is <paramref name="peak"/>, fades the ends and makes the clip.</summary>
+    /// <exception cref="ArgumentOutOfRangeException"><paramref name="peak"/> is not in (0, 1].</exception>
+    /// <exception cref="ArgumentException"><paramref name="name"/> is null or empty.</exception>
     public SoundClip Build(string name, float peak)
     {
         if (!(peak > 0f) || peak > 1f)

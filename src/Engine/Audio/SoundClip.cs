@@ -12,6 +12,8 @@ public sealed class SoundClip
     private readonly float[] m_samples;
 
     /// <summary>Makes a clip from float samples; the clip keeps its own copy.</summary>
+    /// <exception cref="ArgumentException"><paramref name="name"/> is null or empty, there are no samples, or a sample is not finite or lies outside [-1, 1].</exception>
+    /// <exception cref="ArgumentOutOfRangeException"><paramref name="sampleRate"/> is not positive.</exception>
     public SoundClip(string name, ReadOnlySpan<float> samples, int sampleRate = DefaultSampleRate)
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
@@ -33,6 +35,8 @@ public sealed class SoundClip
     }
 
     /// <summary>Makes a clip from signed 16-bit samples.</summary>
+    /// <exception cref="ArgumentException"><paramref name="name"/> is null or empty, or there are no samples.</exception>
+    /// <exception cref="ArgumentOutOfRangeException"><paramref name="sampleRate"/> is not positive.</exception>
     public static SoundClip FromPcm16(string name, ReadOnlySpan<short> samples, int sampleRate = DefaultSampleRate)
     {
         var floats = new float[samples.Length];

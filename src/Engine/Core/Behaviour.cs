@@ -71,6 +71,8 @@ public abstract class Behaviour : Component
     protected virtual void OnApplicationQuit() { }
 
     /// <summary>Starts a routine that the frame loop resumes; it stops when this behaviour is disabled or destroyed.</summary>
+    /// <exception cref="ArgumentNullException"><paramref name="routine"/> is null.</exception>
+    /// <exception cref="InvalidOperationException">The behaviour is not active and enabled.</exception>
     public Routine StartRoutine(IEnumerator routine)
     {
         ArgumentNullException.ThrowIfNull(routine);

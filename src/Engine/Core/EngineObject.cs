@@ -44,7 +44,8 @@ public abstract class EngineObject
         EngineRuntime.current.QueueDestroy(obj);
     }
 
-    /// <summary>Destroys the object now.</summary>
+    /// <summary>Destroys the object now: a scene object with its children and components, or one component. Nothing happens for null or an object already destroyed.</summary>
+    /// <exception cref="InvalidOperationException"><paramref name="obj"/> is a transform; destroy its scene object instead.</exception>
     public static void DestroyImmediate(EngineObject? obj)
     {
         if (!IsAlive(obj))
@@ -83,6 +84,7 @@ public abstract class EngineObject
         template.Instantiate(parent, position, rotation);
 
     /// <summary>Keeps a root scene object (and its tree) alive across single scene loads.</summary>
+    /// <exception cref="ArgumentException"><paramref name="obj"/> is neither a scene object nor a component.</exception>
     public static void DontDestroyOnLoad(EngineObject obj)
     {
         var go = obj switch

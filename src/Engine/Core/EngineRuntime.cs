@@ -76,6 +76,7 @@ public sealed partial class EngineRuntime : IDisposable
     }
 
     /// <summary>The runtime the static facades use: the one made or stepped last in this flow.</summary>
+    /// <exception cref="InvalidOperationException">No runtime exists in this flow.</exception>
     public static EngineRuntime current => s_current.Value ?? throw new InvalidOperationException("No engine runtime exists; create an EngineRuntime first.");
 
     /// <summary>Whether a runtime is current in this flow; <see cref="TryGetCurrent"/> does it in one look-up.</summary>
@@ -135,6 +136,7 @@ public sealed partial class EngineRuntime : IDisposable
     /// Adds a system at its place in the order. Added while the systems run, it runs in this phase when its place is
     /// after the system running now, and from the next phase on when it is before.
     /// </summary>
+    /// <exception cref="ArgumentNullException"><paramref name="system"/> is null.</exception>
     public void AddSystem(IFrameSystem system)
     {
         ArgumentNullException.ThrowIfNull(system);
@@ -162,6 +164,7 @@ public sealed partial class EngineRuntime : IDisposable
     /// Runs one frame of <paramref name="deltaSeconds"/> real seconds. <paramref name="realtimeNow"/> is the host's
     /// clock; a headless run leaves it out and real time advances by the step.
     /// </summary>
+    /// <exception cref="ObjectDisposedException">The runtime was disposed.</exception>
     public void Step(float deltaSeconds, double? realtimeNow = null)
     {
         ThrowIfDisposed();

@@ -71,6 +71,7 @@ public sealed class InputState
     // ---- feeding (host side) ----
 
     /// <summary>Sets a finger's state for the coming frame. Finger 0 is the mouse.</summary>
+    /// <exception cref="ArgumentOutOfRangeException"><paramref name="fingerId"/> is not 0 to 9.</exception>
     public void FeedPointer(int fingerId, Vec2 position, bool down)
     {
         if ((uint)fingerId >= MaxFingers)

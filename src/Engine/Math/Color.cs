@@ -51,6 +51,8 @@ public readonly record struct Color(float r, float g, float b, float a = 1f)
     public static Color operator *(Color a, float k) => new(a.r * k, a.g * k, a.b * k, a.a * k);
 
     /// <summary>Parses "#RRGGBB" or "#RRGGBBAA".</summary>
+    /// <exception cref="ArgumentNullException"><paramref name="hex"/> is null.</exception>
+    /// <exception cref="FormatException">The text is not 6 or 8 hexadecimal digits after an optional '#'.</exception>
     public static Color FromHex(string hex)
     {
         ArgumentNullException.ThrowIfNull(hex);

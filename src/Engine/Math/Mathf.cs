@@ -54,6 +54,6 @@ public static class Mathf
     public static bool Approximately(float a, float b) =>
         MathF.Abs(b - a) < MathF.Max(1e-6f * MathF.Max(MathF.Abs(a), MathF.Abs(b)), Epsilon);
 
-    /// <summary>Wraps t into [0, length).</summary>
+    /// <summary>Wraps t into [0, length) (length itself only through float rounding): 370 degrees wrap to 10, -10 to 350. <paramref name="length"/> must be above 0.</summary>
     public static float Repeat(float t, float length) => Clamp(t - MathF.Floor(t / length) * length, 0f, length);
 }

@@ -1,6 +1,9 @@
 namespace Emberwick.Engine;
 
-/// <summary>A plane through a point with a unit normal.</summary>
+/// <summary>
+/// A plane: the points p where dot(<see cref="normal"/>, p) + <see cref="distance"/> = 0, with a unit normal.
+/// <see cref="distance"/> is minus the plane's offset from the origin along the normal (the ground y = 0 facing up has 0).
+/// </summary>
 public readonly record struct Plane(Vec3 normal, float distance)
 {
     /// <summary>The plane through <paramref name="point"/> facing <paramref name="normal"/>.</summary>

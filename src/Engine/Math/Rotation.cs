@@ -65,7 +65,7 @@ public static class Rotation
         return new Vec3(Wrap(x * Mathf.Rad2Deg), Wrap(y * Mathf.Rad2Deg), Wrap(z * Mathf.Rad2Deg));
     }
 
-    /// <summary>The angle in degrees between two rotations.</summary>
+    /// <summary>The angle in degrees, 0 to 180, of the turn that takes rotation <paramref name="a"/> to <paramref name="b"/>; 0 for rotations a hair apart.</summary>
     public static float Angle(Quat a, Quat b)
     {
         var dot = MathF.Min(MathF.Abs(Quat.Dot(a, b)), 1f);

@@ -59,6 +59,7 @@ public sealed class ApplicationState
     public void Quit() => m_quitRequested = true;
 
     /// <summary>The standard data folder of the app whose folder is named <paramref name="folderName"/>: $XDG_DATA_HOME/name, else ~/.local/share/name.</summary>
+    /// <exception cref="ArgumentException"><paramref name="folderName"/> is null, empty or white space.</exception>
     public static string DefaultDataFolder(string folderName)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(folderName);

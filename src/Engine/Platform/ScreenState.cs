@@ -44,6 +44,7 @@ public sealed class ScreenState
     /// Narrows the safe area by pixels from each edge (a desktop window has no cut-outs; this stands in for them).
     /// The insets follow later size changes.
     /// </summary>
+    /// <exception cref="ArgumentOutOfRangeException">An inset is negative or NaN.</exception>
     public void SetSafeAreaInsets(float left, float right, float bottom, float top)
     {
         if (!(left >= 0f && right >= 0f && bottom >= 0f && top >= 0f))

@@ -45,6 +45,7 @@ public sealed class ResourceStore
     public bool Exists(string name) => FindFile(name, ".json") is not null || FindFile(name, ".txt") is not null || FindFile(name, "") is not null;
 
     /// <summary>The asset under a name; throws <see cref="ResourceException"/> naming the file when it is missing or malformed.</summary>
+    /// <exception cref="ArgumentNullException"><paramref name="name"/> is null.</exception>
     public T Load<T>(string name) where T : class
     {
         ArgumentNullException.ThrowIfNull(name);
@@ -74,10 +75,13 @@ public sealed class ResourceStore
     }
 
     /// <summary>The asset, or null when there is no such file; a malformed file still throws.</summary>
+    /// <exception cref="ResourceException">The file exists but is too large, unreadable or malformed.</exception>
     public T? TryLoad<T>(string name) where T : class =>
         m_cache.ContainsKey((name, typeof(T))) || FindFile(name, ".json") is not null ? Load<T>(name) : null;
 
     /// <summary>A text resource: the file with the exact name, else with ".txt" or ".json" added.</summary>
+    /// <exception cref="ArgumentNullException"><paramref name="name"/> is null.</exception>
+    /// <exception cref="ResourceException">No such file, or it is too large or unreadable.</exception>
     public string LoadText(string name)
     {
         ArgumentNullException.ThrowIfNull(name);
@@ -98,6 +102,8 @@ public sealed class ResourceStore
     /// A file's bytes as they are, found like <see cref="LoadText"/>: for readers that check the encoding themselves
     /// (a text decoder would turn bytes that are not UTF-8 into replacement characters without a word).
     /// </summary>
+    /// <exception cref="ArgumentNullException"><paramref name="name"/> is null.</exception>
+    /// <exception cref="ResourceException">No such file, or it is too large or unreadable.</exception>
     public byte[] LoadBytes(string name)
     {
         ArgumentNullException.ThrowIfNull(name);

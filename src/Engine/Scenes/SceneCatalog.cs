@@ -59,6 +59,7 @@ public sealed class SceneCatalog
     public event Action<Scene, Scene>? activeSceneChanged;
 
     /// <summary>Registers the code that fills a scene with its objects.</summary>
+    /// <exception cref="ArgumentNullException"><paramref name="name"/> or <paramref name="build"/> is null.</exception>
     public void Register(string name, Action<Scene> build)
     {
         ArgumentNullException.ThrowIfNull(name);
@@ -88,6 +89,7 @@ public sealed class SceneCatalog
     }
 
     /// <summary>Loads a scene now.</summary>
+    /// <exception cref="ArgumentException">No scene is registered under <paramref name="name"/>.</exception>
     public Scene LoadScene(string name, LoadSceneMode mode = LoadSceneMode.Single)
     {
         var op = new SceneOperation(name, false);

@@ -61,6 +61,7 @@ public sealed class Template
     /// Builds trees of a reusing template, never woken, until the runtime keeps <paramref name="count"/> of them for
     /// later instances: the cost of making them is paid now (while a level loads) instead of in a frame.
     /// </summary>
+    /// <exception cref="InvalidOperationException">The template does not reuse its trees (<see cref="reusesDestroyed"/> is false).</exception>
     public void KeepSpares(int count)
     {
         if (!reusesDestroyed)
