@@ -12,7 +12,7 @@ public sealed record EngineOptions
     /// <summary>The seed of the runtime's <see cref="EngineRandom"/>; the tick count by default, so runs differ unless a seed is given.</summary>
     public int randomSeed { get; init; } = Environment.TickCount;
 
-    /// <summary>Also write the log to the console (standard output).</summary>
+    /// <summary>Also write the log to the console: warnings and worse to standard error, the rest to standard output.</summary>
     public bool logToConsole { get; init; }
 
     /// <summary>Also append the log to <see cref="logFileName"/> in the data folder.</summary>

@@ -12,7 +12,7 @@ public sealed class ScreenState
     /// <summary>The screen (window) height in pixels; 720 until the host sets the size.</summary>
     public int height { get; private set; } = 720;
 
-    /// <summary>Pixels per inch (96 by default); the host sets it when it knows better.</summary>
+    /// <summary>Pixels per inch: 96 unless a host sets another (the Raylib window leaves it at 96).</summary>
     public float dpi { get; set; } = 96f;
 
     /// <summary>

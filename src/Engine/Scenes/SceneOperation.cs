@@ -27,7 +27,7 @@ public sealed class SceneOperation
     /// <summary>Whether the operation is over (the scene built and loaded, or unloaded).</summary>
     public bool isDone { get; private set; }
 
-    /// <summary>Whether a load may build its scene once ready (true by default); false holds it, and every operation after it, at progress 0.9.</summary>
+    /// <summary>Whether a load may build its scene once ready (true by default); false holds it at progress 0.9, and every operation started after it waits behind it.</summary>
     public bool allowSceneActivation { get; set; } = true;
 
     /// <summary>The scene once loaded (or the scene being unloaded).</summary>

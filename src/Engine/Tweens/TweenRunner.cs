@@ -5,7 +5,7 @@ public sealed class TweenRunner
 {
     private readonly List<Tween> m_tweens = new();
 
-    /// <summary>How many tweens the runner holds, running ones and those finished this frame that are dropped at the end of its step.</summary>
+    /// <summary>How many tweens the runner holds: the running ones, plus any killed since its last step (dropped at the next).</summary>
     public int count => m_tweens.Count;
 
     internal Tween Add(Tween tween)
