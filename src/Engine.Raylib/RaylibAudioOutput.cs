@@ -11,6 +11,7 @@ namespace Emberwick.Engine.Raylib;
 /// </summary>
 public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
 {
+    /// <summary>How many plays of one clip can sound at once; a fifth play restarts the voice started longest ago.</summary>
     public const int VoicesPerClip = 4;
 
     private readonly Dictionary<SoundClip, ClipVoices> m_clips = new(ReferenceEqualityComparer.Instance);
@@ -37,8 +38,13 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         return new RaylibAudioOutput();
     }
 
+    /// <summary>Uploads <paramref name="clip"/> to the device with its voices, once per clip object; nothing after <see cref="Dispose"/>.</summary>
+    /// <param name="clip">The clip.</param>
     public void Load(SoundClip clip) => Voices(clip);
 
+    /// <summary>Plays <paramref name="clip"/> on a free voice (uploading it first if needed); nothing after <see cref="Dispose"/>. Main thread only.</summary>
+    /// <param name="clip">The clip.</param>
+    /// <param name="volume">The voice's volume, 0 to 1.</param>
     public void Play(SoundClip clip, float volume)
     {
         if (Voices(clip) is not { } voices)
@@ -48,6 +54,7 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         RL.PlaySound(voice);
     }
 
+    /// <summary>Stops every voice of every clip; nothing after <see cref="Dispose"/>.</summary>
     public void StopAll()
     {
         if (m_closed)
@@ -92,6 +99,7 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         return new ClipVoices(all);
     }
 
+    /// <summary>Stops every sound, unloads every clip and closes the audio device; later calls do nothing. Safe to call twice.</summary>
     public void Dispose()
     {
         if (m_closed)

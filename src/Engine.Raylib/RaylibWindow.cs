@@ -35,6 +35,7 @@ public sealed class RaylibWindow : IDisposable
         runtime.drawing += OnDrawing;
     }
 
+    /// <summary>The renderer that draws the runtime's scene each frame, with its counters of the last frame (draw calls, culled renderers).</summary>
     public SceneRenderer renderer => m_renderer;
 
     /// <summary>Whether the screenshot asked for was written.</summary>
@@ -407,6 +408,7 @@ public sealed class RaylibWindow : IDisposable
         }
     }
 
+    /// <summary>Stops drawing the runtime, frees the renderer's GPU resources, closes the audio device (the runtime plays into a null output from then on) and closes the window. Safe to call twice.</summary>
     public void Dispose()
     {
         if (m_closed)

@@ -22,6 +22,9 @@ public sealed class SceneRenderer : IDisposable
     private ViewFrustum m_view;
     private bool m_disposed;
 
+    /// <summary>Makes the renderer's caches, shader and batches; call it after the window opened, on its thread.</summary>
+    /// <param name="fontPath">A TTF font file for the interface text (a "-Bold.ttf" beside it serves bold text); null or a missing file for the built-in font.</param>
+    /// <exception cref="InvalidOperationException">The lit shader did not compile (the machine lacks OpenGL 3.3).</exception>
     public SceneRenderer(string? fontPath = null)
     {
         m_fonts = new FontCache(fontPath);
@@ -36,6 +39,7 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Draw calls the meshes took in the last frame.</summary>
     public int meshDrawCalls => m_batcher.drawCalls;
 
+    /// <summary>Mesh instances drawn in the last frame, merged or one by one.</summary>
     public int meshInstances => m_batcher.instances;
 
     /// <summary>Settled renderers drawn merged with their square of the ground in the last frame.</summary>
@@ -66,6 +70,7 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Draw calls and quads the interface, lines and particles took in the last frame.</summary>
     public int quadDrawCalls => m_quads.drawCalls;
 
+    /// <summary>Quads (sprites, glyphs, line segments, particles) drawn in the last frame.</summary>
     public int quadsDrawn => m_quads.quads;
 
     /// <summary>Dashed lines worked out afresh in the last frame; the others were replayed unchanged.</summary>
@@ -123,6 +128,7 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.DisableDepthTest();
     }
 
+    /// <summary>Frees the GPU resources the renderer holds (meshes, textures, fonts, shader, batches). Safe to call twice; call it before the window closes.</summary>
     public void Dispose()
     {
         if (m_disposed)

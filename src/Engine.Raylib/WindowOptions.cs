@@ -5,8 +5,11 @@ public sealed record WindowOptions
 {
     /// <summary>The window's title; when null, the product name the app gave the runtime.</summary>
     public string? title { get; init; }
+    /// <summary>The window's width in screen pixels when it opens (1280 by default).</summary>
     public int width { get; init; } = 1280;
+    /// <summary>The window's height in screen pixels when it opens (720 by default).</summary>
     public int height { get; init; } = 720;
+    /// <summary>Whether the player may resize (and maximise) the window; true by default.</summary>
     public bool resizable { get; init; } = true;
 
     /// <summary>Steps every frame by this many seconds instead of the measured frame time (repeatable captures).</summary>

@@ -7,19 +7,27 @@ namespace Emberwick.Engine.Raylib;
 /// </summary>
 public sealed record WindowPlacement
 {
+    /// <summary>The preference key of the window's left edge on the desktop, in pixels.</summary>
     public const string XKey = "Window.X";
+    /// <summary>The preference key of the window's top edge on the desktop, in pixels.</summary>
     public const string YKey = "Window.Y";
+    /// <summary>The preference key of the window's width, in pixels.</summary>
     public const string WidthKey = "Window.Width";
+    /// <summary>The preference key of the window's height, in pixels.</summary>
     public const string HeightKey = "Window.Height";
+    /// <summary>The preference key of whether the window was maximised (an int, 1 or 0).</summary>
     public const string MaximizedKey = "Window.Maximized";
+    /// <summary>The preference key of whether the window was fullscreen (an int, 1 or 0).</summary>
     public const string FullscreenKey = "Window.Fullscreen";
 
-    /// <summary>The smallest and largest window side kept (the command line's bounds).</summary>
+    /// <summary>The smallest window side kept, in pixels (the command line's lower bound; <see cref="MaxSide"/> is the upper one).</summary>
     public const int MinSide = 64;
+    /// <summary>The largest window side kept, in pixels.</summary>
     public const int MaxSide = 16384;
 
-    /// <summary>How much of the window's top strip (where the title bar is) must lie on one screen for the position to be used.</summary>
+    /// <summary>How wide, in pixels, a stretch of the window's top strip (where the title bar is) must lie on one screen for the position to be used.</summary>
     public const int GripWidth = 64;
+    /// <summary>The height in pixels of the stretch of the top strip that must lie on one screen; see <see cref="GripWidth"/>.</summary>
     public const int GripHeight = 16;
     private const int TopStrip = 32;
 
@@ -30,7 +38,9 @@ public sealed record WindowPlacement
 
     /// <summary>The window's size when neither maximised nor fullscreen, or null when none is known.</summary>
     public (int width, int height)? size { get; init; }
+    /// <summary>Whether the window was maximised when it closed.</summary>
     public bool maximized { get; init; }
+    /// <summary>Whether the window was fullscreen when it closed.</summary>
     public bool fullscreen { get; init; }
 
     /// <summary>

@@ -32,6 +32,7 @@ public sealed class Animation : Behaviour, ISwapBackItem
     /// <summary>Whether the default clip plays when the component becomes enabled.</summary>
     public bool playAutomatically { get; set; } = true;
 
+    /// <summary>How many clips are added (each under its own name).</summary>
     public int clipCount => m_states.Count;
 
     /// <summary>Whether any clip is playing.</summary>
@@ -48,9 +49,12 @@ public sealed class Animation : Behaviour, ISwapBackItem
     /// <summary>The state of the clip added under <paramref name="name"/>, or none.</summary>
     public AnimationState? this[string name] => GetState(name);
 
+    /// <summary>The playback state of every added clip, in the order added.</summary>
     public IReadOnlyList<AnimationState> states => m_states;
 
     /// <summary>Adds a clip under a name, replacing a clip of that name.</summary>
+    /// <exception cref="ArgumentNullException"><paramref name="clip"/> is null.</exception>
+    /// <exception cref="ArgumentException"><paramref name="name"/> is null or empty.</exception>
     public AnimationState AddClip(AnimationClip clip, string name)
     {
         ArgumentNullException.ThrowIfNull(clip);
@@ -72,9 +76,11 @@ public sealed class Animation : Behaviour, ISwapBackItem
         return state;
     }
 
+    /// <summary>Whether the clip added under <paramref name="name"/> is playing; false when there is no such clip.</summary>
+    /// <param name="name">The name the clip was added under.</param>
     public bool IsPlaying(string name) => GetState(name)?.m_playing ?? false;
 
-    /// <summary>Plays the default clip.</summary>
+    /// <summary>Plays the default clip (<see cref="clip"/>); false when there is none or the component is not active and enabled.</summary>
     public bool Play() => m_clip is not null && Play(m_clip.name);
 
     /// <summary>
@@ -161,12 +167,14 @@ public sealed class Animation : Behaviour, ISwapBackItem
             AnimationSystem.Of(EngineRuntime.current).Unregister(this);
     }
 
+    /// <summary>Plays the default clip when <see cref="playAutomatically"/> is set.</summary>
     protected override void OnEnable()
     {
         if (playAutomatically && m_clip is not null)
             Play(m_clip.name);
     }
 
+    /// <summary>Stops and rewinds every clip; a disabled player animates nothing.</summary>
     protected override void OnDisable() => Stop();
 
     private AnimationState? GetState(string name)

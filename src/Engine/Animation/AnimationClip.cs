@@ -11,25 +11,32 @@ public sealed class AnimationClip
     private readonly List<AnimationEvent> m_events = new();
     private float? m_length;
 
+    /// <summary>An empty clip (no curves, no events, length 0) that plays once.</summary>
+    /// <param name="name">The clip's name, under which a player adds it by default.</param>
+    /// <exception cref="ArgumentException"><paramref name="name"/> is null or empty.</exception>
     public AnimationClip(string name)
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
         this.name = name;
     }
 
+    /// <summary>The clip's name; <see cref="Animation.clip"/> adds the clip under it.</summary>
     public string name { get; }
 
+    /// <summary>What playback does at the end (<see cref="WrapMode.Once"/> by default); a player's state may override it.</summary>
     public WrapMode wrapMode { get; set; } = WrapMode.Once;
 
     /// <summary>Bumped on every change, so players rebind.</summary>
     internal int version { get; private set; }
 
+    /// <summary>The curves in the order set; a built-in property set again on the same path replaces its curve.</summary>
     public IReadOnlyList<ClipCurve> curves => m_curves;
 
     /// <summary>The events in time order.</summary>
     public IReadOnlyList<AnimationEvent> events => m_events;
 
     /// <summary>Seconds from start to end.</summary>
+    /// <exception cref="ArgumentOutOfRangeException">Set to a negative value or NaN.</exception>
     public float length
     {
         get
@@ -53,6 +60,7 @@ public sealed class AnimationClip
     }
 
     /// <summary>Animates a built-in property of the object at <paramref name="path"/>.</summary>
+    /// <exception cref="ArgumentNullException"><paramref name="path"/> or <paramref name="curve"/> is null.</exception>
     public AnimationClip SetCurve(string path, AnimatedProperty property, AnimationCurve curve)
     {
         ArgumentNullException.ThrowIfNull(path);
@@ -64,6 +72,7 @@ public sealed class AnimationClip
     }
 
     /// <summary>Animates any float through a setter on a component of type <typeparamref name="T"/>.</summary>
+    /// <exception cref="ArgumentNullException"><paramref name="path"/>, <paramref name="curve"/> or <paramref name="setter"/> is null.</exception>
     public AnimationClip SetCurve<T>(string path, string propertyName, Action<T, float> setter, AnimationCurve curve) where T : class
     {
         ArgumentNullException.ThrowIfNull(path);
@@ -73,6 +82,10 @@ public sealed class AnimationClip
         return this;
     }
 
+    /// <summary>Adds an event, keeping the events in time order (after events of the same time).</summary>
+    /// <param name="animationEvent">The event.</param>
+    /// <returns>This clip, to chain.</returns>
+    /// <exception cref="ArgumentNullException"><paramref name="animationEvent"/> is null.</exception>
     public AnimationClip AddEvent(AnimationEvent animationEvent)
     {
         ArgumentNullException.ThrowIfNull(animationEvent);
@@ -87,5 +100,10 @@ public sealed class AnimationClip
     /// <summary>Calls the named method on the animated object's components at <paramref name="time"/>.</summary>
     public AnimationClip AddEvent(float time, string functionName) => AddEvent(new AnimationEvent(time, functionName));
 
+    /// <summary>Runs <paramref name="callback"/> with the animated object when playback passes <paramref name="time"/>.</summary>
+    /// <param name="time">Seconds into the clip.</param>
+    /// <param name="callback">Called on the main thread during the animation pass; an exception is logged.</param>
+    /// <returns>This clip, to chain.</returns>
+    /// <exception cref="ArgumentNullException"><paramref name="callback"/> is null.</exception>
     public AnimationClip AddEvent(float time, Action<GameObject> callback) => AddEvent(new AnimationEvent(time, callback));
 }

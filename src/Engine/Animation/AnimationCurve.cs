@@ -9,19 +9,27 @@ public sealed class AnimationCurve
 {
     private readonly List<Keyframe> m_keys = new();
 
+    /// <summary>A curve with no keys; it evaluates to 0.</summary>
     public AnimationCurve() { }
 
+    /// <summary>A curve of the given keys, put in time order; a key at a time already taken is dropped.</summary>
+    /// <param name="keys">The keys, in any order.</param>
+    /// <exception cref="ArgumentException">A key's time is NaN.</exception>
     public AnimationCurve(params Keyframe[] keys)
     {
         foreach (var k in keys)
             AddKey(k);
     }
 
+    /// <summary>The keys in time order.</summary>
     public IReadOnlyList<Keyframe> keys => m_keys;
 
     /// <summary>Number of keys.</summary>
     public int length => m_keys.Count;
 
+    /// <summary>The key at <paramref name="index"/> in time order.</summary>
+    /// <param name="index">0 to <see cref="length"/> - 1.</param>
+    /// <exception cref="ArgumentOutOfRangeException"><paramref name="index"/> is out of range.</exception>
     public Keyframe this[int index] => m_keys[index];
 
     /// <summary>A straight line from (t0, v0) to (t1, v1).</summary>
@@ -48,6 +56,7 @@ public sealed class AnimationCurve
             : new AnimationCurve(new Keyframe(timeStart, value), new Keyframe(timeEnd, value));
 
     /// <summary>Adds a key, keeping the keys in time order; returns its index, or -1 when a key already has that time.</summary>
+    /// <exception cref="ArgumentException">The key's time is NaN.</exception>
     public int AddKey(Keyframe key)
     {
         if (float.IsNaN(key.time))
@@ -67,8 +76,11 @@ public sealed class AnimationCurve
     /// <summary>Time of the first and the last key (0 for an empty curve).</summary>
     public float startTime => m_keys.Count == 0 ? 0f : m_keys[0].time;
 
+    /// <summary>Time of the last key (0 for an empty curve).</summary>
     public float endTime => m_keys.Count == 0 ? 0f : m_keys[^1].time;
 
+    /// <summary>The curve's value at <paramref name="time"/>: the first key's value before it, the last key's after it, 0 with no keys. A binary search; allocation-free.</summary>
+    /// <param name="time">Seconds (or whatever unit the keys' times use).</param>
     public float Evaluate(float time)
     {
         var n = m_keys.Count;

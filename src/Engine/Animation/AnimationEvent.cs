@@ -7,6 +7,10 @@ namespace Emberwick.Engine;
 /// </summary>
 public sealed class AnimationEvent
 {
+    /// <summary>An event that calls the method named <paramref name="functionName"/> on the animated object's components (each component that has one, with no argument or one float, int or string parameter).</summary>
+    /// <param name="time">Seconds into the clip.</param>
+    /// <param name="functionName">The method's name; a missing receiver is logged as a warning when the clip binds.</param>
+    /// <exception cref="ArgumentException"><paramref name="functionName"/> is null or empty.</exception>
     public AnimationEvent(float time, string functionName)
     {
         ArgumentException.ThrowIfNullOrEmpty(functionName);
@@ -14,6 +18,10 @@ public sealed class AnimationEvent
         this.functionName = functionName;
     }
 
+    /// <summary>An event that runs <paramref name="callback"/> with the animated object.</summary>
+    /// <param name="time">Seconds into the clip.</param>
+    /// <param name="callback">The code to run.</param>
+    /// <exception cref="ArgumentNullException"><paramref name="callback"/> is null.</exception>
     public AnimationEvent(float time, Action<GameObject> callback)
     {
         ArgumentNullException.ThrowIfNull(callback);
@@ -22,15 +30,21 @@ public sealed class AnimationEvent
         functionName = string.Empty;
     }
 
+    /// <summary>Seconds into the clip at which the event fires.</summary>
     public float time { get; }
 
+    /// <summary>The method called on the components; empty for a callback event.</summary>
     public string functionName { get; }
 
+    /// <summary>The code run for a callback event; null for a named-method event.</summary>
     public Action<GameObject>? callback { get; }
 
+    /// <summary>The argument passed to a named method that takes one float.</summary>
     public float floatParameter { get; init; }
 
+    /// <summary>The argument passed to a named method that takes one int.</summary>
     public int intParameter { get; init; }
 
+    /// <summary>The argument passed to a named method that takes one string; empty by default.</summary>
     public string stringParameter { get; init; } = string.Empty;
 }

@@ -24,8 +24,10 @@ public sealed class AnimationState
         this.name = name;
     }
 
+    /// <summary>The clip this state plays.</summary>
     public AnimationClip clip { get; }
 
+    /// <summary>The name the clip was added under in its player.</summary>
     public string name { get; }
 
     /// <summary>Playback speed; 1 is normal, negative plays backwards.</summary>
@@ -49,6 +51,7 @@ public sealed class AnimationState
         set => time = value * length;
     }
 
+    /// <summary>The clip's length in seconds.</summary>
     public float length => clip.length;
 
     /// <summary>The clip's wrap mode unless set here.</summary>
@@ -58,6 +61,7 @@ public sealed class AnimationState
         set => m_wrapMode = value;
     }
 
+    /// <summary>Whether the clip is playing (a once clip stops by itself on reaching its end).</summary>
     public bool isPlaying => m_playing;
 
     /// <summary>Alias of <see cref="isPlaying"/>.</summary>

@@ -11,6 +11,8 @@ public sealed class AnimationSystem : IFrameSystem
 
     private AnimationSystem(EngineRuntime runtime) => m_runtime = runtime;
 
+    /// <summary>The animation pass of <paramref name="runtime"/>, added to it the first time it is asked for.</summary>
+    /// <param name="runtime">The runtime to look in.</param>
     public static AnimationSystem Of(EngineRuntime runtime)
     {
         var existing = runtime.GetSystem<AnimationSystem>();
@@ -24,8 +26,11 @@ public sealed class AnimationSystem : IFrameSystem
     /// <summary>Players with a playing clip.</summary>
     public int playingCount => m_playing.count;
 
+    /// <summary>Runs at <see cref="FrameSystemOrder.Animation"/> among the frame systems.</summary>
     public int order => FrameSystemOrder.Animation;
 
+    /// <summary>After updates, steps every playing player by <see cref="Time.deltaTime"/>; an exception in one player is logged and the others still step.</summary>
+    /// <param name="phase">The point of the frame; only <see cref="FramePhase.AfterUpdate"/> does anything.</param>
     public void OnFrame(FramePhase phase)
     {
         if (phase != FramePhase.AfterUpdate)

@@ -19,6 +19,10 @@ public sealed class FloatPropertyBinder<T> : FloatPropertyBinder where T : class
     private readonly Action<T, float> m_setter;
     private readonly string m_name;
 
+    /// <summary>A binder that calls <paramref name="setter"/> on the first <typeparamref name="T"/> of the animated object.</summary>
+    /// <param name="setter">Sets the float on the component; called each time the curve is sampled.</param>
+    /// <param name="name">The property's name, shown in warnings when the object lacks the component.</param>
+    /// <exception cref="ArgumentNullException"><paramref name="setter"/> is null.</exception>
     public FloatPropertyBinder(Action<T, float> setter, string name)
     {
         ArgumentNullException.ThrowIfNull(setter);

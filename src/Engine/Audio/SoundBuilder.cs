@@ -16,6 +16,11 @@ public sealed class SoundBuilder
     private readonly float[] m_mix;
     private uint m_noise;
 
+    /// <summary>A silent buffer of <paramref name="seconds"/> to mix parts into.</summary>
+    /// <param name="seconds">The sound's length; positive and finite.</param>
+    /// <param name="sampleRate">Samples per second; positive.</param>
+    /// <param name="noiseSeed">Seed of the noise generator; 0 counts as 1.</param>
+    /// <exception cref="ArgumentOutOfRangeException"><paramref name="seconds"/> is not positive and finite, or <paramref name="sampleRate"/> is not positive.</exception>
     public SoundBuilder(float seconds, int sampleRate = SoundClip.DefaultSampleRate, uint noiseSeed = 0x9E3779B9u)
     {
         if (!(seconds > 0f) || !float.IsFinite(seconds))
@@ -26,10 +31,16 @@ public sealed class SoundBuilder
         m_noise = noiseSeed == 0 ? 1u : noiseSeed;
     }
 
+    /// <summary>Samples per second of the sound being built.</summary>
     public int sampleRate { get; }
 
+    /// <summary>The sound's length in samples (seconds times the sample rate, rounded).</summary>
     public int sampleCount => m_mix.Length;
 
+    /// <summary>Adds a note to the mix; a note running past the end of the sound is cut there.</summary>
+    /// <param name="tone">The note.</param>
+    /// <returns>This builder, to chain.</returns>
+    /// <exception cref="ArgumentOutOfRangeException">The note has no positive length or frequency, or starts after the end of the sound.</exception>
     public SoundBuilder Tone(in ToneSpec tone)
     {
         if (!(tone.length > 0f) || !(tone.frequency > 0f))
@@ -71,6 +82,10 @@ public sealed class SoundBuilder
         return this;
     }
 
+    /// <summary>Adds a noise burst to the mix; a burst running past the end of the sound is cut there. The noise continues the builder's seeded sequence.</summary>
+    /// <param name="noise">The burst.</param>
+    /// <returns>This builder, to chain.</returns>
+    /// <exception cref="ArgumentOutOfRangeException">The burst has no positive length or low-pass cut-off, or starts after the end of the sound.</exception>
     public SoundBuilder Noise(in NoiseSpec noise)
     {
         if (!(noise.length > 0f) || !(noise.lowPassFrom > 0f) || !(noise.lowPassTo > 0f))
@@ -92,6 +107,8 @@ public sealed class SoundBuilder
     }
 
     /// <summary>Scales the mix so its largest sample is <paramref name="peak"/>, fades the ends and makes the clip.</summary>
+    /// <exception cref="ArgumentOutOfRangeException"><paramref name="peak"/> is not in (0, 1].</exception>
+    /// <exception cref="ArgumentException"><paramref name="name"/> is null or empty.</exception>
     public SoundClip Build(string name, float peak)
     {
         if (!(peak > 0f) || peak > 1f)

@@ -6,11 +6,14 @@ namespace Emberwick.Engine;
 /// </summary>
 public sealed class SoundClip
 {
+    /// <summary>The sample rate clips use unless given one: 44 100 samples per second.</summary>
     public const int DefaultSampleRate = 44100;
 
     private readonly float[] m_samples;
 
     /// <summary>Makes a clip from float samples; the clip keeps its own copy.</summary>
+    /// <exception cref="ArgumentException"><paramref name="name"/> is null or empty, there are no samples, or a sample is not finite or lies outside [-1, 1].</exception>
+    /// <exception cref="ArgumentOutOfRangeException"><paramref name="sampleRate"/> is not positive.</exception>
     public SoundClip(string name, ReadOnlySpan<float> samples, int sampleRate = DefaultSampleRate)
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
@@ -32,6 +35,8 @@ public sealed class SoundClip
     }
 
     /// <summary>Makes a clip from signed 16-bit samples.</summary>
+    /// <exception cref="ArgumentException"><paramref name="name"/> is null or empty, or there are no samples.</exception>
+    /// <exception cref="ArgumentOutOfRangeException"><paramref name="sampleRate"/> is not positive.</exception>
     public static SoundClip FromPcm16(string name, ReadOnlySpan<short> samples, int sampleRate = DefaultSampleRate)
     {
         var floats = new float[samples.Length];
@@ -40,10 +45,13 @@ public sealed class SoundClip
         return new SoundClip(name, floats, sampleRate);
     }
 
+    /// <summary>The name the clip is registered and played under.</summary>
     public string name { get; }
 
+    /// <summary>Samples per second.</summary>
     public int sampleRate { get; }
 
+    /// <summary>How many samples the clip holds (at least 1).</summary>
     public int sampleCount => m_samples.Length;
 
     /// <summary>Length in seconds.</summary>
@@ -52,6 +60,7 @@ public sealed class SoundClip
     /// <summary>The largest absolute sample.</summary>
     public float peak { get; }
 
+    /// <summary>The mono samples in [-1, 1], read-only.</summary>
     public ReadOnlySpan<float> samples => m_samples;
 
     /// <summary>The samples as signed 16-bit PCM (a new array: backends call this once when they upload the clip).</summary>
@@ -63,5 +72,6 @@ public sealed class SoundClip
         return pcm;
     }
 
+    /// <summary>"name (0.123 s)", for logs.</summary>
     public override string ToString() => $"{name} ({duration:0.000} s)";
 }

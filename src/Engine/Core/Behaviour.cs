@@ -42,21 +42,37 @@ public abstract class Behaviour : Component
         }
     }
 
+    /// <summary>Whether the behaviour is live: <see cref="enabled"/>, its scene object active in the hierarchy, and <see cref="OnEnable"/> has run (with no <see cref="OnDisable"/> since).</summary>
     public bool isActiveAndEnabled => m_live;
 
+    /// <summary>Called once, the first time the scene object is active in the hierarchy, before <see cref="OnEnable"/>; even when the behaviour is disabled. An exception is logged.</summary>
     protected virtual void Awake() { }
+    /// <summary>Called each time the behaviour becomes live (enabled and active); after <see cref="Awake"/> the first time. An exception is logged.</summary>
     protected virtual void OnEnable() { }
+    /// <summary>Called once, by the frame loop before the behaviour's first <see cref="FixedUpdate"/> or <see cref="Update"/> (not at once when it becomes live). An exception is logged.</summary>
     protected virtual void Start() { }
+    /// <summary>Called on every fixed step while live: <see cref="Time.fixedDeltaTime"/> apart in scaled time, up to <see cref="EngineRuntime.MaxFixedStepsPerFrame"/> times a frame, before <see cref="Update"/>. Only overriding types are walked.</summary>
     protected virtual void FixedUpdate() { }
+    /// <summary>Called once per frame while live, before routines and tweens. Only overriding types are walked; an exception is logged and the loop goes on.</summary>
     protected virtual void Update() { }
+    /// <summary>Called once per frame while live, after updates, routines, tweens and the after-update systems. Only overriding types are walked.</summary>
     protected virtual void LateUpdate() { }
+    /// <summary>Called when the behaviour stops being live (disabled, its object deactivated, or destroyed), after its routines were stopped. An exception is logged.</summary>
     protected virtual void OnDisable() { }
+    /// <summary>Called once when a behaviour that woke is destroyed, after <see cref="OnDisable"/>. An exception is logged.</summary>
     protected virtual void OnDestroy() { }
+    /// <summary>Called on live behaviours when the application goes to the background (<paramref name="paused"/> true) or comes back; see <see cref="EngineRuntime.SetPaused"/>.</summary>
+    /// <param name="paused">True when going to the background.</param>
     protected virtual void OnApplicationPause(bool paused) { }
+    /// <summary>Called on live behaviours when the window gains or loses the focus; see <see cref="EngineRuntime.SetFocused"/>.</summary>
+    /// <param name="focused">True when the window has the focus now.</param>
     protected virtual void OnApplicationFocus(bool focused) { }
+    /// <summary>Called once on live behaviours when the application quits, before <see cref="EngineRuntime.quitting"/> and the last save of preferences.</summary>
     protected virtual void OnApplicationQuit() { }
 
     /// <summary>Starts a routine that the frame loop resumes; it stops when this behaviour is disabled or destroyed.</summary>
+    /// <exception cref="ArgumentNullException"><paramref name="routine"/> is null.</exception>
+    /// <exception cref="InvalidOperationException">The behaviour is not active and enabled.</exception>
     public Routine StartRoutine(IEnumerator routine)
     {
         ArgumentNullException.ThrowIfNull(routine);
@@ -66,12 +82,15 @@ public abstract class Behaviour : Component
         return EngineRuntime.current.routines.Start(this, routine);
     }
 
+    /// <summary>Stops <paramref name="routine"/> if this behaviour started it; does nothing for null, a routine of another behaviour or one already over.</summary>
+    /// <param name="routine">A routine from <see cref="StartRoutine"/>, or null.</param>
     public void StopRoutine(Routine? routine)
     {
         if (routine is not null && routine.owner == this)
             routine.Stop();
     }
 
+    /// <summary>Stops every routine this behaviour started. Walks every routine of the runtime.</summary>
     public void StopAllRoutines()
     {
         EngineRuntime.current.routines.StopAll(this);

@@ -9,8 +9,10 @@ public sealed record EngineOptions
     /// <summary>The folder resources are read from; null for none.</summary>
     public string? contentFolder { get; init; }
 
+    /// <summary>The seed of the runtime's <see cref="EngineRandom"/>; the tick count by default, so runs differ unless a seed is given.</summary>
     public int randomSeed { get; init; } = Environment.TickCount;
 
+    /// <summary>Also write the log to the console: warnings and worse to standard error, the rest to standard output.</summary>
     public bool logToConsole { get; init; }
 
     /// <summary>Also append the log to <see cref="logFileName"/> in the data folder.</summary>
@@ -25,6 +27,7 @@ public sealed record EngineOptions
     /// <summary>The app's reverse-domain identifier (<see cref="ApplicationState.identifier"/>), given by the app.</summary>
     public string identifier { get; init; } = ApplicationState.UnnamedIdentifier;
 
+    /// <summary>Whether this is a development build (<see cref="ApplicationState.isDevelopmentBuild"/>): debug tools may show.</summary>
     public bool isDevelopmentBuild { get; init; }
 
     /// <summary>Options for a test: memory only, fixed seed, no console output.</summary>

@@ -28,6 +28,9 @@ public sealed partial class EngineRuntime : IDisposable
     private readonly FileLogSink? m_fileSink;
     private bool m_disposed;
 
+    /// <summary>Makes a runtime and makes it <see cref="current"/> in this flow; it also becomes the thread's synchronization context (see <see cref="mainThread"/>).</summary>
+    /// <param name="options">How to set it up; null for <see cref="EngineOptions.ForTests"/> (memory only, fixed seed).</param>
+    /// <exception cref="SaveNotReadableException">The preferences file exists but cannot be read; no runtime stays current.</exception>
     public EngineRuntime(EngineOptions? options = null)
     {
         options ??= EngineOptions.ForTests();
@@ -73,8 +76,10 @@ public sealed partial class EngineRuntime : IDisposable
     }
 
     /// <summary>The runtime the static facades use: the one made or stepped last in this flow.</summary>
+    /// <exception cref="InvalidOperationException">No runtime exists in this flow.</exception>
     public static EngineRuntime current => s_current.Value ?? throw new InvalidOperationException("No engine runtime exists; create an EngineRuntime first.");
 
+    /// <summary>Whether a runtime is current in this flow; <see cref="TryGetCurrent"/> does it in one look-up.</summary>
     public static bool exists => s_current.Value is not null;
 
     /// <summary>The current runtime, if there is one (one look-up instead of <see cref="exists"/> then <see cref="current"/>).</summary>
@@ -84,21 +89,37 @@ public sealed partial class EngineRuntime : IDisposable
         return runtime is not null;
     }
 
+    /// <summary>The options the runtime was made with.</summary>
     public EngineOptions options { get; }
+    /// <summary>The log everything in this runtime writes to (<see cref="Log"/> forwards here).</summary>
     public Logger log { get; }
+    /// <summary>The clock behind <see cref="Time"/>.</summary>
     public TimeState time { get; }
+    /// <summary>The input behind <see cref="Input"/>; the host feeds it before each frame.</summary>
     public InputState input { get; }
+    /// <summary>The screen size, safe area and orientation behind <see cref="Screen"/>.</summary>
     public ScreenState screen { get; }
+    /// <summary>What the app knows of itself (paths, product name, paused or focused) behind <see cref="Application"/>.</summary>
     public ApplicationState application { get; }
+    /// <summary>The random generator behind <see cref="Rng"/>, seeded from <see cref="EngineOptions.randomSeed"/>.</summary>
     public EngineRandom random { get; }
+    /// <summary>The scenes registered, loaded and loading.</summary>
     public SceneCatalog scenes { get; }
+    /// <summary>The templates registered by name, behind <see cref="Templates"/>.</summary>
     public TemplateRegistry templates { get; }
+    /// <summary>The routines started by behaviours, stepped by the frame loop.</summary>
     public RoutineScheduler routines { get; }
+    /// <summary>The tweens running, behind <see cref="Tweens"/>.</summary>
     public TweenRunner tweens { get; }
+    /// <summary>The sound output and the volume behind <see cref="Audio"/>.</summary>
     public AudioState audio { get; } = new();
+    /// <summary>The resources read from the content folder, behind <see cref="Resources"/>.</summary>
     public ResourceStore resources { get; }
+    /// <summary>The player's preferences, saved in the data folder, behind <see cref="Preferences"/>.</summary>
     public PreferenceStore preferences { get; }
+    /// <summary>Runs work posted from other threads (and awaits' continuations) on the main thread, once per frame after updates.</summary>
     public MainThreadContext mainThread { get; }
+    /// <summary>The device's wall clock behind <see cref="DeviceClock"/>; a test moves it.</summary>
     public DeviceClockState deviceClock { get; } = new();
     internal BehaviourLoop loop { get; }
 
@@ -115,6 +136,7 @@ public sealed partial class EngineRuntime : IDisposable
     /// Adds a system at its place in the order. Added while the systems run, it runs in this phase when its place is
     /// after the system running now, and from the next phase on when it is before.
     /// </summary>
+    /// <exception cref="ArgumentNullException"><paramref name="system"/> is null.</exception>
     public void AddSystem(IFrameSystem system)
     {
         ArgumentNullException.ThrowIfNull(system);
@@ -129,6 +151,8 @@ public sealed partial class EngineRuntime : IDisposable
             m_runningSystem++;
     }
 
+    /// <summary>The first system of type <typeparamref name="T"/> added to this runtime; null when there is none. Walks the list.</summary>
+    /// <typeparam name="T">The system type.</typeparam>
     public T? GetSystem<T>() where T : class, IFrameSystem
     {
         foreach (var s in m_systems)
@@ -140,6 +164,7 @@ public sealed partial class EngineRuntime : IDisposable
     /// Runs one frame of <paramref name="deltaSeconds"/> real seconds. <paramref name="realtimeNow"/> is the host's
     /// clock; a headless run leaves it out and real time advances by the step.
     /// </summary>
+    /// <exception cref="ObjectDisposedException">The runtime was disposed.</exception>
     public void Step(float deltaSeconds, double? realtimeNow = null)
     {
         ThrowIfDisposed();
@@ -193,6 +218,8 @@ public sealed partial class EngineRuntime : IDisposable
             preferences.CompletePendingSave();
     }
 
+    /// <summary>Tells every behaviour the window gained or lost the focus; does nothing when the focus did not change.</summary>
+    /// <param name="focused">True when the window has the focus now.</param>
     public void SetFocused(bool focused)
     {
         if (application.isFocused == focused)
@@ -268,6 +295,7 @@ public sealed partial class EngineRuntime : IDisposable
 
     private void ThrowIfDisposed() => ObjectDisposedException.ThrowIf(m_disposed, this);
 
+    /// <summary>Finishes a save under way, closes the log file and stops being current. Safe to call twice; <see cref="Step"/> after it throws <see cref="ObjectDisposedException"/>.</summary>
     public void Dispose()
     {
         if (m_disposed)

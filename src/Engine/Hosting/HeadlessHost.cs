@@ -11,6 +11,10 @@ public sealed class HeadlessHost
 {
     private readonly EngineRuntime m_runtime;
 
+    /// <summary>A host that steps <paramref name="runtime"/> by <paramref name="step"/> seconds a frame; it marks the runtime's world as not drawn.</summary>
+    /// <param name="runtime">The runtime to step.</param>
+    /// <param name="step">Seconds per frame (1/60 by default); positive.</param>
+    /// <exception cref="ArgumentOutOfRangeException"><paramref name="step"/> is not positive.</exception>
     public HeadlessHost(EngineRuntime runtime, float step = 1f / 60f)
     {
         if (!(step > 0f))
@@ -20,6 +24,7 @@ public sealed class HeadlessHost
         DrawingWorld.Of(runtime).drawn = false;
     }
 
+    /// <summary>Seconds each frame advances the runtime's clock.</summary>
     public float step { get; }
 
     /// <summary>Called before each frame with the frame number (from 1) and the input to feed.</summary>
@@ -32,6 +37,9 @@ public sealed class HeadlessHost
         return RunFrames(frames);
     }
 
+    /// <summary>Runs <paramref name="frames"/> frames (fewer when something asks to quit), feeding the script's input before each.</summary>
+    /// <param name="frames">How many frames; 0 or less runs none.</param>
+    /// <returns>The frames run, the time simulated and the wall time it took.</returns>
     public HeadlessRunSummary RunFrames(int frames)
     {
         var wall = Stopwatch.StartNew();

@@ -7,6 +7,7 @@ namespace Emberwick.Engine;
 /// </summary>
 public static class Cursor
 {
+    /// <summary>The shape asked for so far this frame; setting it lasts until the next frame begins, when it goes back to <see cref="CursorShape.Default"/>.</summary>
     public static CursorShape shape
     {
         get => EngineRuntime.current.input.cursorShape;

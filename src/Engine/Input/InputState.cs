@@ -20,8 +20,12 @@ public sealed class InputState
     private readonly HashSet<Key> m_feedHeld = new();
     private float m_feedWheel;
 
+    /// <summary>How many touches this frame: fingers down now plus fingers lifted since the last frame (reported once as <see cref="TouchPhase.Ended"/>). At most 10.</summary>
     public int touchCount { get; private set; }
 
+    /// <summary>The touch at <paramref name="index"/> this frame; touches are ordered by finger id.</summary>
+    /// <param name="index">0 to <see cref="touchCount"/> - 1.</param>
+    /// <exception cref="ArgumentOutOfRangeException"><paramref name="index"/> is negative or not below <see cref="touchCount"/>.</exception>
     public Touch GetTouch(int index)
     {
         if ((uint)index >= (uint)touchCount)
@@ -35,17 +39,25 @@ public sealed class InputState
     /// <summary>Where finger 0 (the mouse) is, pressed or not.</summary>
     public Vec2 mousePosition { get; private set; }
 
+    /// <summary>Whether the mouse button (finger 0) is down, as the host last fed it (once before each frame in the window).</summary>
     public bool GetMouseButton() => m_fingerDown[0];
 
     /// <summary>The cursor shape asked for during this frame; back to the default when a frame begins.</summary>
     public CursorShape cursorShape { get; set; }
 
+    /// <summary>Whether <paramref name="key"/> is held this frame.</summary>
+    /// <param name="key">The key to ask about.</param>
     public bool GetKey(Key key) => m_held.Contains(key);
 
+    /// <summary>Whether <paramref name="key"/> is held this frame and was not the frame before.</summary>
+    /// <param name="key">The key to ask about.</param>
     public bool GetKeyDown(Key key) => m_held.Contains(key) && !m_heldLastFrame.Contains(key);
 
+    /// <summary>Whether <paramref name="key"/> was held the frame before and is not now.</summary>
+    /// <param name="key">The key to ask about.</param>
     public bool GetKeyUp(Key key) => !m_held.Contains(key) && m_heldLastFrame.Contains(key);
 
+    /// <summary>Whether any key went down this frame. Walks the held keys; cheap for the few keys a player holds.</summary>
     public bool anyKeyDown
     {
         get
@@ -59,6 +71,7 @@ public sealed class InputState
     // ---- feeding (host side) ----
 
     /// <summary>Sets a finger's state for the coming frame. Finger 0 is the mouse.</summary>
+    /// <exception cref="ArgumentOutOfRangeException"><paramref name="fingerId"/> is not 0 to 9.</exception>
     public void FeedPointer(int fingerId, Vec2 position, bool down)
     {
         if ((uint)fingerId >= MaxFingers)
@@ -69,12 +82,17 @@ public sealed class InputState
             mousePosition = position;
     }
 
+    /// <summary>Sets whether <paramref name="key"/> is held for the coming frame; it stays so until fed again.</summary>
+    /// <param name="key">The key.</param>
+    /// <param name="held">True while the key is down.</param>
     public void FeedKey(Key key, bool held)
     {
         if (held) m_feedHeld.Add(key);
         else m_feedHeld.Remove(key);
     }
 
+    /// <summary>Adds wheel movement for the coming frame; several feeds before a frame add up, and the sum is reported once as <see cref="mouseScrollDelta"/>.</summary>
+    /// <param name="delta">Wheel steps, positive away from the user.</param>
     public void FeedWheel(float delta) => m_feedWheel += delta;
 
     /// <summary>Turns the fed state into this frame's touches and key edges; called by the loop at frame start.</summary>

@@ -11,10 +11,12 @@ namespace Emberwick.Engine;
 /// </summary>
 public sealed class EngineJsonSerializer : IJsonSerializer
 {
+    /// <summary>A shared serializer; it holds no state that changes, so one instance serves every caller and thread.</summary>
     public static readonly EngineJsonSerializer instance = new();
 
     private readonly JsonSerializerOptions m_options;
 
+    /// <summary>A serializer of the engine's form; the type descriptions it builds by reflection are cached per instance, so share <see cref="instance"/> where you can.</summary>
     public EngineJsonSerializer()
     {
         var resolver = new DefaultJsonTypeInfoResolver();
@@ -27,8 +29,15 @@ public sealed class EngineJsonSerializer : IJsonSerializer
         };
     }
 
+    /// <summary>The compact JSON of <paramref name="value"/>'s fields, read as <paramref name="type"/>.</summary>
+    /// <param name="value">The object; null writes "null".</param>
+    /// <param name="type">The type whose fields are written (a base type writes only the base's fields).</param>
     public string Serialize(object? value, Type type) => JsonSerializer.Serialize(value, type, m_options);
 
+    /// <summary>A new <paramref name="type"/> with the fields the text names; fields it leaves out keep their defaults, and readonly fields are never set.</summary>
+    /// <param name="text">The JSON text.</param>
+    /// <param name="type">The type to make.</param>
+    /// <exception cref="System.Text.Json.JsonException">The text is not JSON or does not fit the type.</exception>
     public object? Deserialize(string text, Type type) => JsonSerializer.Deserialize(text, type, m_options);
 
     private static void FieldsOnly(JsonTypeInfo info)

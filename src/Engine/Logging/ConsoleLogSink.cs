@@ -29,8 +29,11 @@ public sealed class ConsoleLogSink : ILogSink
         m_errorColors = errorColors;
     }
 
+    /// <summary>The lowest level written (<see cref="LogLevel.Info"/> by default); lower lines are dropped by this sink only.</summary>
     public LogLevel minimumLevel { get; set; } = LogLevel.Info;
 
+    /// <summary>Writes one line (with the exception's text below it, when there is one) to standard error for warnings and above, else to standard output.</summary>
+    /// <param name="entry">The line.</param>
     public void Write(in LogEntry entry)
     {
         if (entry.level < minimumLevel)

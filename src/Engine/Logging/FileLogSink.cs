@@ -34,6 +34,11 @@ public sealed class FileLogSink : ILogSink, IDisposable
     private string? m_lastMessage;
     private long m_repeats;
 
+    /// <summary>Opens (or creates, with its folder) the log file at <paramref name="path"/> for appending. A file that cannot be opened is reported once on standard error and the sink writes nothing (<see cref="failed"/>); it does not throw.</summary>
+    /// <param name="path">The log file.</param>
+    /// <param name="maxBytes">The size in bytes past which the file is rotated; at least 1024.</param>
+    /// <exception cref="ArgumentNullException"><paramref name="path"/> is null.</exception>
+    /// <exception cref="ArgumentOutOfRangeException"><paramref name="maxBytes"/> is below 1024.</exception>
     public FileLogSink(string path, long maxBytes = DefaultMaxBytes)
         : this(path, maxBytes, null, null)
     {
@@ -65,11 +70,13 @@ public sealed class FileLogSink : ILogSink, IDisposable
         }
     }
 
+    /// <summary>The log file written to.</summary>
     public string filePath { get; }
 
     /// <summary>The one earlier file kept when the log is rotated.</summary>
     public string rotatedPath { get; }
 
+    /// <summary>The size in bytes past which the file is rotated (<see cref="DefaultMaxBytes"/> unless given).</summary>
     public long maxBytes { get; }
 
     /// <summary>True once the file could not be written: nothing more is written to it.</summary>
@@ -82,6 +89,8 @@ public sealed class FileLogSink : ILogSink, IDisposable
         }
     }
 
+    /// <summary>Appends the line with a UTC time stamp, or counts it as a repeat of the line before (lines with an exception are never folded). Thread-safe; does nothing once failed or disposed.</summary>
+    /// <param name="entry">The line.</param>
     public void Write(in LogEntry entry)
     {
         lock (m_lock)
@@ -108,6 +117,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
         }
     }
 
+    /// <summary>Writes a pending "... repeated" line and closes the file; later lines are dropped. Safe to call twice.</summary>
     public void Dispose()
     {
         lock (m_lock)

@@ -1,8 +1,14 @@
 namespace Emberwick.Engine;
 
-/// <summary>A plane through a point with a unit normal.</summary>
+/// <summary>
+/// A plane: the points p where dot(<see cref="normal"/>, p) + <see cref="distance"/> = 0, with a unit normal.
+/// <see cref="distance"/> is minus the plane's offset from the origin along the normal (the ground y = 0 facing up has 0).
+/// </summary>
 public readonly record struct Plane(Vec3 normal, float distance)
 {
+    /// <summary>The plane through <paramref name="point"/> facing <paramref name="normal"/>.</summary>
+    /// <param name="normal">The facing direction; normalised here, so it must not be zero.</param>
+    /// <param name="point">Any point on the plane, in world units.</param>
     public static Plane FromNormalAndPoint(Vec3 normal, Vec3 point)
     {
         var n = Vec3.Normalize(normal);

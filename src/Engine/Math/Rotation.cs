@@ -6,9 +6,15 @@ namespace Emberwick.Engine;
 /// </summary>
 public static class Rotation
 {
+    /// <summary>The rotation of Euler angles in degrees, applied Z (roll), then X (pitch), then Y (yaw).</summary>
+    /// <param name="x">Degrees about X (pitch; positive tips forward down).</param>
+    /// <param name="y">Degrees about Y (yaw; turns around the vertical).</param>
+    /// <param name="z">Degrees about Z (roll).</param>
     public static Quat Euler(float x, float y, float z) =>
         Quat.CreateFromYawPitchRoll(y * Mathf.Deg2Rad, x * Mathf.Deg2Rad, z * Mathf.Deg2Rad);
 
+    /// <summary>The rotation of Euler angles in degrees (x, y, z), applied Z, then X, then Y.</summary>
+    /// <param name="degrees">Degrees about X, Y and Z.</param>
     public static Quat Euler(Vec3 degrees) => Euler(degrees.X, degrees.Y, degrees.Z);
 
     /// <summary>The rotation that turns +Z towards <paramref name="forward"/> with +Y as close to <paramref name="up"/> as it can.</summary>
@@ -33,6 +39,8 @@ public static class Rotation
         return Quat.Normalize(Quat.CreateFromRotationMatrix(m));
     }
 
+    /// <summary>The rotation that turns +Z towards <paramref name="forward"/> with +Y as close to world up as it can; identity for a zero vector.</summary>
+    /// <param name="forward">The direction to look along; need not be unit length.</param>
     public static Quat LookRotation(Vec3 forward) => LookRotation(forward, Vec3.UnitY);
 
     /// <summary>Euler angles in degrees (x, y, z) in [0, 360).</summary>
@@ -57,7 +65,7 @@ public static class Rotation
         return new Vec3(Wrap(x * Mathf.Rad2Deg), Wrap(y * Mathf.Rad2Deg), Wrap(z * Mathf.Rad2Deg));
     }
 
-    /// <summary>The angle in degrees between two rotations.</summary>
+    /// <summary>The angle in degrees, 0 to 180, of the turn that takes rotation <paramref name="a"/> to <paramref name="b"/>; 0 for rotations a hair apart.</summary>
     public static float Angle(Quat a, Quat b)
     {
         var dot = MathF.Min(MathF.Abs(Quat.Dot(a, b)), 1f);

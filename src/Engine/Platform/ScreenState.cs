@@ -6,10 +6,13 @@ public sealed class ScreenState
     private Rect? m_safeArea;
     private (float left, float right, float bottom, float top)? m_insets;
 
+    /// <summary>The screen (window) width in pixels; 1280 until the host sets the size.</summary>
     public int width { get; private set; } = 1280;
 
+    /// <summary>The screen (window) height in pixels; 720 until the host sets the size.</summary>
     public int height { get; private set; } = 720;
 
+    /// <summary>Pixels per inch: 96 unless a host sets another (the Raylib window leaves it at 96).</summary>
     public float dpi { get; set; } = 96f;
 
     /// <summary>
@@ -41,6 +44,7 @@ public sealed class ScreenState
     /// Narrows the safe area by pixels from each edge (a desktop window has no cut-outs; this stands in for them).
     /// The insets follow later size changes.
     /// </summary>
+    /// <exception cref="ArgumentOutOfRangeException">An inset is negative or NaN.</exception>
     public void SetSafeAreaInsets(float left, float right, float bottom, float top)
     {
         if (!(left >= 0f && right >= 0f && bottom >= 0f && top >= 0f))
@@ -66,11 +70,16 @@ public sealed class ScreenState
         return request;
     }
 
+    /// <summary>Landscape (<see cref="ScreenOrientation.LandscapeLeft"/>) when the screen is at least as wide as tall, else <see cref="ScreenOrientation.Portrait"/>.</summary>
     public ScreenOrientation orientation => width >= height ? ScreenOrientation.LandscapeLeft : ScreenOrientation.Portrait;
 
     /// <summary>Bumped on every size or safe-area change, so layouts can notice.</summary>
     public int version { get; private set; }
 
+    /// <summary>Sets the screen size (the host calls it when the window changes); bumps <see cref="version"/> when the size changed.</summary>
+    /// <param name="newWidth">Width in pixels, above 0.</param>
+    /// <param name="newHeight">Height in pixels, above 0.</param>
+    /// <exception cref="ArgumentOutOfRangeException">A size is zero or negative.</exception>
     public void SetSize(int newWidth, int newHeight)
     {
         if (newWidth <= 0 || newHeight <= 0)

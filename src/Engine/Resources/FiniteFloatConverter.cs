@@ -10,6 +10,12 @@ namespace Emberwick.Engine;
 /// </summary>
 public sealed class FiniteFloatConverter : JsonConverter<float>
 {
+    /// <summary>Reads a number, or a text holding one, as a float.</summary>
+    /// <param name="reader">The reader at the value.</param>
+    /// <param name="typeToConvert">Always <see cref="float"/>.</param>
+    /// <param name="options">Not used.</param>
+    /// <returns>The finite float nearest to the value.</returns>
+    /// <exception cref="JsonException">The value is not a number or numeric text, is NaN or an infinity, or lies outside the float range.</exception>
     public override float Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
     {
         double value;
@@ -33,5 +39,9 @@ public sealed class FiniteFloatConverter : JsonConverter<float>
         return single;
     }
 
+    /// <summary>Writes the float as a JSON number.</summary>
+    /// <param name="writer">The writer.</param>
+    /// <param name="value">The value; it should be finite, as JSON has no NaN or infinity.</param>
+    /// <param name="options">Not used.</param>
     public override void Write(Utf8JsonWriter writer, float value, JsonSerializerOptions options) => writer.WriteNumberValue(value);
 }

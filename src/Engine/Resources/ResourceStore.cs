@@ -17,6 +17,8 @@ public sealed class ResourceStore
     /// <summary>The largest resource file read (4 MiB): content files are small, and a huge one is a mistake.</summary>
     public const long MaxFileBytes = 4L * 1024 * 1024;
 
+    /// <summary>A store reading from the content folder <paramref name="root"/>; the folder need not exist (every load then fails as "not found").</summary>
+    /// <param name="root">The content folder; null for a store of registered assets only.</param>
     public ResourceStore(string? root)
     {
         this.root = root;
@@ -25,6 +27,7 @@ public sealed class ResourceStore
     /// <summary>The content folder, or null when only registered assets exist.</summary>
     public string? root { get; }
 
+    /// <summary>The reader settings of every asset: public fields as well as properties, comments and trailing commas allowed, enums by name, numbers also from texts, floats checked by <see cref="FiniteFloatConverter"/>. Shared; do not change it.</summary>
     public static readonly JsonSerializerOptions jsonOptions = new()
     {
         IncludeFields = true,
@@ -37,9 +40,12 @@ public sealed class ResourceStore
     /// <summary>Puts an asset under a name, ahead of any file.</summary>
     public void Register<T>(string name, T asset) where T : class => m_cache[(name, typeof(T))] = asset;
 
+    /// <summary>Whether a file for <paramref name="name"/> exists in the content folder, as "name.json", "name.txt" or the exact name; registered assets are not counted.</summary>
+    /// <param name="name">The resource name, with "/" between folders; a name leaving the content folder ("..", rooted) never exists.</param>
     public bool Exists(string name) => FindFile(name, ".json") is not null || FindFile(name, ".txt") is not null || FindFile(name, "") is not null;
 
     /// <summary>The asset under a name; throws <see cref="ResourceException"/> naming the file when it is missing or malformed.</summary>
+    /// <exception cref="ArgumentNullException"><paramref name="name"/> is null.</exception>
     public T Load<T>(string name) where T : class
     {
         ArgumentNullException.ThrowIfNull(name);
@@ -69,10 +75,13 @@ public sealed class ResourceStore
     }
 
     /// <summary>The asset, or null when there is no such file; a malformed file still throws.</summary>
+    /// <exception cref="ResourceException">The file exists but is too large, unreadable or malformed.</exception>
     public T? TryLoad<T>(string name) where T : class =>
         m_cache.ContainsKey((name, typeof(T))) || FindFile(name, ".json") is not null ? Load<T>(name) : null;
 
     /// <summary>A text resource: the file with the exact name, else with ".txt" or ".json" added.</summary>
+    /// <exception cref="ArgumentNullException"><paramref name="name"/> is null.</exception>
+    /// <exception cref="ResourceException">No such file, or it is too large or unreadable.</exception>
     public string LoadText(string name)
     {
         ArgumentNullException.ThrowIfNull(name);
@@ -93,6 +102,8 @@ public sealed class ResourceStore
     /// A file's bytes as they are, found like <see cref="LoadText"/>: for readers that check the encoding themselves
     /// (a text decoder would turn bytes that are not UTF-8 into replacement characters without a word).
     /// </summary>
+    /// <exception cref="ArgumentNullException"><paramref name="name"/> is null.</exception>
+    /// <exception cref="ResourceException">No such file, or it is too large or unreadable.</exception>
     public byte[] LoadBytes(string name)
     {
         ArgumentNullException.ThrowIfNull(name);
@@ -111,6 +122,7 @@ public sealed class ResourceStore
         }
     }
 
+    /// <summary>Forgets the loaded and the registered assets, so the next load reads the file again.</summary>
     public void ClearCache() => m_cache.Clear();
 
     /// <summary>Opens a file for reading, refusing one over <see cref="MaxFileBytes"/> before reading any of it.</summary>

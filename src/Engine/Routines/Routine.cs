@@ -22,10 +22,13 @@ public sealed class Routine
         m_stack.Push(body);
     }
 
+    /// <summary>The behaviour that started the routine; disabling or destroying it stops the routine.</summary>
     public Behaviour owner { get; }
 
+    /// <summary>Whether the routine still runs: false once its iterator ended, it threw, it was stopped or its owner stopped being live.</summary>
     public bool isRunning { get; private set; } = true;
 
+    /// <summary>Stops the routine: it is not resumed again (code after its current yield never runs).</summary>
     public void Stop() => isRunning = false;
 
     internal void Finish() => isRunning = false;

@@ -11,6 +11,7 @@ public sealed class RoutineScheduler
 
     internal RoutineScheduler(EngineRuntime runtime) => m_runtime = runtime;
 
+    /// <summary>How many routines the scheduler holds: running ones and those stopped since its last step, dropped then.</summary>
     public int count => m_routines.Count;
 
     internal Routine Start(Behaviour owner, IEnumerator body)

@@ -1,5 +1,6 @@
 namespace Emberwick.Engine;
 
+/// <summary>How a scene load treats the scenes already loaded; see <see cref="SceneCatalog.LoadScene"/>.</summary>
 public enum LoadSceneMode
 {
     /// <summary>Unloads every other loaded scene and makes the new one active.</summary>

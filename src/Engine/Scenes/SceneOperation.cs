@@ -15,14 +15,19 @@ public sealed class SceneOperation
         this.isUnload = isUnload;
     }
 
+    /// <summary>The name of the scene loaded or unloaded.</summary>
     public string sceneName { get; }
 
+    /// <summary>True for an unload, false for a load.</summary>
     public bool isUnload { get; }
 
+    /// <summary>How far the operation is, 0 to 1: 0.9 once a load is ready and waits for activation, 1 when done.</summary>
     public float progress { get; internal set; }
 
+    /// <summary>Whether the operation is over (the scene built and loaded, or unloaded).</summary>
     public bool isDone { get; private set; }
 
+    /// <summary>Whether a load may build its scene once ready (true by default); false holds it at progress 0.9, and every operation started after it waits behind it.</summary>
     public bool allowSceneActivation { get; set; } = true;
 
     /// <summary>The scene once loaded (or the scene being unloaded).</summary>

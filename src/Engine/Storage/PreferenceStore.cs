@@ -18,6 +18,7 @@ namespace Emberwick.Engine;
 /// </summary>
 public sealed partial class PreferenceStore
 {
+    /// <summary>The name of the preferences file in the data folder.</summary>
     public const string FileName = "preferences.json";
 
     /// <summary>Put between a file's name and a time stamp when an unreadable copy is kept aside.</summary>
@@ -61,8 +62,10 @@ public sealed partial class PreferenceStore
         ReportFinishedSaves();
     }
 
+    /// <summary>The full path of the preferences file; null for a store in memory only.</summary>
     public string? filePath => m_path;
 
+    /// <summary>The full path of the previous copy, kept beside the file and used when the file is missing or damaged (".previous" alone for a store in memory).</summary>
     public string previousCopyPath => m_path + ".previous";
 
     private string TempPath => m_path + TempSuffix;
@@ -75,13 +78,18 @@ public sealed partial class PreferenceStore
     /// <summary>Whether anything changed since the last save, or the last write failed.</summary>
     public bool isDirty => m_changed || m_lastWriteFailed;
 
+    /// <summary>Whether <paramref name="key"/> holds a value of any kind (ordinal comparison).</summary>
+    /// <param name="key">The key.</param>
     public bool HasKey(string key) => m_strings.ContainsKey(key) || m_ints.ContainsKey(key) || m_floats.ContainsKey(key);
 
+    /// <summary>Removes the value of <paramref name="key"/>, of whatever kind; nothing happens for an unknown key.</summary>
+    /// <param name="key">The key.</param>
     public void DeleteKey(string key)
     {
         m_changed |= m_strings.Remove(key) | m_ints.Remove(key) | m_floats.Remove(key);
     }
 
+    /// <summary>Removes every value; the next save writes an empty file.</summary>
     public void DeleteAll()
     {
         m_strings.Clear();
@@ -90,12 +98,25 @@ public sealed partial class PreferenceStore
         m_changed = true;
     }
 
+    /// <summary>The text stored under <paramref name="key"/>; <paramref name="defaultValue"/> when there is none or the key holds an int or float.</summary>
+    /// <param name="key">The key.</param>
+    /// <param name="defaultValue">Returned when no text is stored under the key.</param>
     public string GetString(string key, string defaultValue = "") => m_strings.TryGetValue(key, out var v) ? v : defaultValue;
 
+    /// <summary>The int stored under <paramref name="key"/>; <paramref name="defaultValue"/> when there is none or the key holds another kind.</summary>
+    /// <param name="key">The key.</param>
+    /// <param name="defaultValue">Returned when no int is stored under the key.</param>
     public int GetInt(string key, int defaultValue = 0) => m_ints.TryGetValue(key, out var v) ? v : defaultValue;
 
+    /// <summary>The float stored under <paramref name="key"/>; <paramref name="defaultValue"/> when there is none or the key holds another kind (an int is not converted).</summary>
+    /// <param name="key">The key.</param>
+    /// <param name="defaultValue">Returned when no float is stored under the key.</param>
     public float GetFloat(string key, float defaultValue = 0f) => m_floats.TryGetValue(key, out var v) ? v : defaultValue;
 
+    /// <summary>Stores a text under <paramref name="key"/>, replacing a value of any kind there; kept in memory until <see cref="Save"/> or <see cref="Flush"/>.</summary>
+    /// <param name="key">The key.</param>
+    /// <param name="value">The text; empty is allowed.</param>
+    /// <exception cref="ArgumentNullException"><paramref name="key"/> or <paramref name="value"/> is null.</exception>
     public void SetString(string key, string value)
     {
         ArgumentNullException.ThrowIfNull(key);
@@ -106,6 +127,10 @@ public sealed partial class PreferenceStore
         m_changed = true;
     }
 
+    /// <summary>Stores an int under <paramref name="key"/>, replacing a value of any kind there; kept in memory until <see cref="Save"/> or <see cref="Flush"/>.</summary>
+    /// <param name="key">The key.</param>
+    /// <param name="value">The value.</param>
+    /// <exception cref="ArgumentNullException"><paramref name="key"/> is null.</exception>
     public void SetInt(string key, int value)
     {
         ArgumentNullException.ThrowIfNull(key);
@@ -115,6 +140,10 @@ public sealed partial class PreferenceStore
         m_changed = true;
     }
 
+    /// <summary>Stores a float under <paramref name="key"/>, replacing a value of any kind there; kept in memory until <see cref="Save"/> or <see cref="Flush"/>.</summary>
+    /// <param name="key">The key.</param>
+    /// <param name="value">The value; NaN or an infinity is kept in memory but saved as 0.</param>
+    /// <exception cref="ArgumentNullException"><paramref name="key"/> is null.</exception>
     public void SetFloat(string key, float value)
     {
         ArgumentNullException.ThrowIfNull(key);
@@ -478,6 +507,7 @@ public sealed partial class PreferenceStore
         return section.EnumerateObject();
     }
 
+    /// <summary>How many preferences the store holds and where, for logs: "12 preferences in /path" or "(memory)".</summary>
     public override string ToString() =>
         string.Create(CultureInfo.InvariantCulture, $"{m_strings.Count + m_ints.Count + m_floats.Count} preferences") + (m_path is null ? " (memory)" : " in " + m_path);
 

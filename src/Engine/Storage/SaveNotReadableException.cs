@@ -7,6 +7,10 @@ namespace Emberwick.Engine;
 /// </summary>
 public sealed class SaveNotReadableException : Exception
 {
+    /// <summary>The failure to read <paramref name="path"/>, with a message naming the file, its owner and how to fix it.</summary>
+    /// <param name="path">The file that cannot be read.</param>
+    /// <param name="owner">The file owner's name, or null when it could not be found.</param>
+    /// <param name="inner">The access error the file system gave.</param>
     public SaveNotReadableException(string path, string? owner, Exception inner)
         : base(Describe(path, owner), inner)
     {

@@ -7,5 +7,6 @@ namespace Emberwick.Engine;
 /// </summary>
 public interface IResetToTemplate
 {
+    /// <summary>Puts the component's own state back to what a freshly built one holds; called when the reused tree is made again, before it wakes.</summary>
     void ResetToTemplate();
 }

@@ -8,6 +8,11 @@ public sealed class Template
 {
     private readonly Action<GameObject> m_build;
 
+    /// <summary>A template that builds its tree with <paramref name="build"/>.</summary>
+    /// <param name="name">The template's name, also the name of each tree's root.</param>
+    /// <param name="build">Fills the inactive root with children and components; it runs for every new tree.</param>
+    /// <param name="activeOnCreate">Whether a new tree is activated once placed (false leaves it inactive and unwoken).</param>
+    /// <exception cref="ArgumentNullException"><paramref name="name"/> or <paramref name="build"/> is null.</exception>
     public Template(string name, Action<GameObject> build, bool activeOnCreate = true)
     {
         this.name = name ?? throw new ArgumentNullException(nameof(name));
@@ -15,8 +20,10 @@ public sealed class Template
         this.activeOnCreate = activeOnCreate;
     }
 
+    /// <summary>The template's name, under which a registry finds it and which each tree's root takes.</summary>
     public string name { get; }
 
+    /// <summary>Whether a new tree is activated once placed; false leaves it inactive until game code activates it.</summary>
     public bool activeOnCreate { get; }
 
     /// <summary>
@@ -54,6 +61,7 @@ public sealed class Template
     /// Builds trees of a reusing template, never woken, until the runtime keeps <paramref name="count"/> of them for
     /// later instances: the cost of making them is paid now (while a level loads) instead of in a frame.
     /// </summary>
+    /// <exception cref="InvalidOperationException">The template does not reuse its trees (<see cref="reusesDestroyed"/> is false).</exception>
     public void KeepSpares(int count)
     {
         if (!reusesDestroyed)
@@ -77,5 +85,6 @@ public sealed class Template
         return root;
     }
 
+    /// <summary>"Template 'name'", for logs and messages.</summary>
     public override string ToString() => $"Template '{name}'";
 }

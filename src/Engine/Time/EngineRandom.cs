@@ -7,8 +7,12 @@ public sealed class EngineRandom
 {
     private uint m_x, m_y, m_z, m_w;
 
+    /// <summary>A generator whose sequence is set by <paramref name="seed"/>: the same seed always gives the same numbers.</summary>
+    /// <param name="seed">Any value, 0 included.</param>
     public EngineRandom(int seed) => InitState(seed);
 
+    /// <summary>Restarts the sequence from <paramref name="seed"/>, as a new generator of that seed would.</summary>
+    /// <param name="seed">Any value, 0 included.</param>
     public void InitState(int seed)
     {
         // spread the seed over the state the way a linear congruential step does
@@ -19,6 +23,7 @@ public sealed class EngineRandom
         if ((m_x | m_y | m_z | m_w) == 0) m_w = 1;
     }
 
+    /// <summary>The next raw 32-bit number of the sequence, every value equally likely; the other draws are built on it.</summary>
     public uint NextUInt()
     {
         var t = m_x ^ (m_x << 11);
@@ -44,6 +49,7 @@ public sealed class EngineRandom
         return min + (int)(NextUInt() % span);
     }
 
+    /// <summary>A point drawn evenly over the disc of radius 1 around the origin (edge included); uses two draws.</summary>
     public Vec2 insideUnitCircle
     {
         get
@@ -54,6 +60,7 @@ public sealed class EngineRandom
         }
     }
 
+    /// <summary>A direction of length 1 drawn evenly over the sphere; uses two draws.</summary>
     public Vec3 onUnitSphere
     {
         get

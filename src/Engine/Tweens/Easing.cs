@@ -5,6 +5,10 @@ public static class Easing
 {
     private const float BackOvershoot = 1.70158f;
 
+    /// <summary>The eased progress of <paramref name="ease"/> at time <paramref name="t"/>; 0 at t = 0 and 1 at t = 1 for every curve. Allocation-free.</summary>
+    /// <param name="ease">The curve; a value outside the enum is linear.</param>
+    /// <param name="t">Time through the tween, clamped to [0, 1] first.</param>
+    /// <returns>Progress, mostly in [0, 1]; Back and Elastic curves go a little outside it.</returns>
     public static float Evaluate(Ease ease, float t)
     {
         t = Mathf.Clamp01(t);

@@ -88,25 +88,42 @@ public sealed class Tween
     /// <summary>What the tween animates; <see cref="Tweens.Kill(object, bool)"/> finds tweens by it.</summary>
     public object? target { get; private set; }
 
+    /// <summary>How long the tween runs after its delay, in seconds (scaled or real time, see <see cref="isUnscaled"/>); never negative. 0 jumps to the end on the first step.</summary>
     public float duration { get; private set; }
 
+    /// <summary>Seconds to wait before the tween starts moving the value; 0 by default, never negative.</summary>
     public float delay { get; private set; }
 
+    /// <summary>The curve the tween follows; <see cref="Ease.OutQuad"/> unless set with <see cref="SetEase"/>.</summary>
     public Ease ease { get; private set; } = Ease.OutQuad;
 
     /// <summary>Whether the tween runs on real time instead of scaled time.</summary>
     public bool isUnscaled { get; private set; }
 
+    /// <summary>Whether the tween is still running (or waiting for its delay); false once it finished, was killed or its setter threw.</summary>
     public bool isActive { get; private set; } = true;
 
+    /// <summary>Whether the tween reached its end (by running out or by <see cref="Kill"/> with completion); a kill without completion leaves it false.</summary>
     public bool isComplete { get; private set; }
 
+    /// <summary>Sets the curve the tween follows from now on.</summary>
+    /// <param name="value">The curve.</param>
+    /// <returns>This tween, to chain settings.</returns>
     public Tween SetEase(Ease value) { ease = value; return this; }
 
+    /// <summary>Sets the wait before the tween starts; counted from the tween's start, not from this call.</summary>
+    /// <param name="seconds">Seconds; a negative value counts as 0.</param>
+    /// <returns>This tween, to chain settings.</returns>
     public Tween SetDelay(float seconds) { delay = Math.Max(0f, seconds); return this; }
 
+    /// <summary>Makes the tween run on real time (unaffected by <see cref="Time.timeScale"/>) or back on scaled time.</summary>
+    /// <param name="value">True for real time.</param>
+    /// <returns>This tween, to chain settings.</returns>
     public Tween SetUnscaled(bool value = true) { isUnscaled = value; return this; }
 
+    /// <summary>Adds a callback called once when the tween reaches its end (not when it is killed without completion). An exception in it is logged, not thrown.</summary>
+    /// <param name="callback">Called on the main thread during the tween step.</param>
+    /// <returns>This tween, to chain settings.</returns>
     public Tween OnComplete(Action callback) { m_onComplete += callback; return this; }
 
     /// <summary>Stops the tween; with <paramref name="complete"/> it first jumps to the end and calls its completion.</summary>

@@ -5,6 +5,7 @@ public sealed class TweenRunner
 {
     private readonly List<Tween> m_tweens = new();
 
+    /// <summary>How many tweens the runner holds: the running ones, plus any killed since its last step (dropped at the next).</summary>
     public int count => m_tweens.Count;
 
     internal Tween Add(Tween tween)
@@ -32,6 +33,8 @@ public sealed class TweenRunner
         return n;
     }
 
+    /// <summary>Whether any running tween has <paramref name="target"/> as its target (compared by reference). Walks every tween.</summary>
+    /// <param name="target">The object the tweens were started for.</param>
     public bool IsTweening(object target)
     {
         foreach (var t in m_tweens)

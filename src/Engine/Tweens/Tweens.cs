@@ -9,12 +9,27 @@ public static class Tweens
     public static Tween Move(Transform transform, Vec3 to, float duration) =>
         Runner.Add(new Tween(Checked(transform), TweenKind.Move, to, duration));
 
+    /// <summary>Moves a transform's local position (relative to its parent) to <paramref name="to"/>; the start is read when the tween first applies.</summary>
+    /// <param name="transform">The transform to move; its tweens stop when it is destroyed.</param>
+    /// <param name="to">The end local position, in world units.</param>
+    /// <param name="duration">Seconds.</param>
+    /// <exception cref="ArgumentNullException"><paramref name="transform"/> is null.</exception>
     public static Tween LocalMove(Transform transform, Vec3 to, float duration) =>
         Runner.Add(new Tween(Checked(transform), TweenKind.LocalMove, to, duration));
 
+    /// <summary>Scales a transform's local scale to <paramref name="to"/>; the start is read when the tween first applies.</summary>
+    /// <param name="transform">The transform to scale.</param>
+    /// <param name="to">The end local scale per axis.</param>
+    /// <param name="duration">Seconds.</param>
+    /// <exception cref="ArgumentNullException"><paramref name="transform"/> is null.</exception>
     public static Tween Scale(Transform transform, Vec3 to, float duration) =>
         Runner.Add(new Tween(Checked(transform), TweenKind.Scale, to, duration));
 
+    /// <summary>Scales a transform's local scale to the same <paramref name="to"/> on every axis.</summary>
+    /// <param name="transform">The transform to scale.</param>
+    /// <param name="to">The end scale on x, y and z.</param>
+    /// <param name="duration">Seconds.</param>
+    /// <exception cref="ArgumentNullException"><paramref name="transform"/> is null.</exception>
     public static Tween Scale(Transform transform, float to, float duration) => Scale(transform, new Vec3(to), duration);
 
     /// <summary>
@@ -56,8 +71,14 @@ public static class Tweens
     /// </summary>
     public static Tween Idle() => Tween.Idle();
 
+    /// <summary>Stops every running tween of <paramref name="target"/>; see <see cref="TweenRunner.Kill"/>.</summary>
+    /// <param name="target">The object the tweens were started for (compared by reference).</param>
+    /// <param name="complete">True to jump each tween to its end and call its completion first.</param>
+    /// <returns>How many tweens were stopped.</returns>
     public static int Kill(object target, bool complete = false) => Runner.Kill(target, complete);
 
+    /// <summary>Whether <paramref name="target"/> has a running tween.</summary>
+    /// <param name="target">The object the tweens were started for (compared by reference).</param>
     public static bool IsTweening(object target) => Runner.IsTweening(target);
 
     private static Transform Checked(Transform transform)

@@ -12,6 +12,14 @@ public static class WebClient
     /// Gets <paramref name="url"/>; the whole request (headers and body) must finish within <paramref name="timeout"/>,
     /// and a body over <paramref name="maxBodyBytes"/> bytes is refused without being read further.
     /// </summary>
+    /// <param name="url">An absolute http or https address; anything else gives <see cref="WebFailure.BadAddress"/>.</param>
+    /// <param name="timeout">The time allowed for the whole request; <see cref="Timeout.InfiniteTimeSpan"/> for none.</param>
+    /// <param name="maxBodyBytes">The largest body accepted, in bytes; positive.</param>
+    /// <param name="cancellation">Cancels the request; unlike the timeout, it ends the task as cancelled.</param>
+    /// <returns>The response: the body on success, else the status, the error text and the <see cref="WebFailure"/>.</returns>
+    /// <exception cref="ArgumentNullException"><paramref name="url"/> is null.</exception>
+    /// <exception cref="ArgumentOutOfRangeException"><paramref name="maxBodyBytes"/> is not positive or not below the largest array size, or <paramref name="timeout"/> is negative (other than infinite).</exception>
+    /// <exception cref="OperationCanceledException"><paramref name="cancellation"/> was cancelled.</exception>
     public static async Task<WebResponse> GetAsync(string url, TimeSpan timeout, int maxBodyBytes, CancellationToken cancellation = default)
     {
         ArgumentNullException.ThrowIfNull(url);

@@ -3,6 +3,7 @@ namespace Emberwick.Engine;
 /// <summary>Why a web request gave no usable answer.</summary>
 public enum WebFailure
 {
+    /// <summary>No failure: a success status came with its body.</summary>
     None,
     /// <summary>The address is not an http(s) address.</summary>
     BadAddress,
