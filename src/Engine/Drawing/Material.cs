@@ -62,21 +62,30 @@ public sealed class Material
         set { m_color = value; version++; }
     }
 
-    /// <summary>The name of a texture (a sprite registered with the window), or null for plain colour.</summary>
+    /// <summary>
+    /// The name of a texture (a sprite in the runtime's <see cref="SpriteLibrary"/>), or null for plain colour; a
+    /// particle emitter without one draws the soft "Dot" sprite.
+    /// </summary>
     public string? mainTexture
     {
         get => m_mainTexture;
         set { m_mainTexture = value; version++; }
     }
 
-    /// <summary>Lit surfaces are shaded by the sun and the ambient colour; unlit ones show their colour as it is.</summary>
+    /// <summary>
+    /// Lit surfaces (the default) are shaded by the sun and the ambient colour; unlit ones show their colour as it is.
+    /// Meshes honour it; lines and particles are always drawn unlit.
+    /// </summary>
     public bool lit
     {
         get => m_lit;
         set { m_lit = value; version++; }
     }
 
-    /// <summary>Adds its colour to what is behind instead of covering it (flames, sparks, glows); used by particles and lines.</summary>
+    /// <summary>
+    /// Adds its colour to what is behind instead of covering it (flames, sparks, glows). The window draws particles this
+    /// way; lines and meshes are drawn with ordinary blending.
+    /// </summary>
     public bool additive
     {
         get => m_additive;

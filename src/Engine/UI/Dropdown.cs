@@ -2,7 +2,7 @@ namespace Emberwick.Engine;
 
 /// <summary>
 /// A control showing one of several options. A click opens a list of the options below it (on the root
-/// canvas, over everything else, with an invisible blocker behind it); a click on a row picks that option and
+/// canvas, over the rest of that canvas, with an invisible blocker behind it); a click on a row picks that option and
 /// closes the list, a click anywhere else just closes it. The caption text shows the chosen option.
 /// </summary>
 public class Dropdown : Selectable, IPointerClickHandler

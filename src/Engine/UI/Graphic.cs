@@ -7,7 +7,8 @@ namespace Emberwick.Engine;
 /// <see cref="version"/> so a renderer can tell fresh geometry from what it already has.
 /// A renderer draws the buffer through the transform's local-to-world matrix (screen pixels) with each
 /// vertex colour multiplied by <see cref="tint"/> and the alpha by the inherited canvas-group alpha,
-/// textured with <see cref="mainTexture"/> and drawn with <see cref="material"/>.
+/// textured with <see cref="mainTexture"/>; <see cref="material"/> names a material for a renderer that has more
+/// than one.
 /// </summary>
 public abstract class Graphic : Behaviour, ISwapBackItem
 {
