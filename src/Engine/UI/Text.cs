@@ -88,7 +88,7 @@ public class Text : MaskableGraphic, ILayoutElement
 
     /// <summary>
     /// Height of the font in canvas units (14 by default; values below 1 become 1); the window draws it at this times the
-    /// canvas scale factor in pixels. Also the width of an inline sprite.
+    /// canvas scale factor in pixels. The size estimates also count an inline sprite as this wide.
     /// </summary>
     public int fontSize
     {
