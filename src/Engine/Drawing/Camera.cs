@@ -7,28 +7,46 @@ namespace Emberwick.Engine;
 /// </summary>
 public sealed class Camera : Behaviour
 {
+    /// <summary>The game-object tag that makes a camera <see cref="main"/> ahead of untagged ones.</summary>
     public const string MainCameraTag = "MainCamera";
 
+    /// <summary>
+    /// True (the default) for a parallel projection sized by <see cref="orthographicSize"/>; false for a perspective one
+    /// whose view widens with distance by <see cref="fieldOfView"/>.
+    /// </summary>
     public bool orthographic { get; set; } = true;
 
+    /// <summary>Half the height of the orthographic view in world units (5 by default); the width follows from <see cref="aspect"/>.</summary>
     public float orthographicSize { get; set; } = 5f;
 
     /// <summary>Vertical field of view in degrees, used when the camera is not orthographic.</summary>
     public float fieldOfView { get; set; } = 60f;
 
+    /// <summary>
+    /// Distance in world units along the view direction of the near plane; rays from <see cref="ScreenPointToRay(Vec3)"/>
+    /// start on it.
+    /// </summary>
     public float nearClipPlane { get; set; } = 0.3f;
 
+    /// <summary>Distance in world units along the view direction beyond which nothing is drawn.</summary>
     public float farClipPlane { get; set; } = 1000f;
 
+    /// <summary>The colour the window clears the view to before drawing the world, a light sky blue by default.</summary>
     public Color backgroundColor { get; set; } = new(0.53f, 0.72f, 0.86f);
 
+    /// <summary>Width of the view in pixels: the current runtime's screen width (every camera fills the screen).</summary>
     public int pixelWidth => EngineRuntime.current.screen.width;
 
+    /// <summary>Height of the view in pixels: the current runtime's screen height.</summary>
     public int pixelHeight => EngineRuntime.current.screen.height;
 
+    /// <summary>Width over height of the view; 1 while the screen has no height.</summary>
     public float aspect => pixelHeight > 0 ? (float)pixelWidth / pixelHeight : 1f;
 
-    /// <summary>The first enabled camera tagged "MainCamera", else the first enabled camera, else null.</summary>
+    /// <summary>
+    /// The first enabled camera tagged "MainCamera", else the first enabled camera, else null (also when no runtime
+    /// exists). Walks the enabled cameras on each call.
+    /// </summary>
     public static Camera? main
     {
         get
@@ -43,8 +61,10 @@ public sealed class Camera : Behaviour
         }
     }
 
+    /// <summary>Lists the camera among the drawing world's cameras, where <see cref="main"/> and the window find it.</summary>
     protected override void OnEnable() => DrawingWorld.Add(DrawingWorld.current.m_cameras, this);
 
+    /// <summary>Takes the camera out of the drawing world's cameras.</summary>
     protected override void OnDisable() => DrawingWorld.current.m_cameras.Remove(this);
 
     /// <summary>Half the view size in world units at a distance along the view direction.</summary>
@@ -54,6 +74,12 @@ public sealed class Camera : Behaviour
         return new Vec2(halfHeight * aspect, halfHeight);
     }
 
+    /// <summary>
+    /// Where a world point appears in the view: x and y from 0 to 1 across the view (outside that range when off
+    /// screen), z its distance in world units along the view direction (negative behind the camera). A point in the
+    /// camera's own plane of a perspective camera gives the view's centre.
+    /// </summary>
+    /// <param name="worldPoint">The point in world space.</param>
     public Vec3 WorldToViewportPoint(Vec3 worldPoint)
     {
         var t = transform;
@@ -64,6 +90,11 @@ public sealed class Camera : Behaviour
         return new Vec3(local.X / half.X * 0.5f + 0.5f, local.Y / half.Y * 0.5f + 0.5f, local.Z);
     }
 
+    /// <summary>
+    /// The world point seen at a viewport point: x and y from 0 to 1 across the view, z the distance in world units along
+    /// the view direction. The inverse of <see cref="WorldToViewportPoint"/>.
+    /// </summary>
+    /// <param name="viewportPoint">The viewport point, z its distance from the camera.</param>
     public Vec3 ViewportToWorldPoint(Vec3 viewportPoint)
     {
         var t = transform;
@@ -72,17 +103,34 @@ public sealed class Camera : Behaviour
         return t.position + Vec3.Transform(local, t.rotation);
     }
 
+    /// <summary>
+    /// Where a world point appears on the screen, in pixels from the bottom-left corner, z its distance in world units
+    /// along the view direction.
+    /// </summary>
+    /// <param name="worldPoint">The point in world space.</param>
     public Vec3 WorldToScreenPoint(Vec3 worldPoint)
     {
         var v = WorldToViewportPoint(worldPoint);
         return new Vec3(v.X * pixelWidth, v.Y * pixelHeight, v.Z);
     }
 
-    /// <summary>The ray from the near plane through a screen pixel (origin bottom-left).</summary>
+    /// <summary>
+    /// The ray from the near plane through a screen pixel (origin bottom-left), for picking what lies under the pointer;
+    /// the point's z is not used.
+    /// </summary>
+    /// <param name="screenPoint">The point in pixels from the bottom-left corner.</param>
     public Ray ScreenPointToRay(Vec3 screenPoint) => ViewportPointToRay(ScreenToViewport(screenPoint));
 
+    /// <summary>The ray from the near plane through a screen pixel (origin bottom-left); see <see cref="ScreenPointToRay(Vec3)"/>.</summary>
+    /// <param name="screenPoint">The point in pixels from the bottom-left corner.</param>
     public Ray ScreenPointToRay(Vec2 screenPoint) => ScreenPointToRay(new Vec3(screenPoint, 0f));
 
+    /// <summary>
+    /// The ray from the near plane through a viewport point (0 to 1 across the view; its z is not used). An orthographic
+    /// camera's rays all run along its forward axis; a perspective camera's spread out from its position. The direction
+    /// is a unit vector.
+    /// </summary>
+    /// <param name="viewportPoint">The viewport point; only x and y count.</param>
     public Ray ViewportPointToRay(Vec3 viewportPoint)
     {
         var origin = ViewportToWorldPoint(new Vec3(viewportPoint.X, viewportPoint.Y, nearClipPlane));

@@ -25,7 +25,9 @@ public sealed class DrawingWorld : IFrameSystem
     /// <summary>Named pictures for images and inline text sprites.</summary>
     public SpriteLibrary sprites { get; } = new();
 
-    /// <summary>The drawing world of a runtime, made on first use.</summary>
+    /// <summary>The drawing world of a runtime, made and added to its frame systems on first use.</summary>
+    /// <param name="runtime">The runtime whose drawing world is wanted.</param>
+    /// <exception cref="ArgumentNullException"><paramref name="runtime"/> is null.</exception>
     public static DrawingWorld Of(EngineRuntime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
@@ -38,6 +40,7 @@ public sealed class DrawingWorld : IFrameSystem
         return world;
     }
 
+    /// <summary>The drawing world of the current runtime (see <see cref="EngineRuntime.current"/>), made on first use.</summary>
     public static DrawingWorld current => Of(EngineRuntime.current);
 
     /// <summary>
@@ -50,19 +53,31 @@ public sealed class DrawingWorld : IFrameSystem
     /// <summary>Colour of the light that reaches every face regardless of its direction.</summary>
     public Color ambientColor { get; set; } = new(0.42f, 0.44f, 0.50f);
 
+    /// <summary>The enabled cameras, in the order they were enabled (see <see cref="Camera.main"/>).</summary>
     public IReadOnlyList<Camera> cameras => m_cameras;
+    /// <summary>The enabled mesh renderers, in the order they were enabled.</summary>
     public IReadOnlyList<MeshRenderer> meshRenderers => m_meshRenderers;
+    /// <summary>The enabled line renderers, in the order they were enabled.</summary>
     public IReadOnlyList<LineRenderer> lineRenderers => m_lineRenderers;
+    /// <summary>The enabled particle emitters, in the order they were enabled; each is simulated once a frame.</summary>
     public IReadOnlyList<ParticleEmitter> particleEmitters => m_emitters;
+    /// <summary>The enabled lights, in the order they were enabled; the first is the <see cref="sun"/>.</summary>
     public IReadOnlyList<Light> lights => m_lights;
 
     /// <summary>The first enabled light, which the lit shader uses as the sun.</summary>
     public Light? sun => m_lights.Count > 0 ? m_lights[0] : null;
 
+    /// <summary>Where the particle step stands among the runtime's frame systems (<see cref="FrameSystemOrder.Particles"/>).</summary>
     public int order => FrameSystemOrder.Particles;
 
     internal static void Add<T>(RegisteredList<T> list, T item) where T : class => list.Add(item);
 
+    /// <summary>
+    /// After the updates of a frame, moves every enabled emitter on by the frame's delta time (or rests it when nothing
+    /// draws it, see <see cref="drawn"/>). Emitters are walked from a copy, so a trigger handler may enable or disable
+    /// emitters; an emitter that throws is logged and the others go on. Other phases do nothing.
+    /// </summary>
+    /// <param name="phase">The frame phase the runtime is in.</param>
     public void OnFrame(FramePhase phase)
     {
         if (phase != FramePhase.AfterUpdate || m_emitters.Count == 0)

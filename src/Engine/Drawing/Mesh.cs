@@ -18,26 +18,40 @@ public sealed class Mesh
     private Vec2[] m_uv = Array.Empty<Vec2>();
     private readonly List<int[]> m_subMeshes = new() { s_noIndices };
 
+    /// <summary>An empty mesh (no vertices, one empty sub-mesh) with a fresh <see cref="id"/>.</summary>
+    /// <param name="name">A name for logs and debugging; null becomes empty.</param>
     public Mesh(string name = "Mesh")
     {
         this.name = name ?? string.Empty;
         id = Interlocked.Increment(ref s_nextId);
     }
 
+    /// <summary>A name for logs and debugging; it plays no part in drawing.</summary>
     public string name { get; set; }
 
     /// <summary>Unique per mesh object.</summary>
     public int id { get; }
 
+    /// <summary>Goes up with every change to the mesh, so a window knows when to upload it again.</summary>
     public int version { get; private set; }
 
     /// <summary>Counts the changes of every mesh together, so that whoever keeps copies of meshes knows when to look again.</summary>
     internal static int changesOfAnyMesh => Volatile.Read(ref s_changes);
 
+    /// <summary>
+    /// The box around the vertices in the mesh's own space, kept up to date when <see cref="vertices"/> is set or
+    /// <see cref="MarkModified"/> is called; empty at the origin when there are no vertices.
+    /// </summary>
     public Bounds bounds { get; private set; }
 
+    /// <summary>How many vertices the mesh has (the length of <see cref="vertices"/>).</summary>
     public int vertexCount => m_vertices.Length;
 
+    /// <summary>
+    /// How many index lists the mesh has, one per material slot; at least 1. Raising it adds empty sub-meshes, lowering
+    /// it drops the last ones.
+    /// </summary>
+    /// <exception cref="ArgumentOutOfRangeException">The value set is less than 1.</exception>
     public int subMeshCount
     {
         get => m_subMeshes.Count;
@@ -50,7 +64,10 @@ public sealed class Mesh
         }
     }
 
-    /// <summary>Positions in the mesh's own space. Setting them recomputes the bounds.</summary>
+    /// <summary>
+    /// Positions in the mesh's own space; the mesh keeps the array itself, not a copy. Setting them recomputes the
+    /// bounds; null becomes empty. The indices are not checked again, so set vertices before triangles.
+    /// </summary>
     public Vec3[] vertices
     {
         get => m_vertices;
@@ -61,27 +78,41 @@ public sealed class Mesh
         }
     }
 
-    /// <summary>Unit normals, one per vertex, or empty (the mesh is then shaded by face).</summary>
+    /// <summary>
+    /// Unit normals, one per vertex, or empty: a window then shades the mesh with <see cref="ComputeSmoothNormals"/>
+    /// (as it does when the count differs from the vertex count). The array is kept, not copied; null becomes empty.
+    /// </summary>
     public Vec3[] normals
     {
         get => m_normals;
         set { m_normals = value ?? Array.Empty<Vec3>(); Changed(); }
     }
 
-    /// <summary>Colours per vertex (multiplied with the material colour), or empty for white.</summary>
+    /// <summary>
+    /// Colours per vertex (multiplied with the material colour), or empty for white; a window uses them only when there
+    /// is one per vertex. The array is kept, not copied; null becomes empty.
+    /// </summary>
     public Color[] colors
     {
         get => m_colors;
         set { m_colors = value ?? Array.Empty<Color>(); Changed(); }
     }
 
+    /// <summary>
+    /// Texture coordinates per vertex, (0, 0) at the bottom-left of the material's texture and (1, 1) at the top-right,
+    /// or empty; a window uses them only when there is one per vertex. The array is kept, not copied; null becomes empty.
+    /// </summary>
     public Vec2[] uv
     {
         get => m_uv;
         set { m_uv = value ?? Array.Empty<Vec2>(); Changed(); }
     }
 
-    /// <summary>All indices of all sub-meshes in order; setting them leaves a single sub-mesh.</summary>
+    /// <summary>
+    /// All indices of all sub-meshes in order, three per triangle. With one sub-mesh the getter returns its own array;
+    /// with more it builds a new array on each read. Setting them leaves a single sub-mesh and checks them as
+    /// <see cref="SetTriangles"/> does.
+    /// </summary>
     public int[] triangles
     {
         get
@@ -100,6 +131,9 @@ public sealed class Mesh
         }
     }
 
+    /// <summary>The indices of one sub-mesh, three per triangle (the mesh's own array, not a copy).</summary>
+    /// <param name="subMesh">The sub-mesh, from 0 to <see cref="subMeshCount"/> - 1.</param>
+    /// <exception cref="ArgumentOutOfRangeException"><paramref name="subMesh"/> is outside the sub-meshes.</exception>
     public int[] GetTriangles(int subMesh)
     {
         if ((uint)subMesh >= (uint)m_subMeshes.Count)
@@ -107,7 +141,14 @@ public sealed class Mesh
         return m_subMeshes[subMesh];
     }
 
-    /// <summary>Sets the indices of one sub-mesh (growing the sub-mesh count when needed).</summary>
+    /// <summary>Sets the indices of one sub-mesh (growing the sub-mesh count when needed); the array is kept, not copied.</summary>
+    /// <param name="indices">Three vertex indices per triangle, wound clockwise seen from the front.</param>
+    /// <param name="subMesh">The sub-mesh to set, 0 or more.</param>
+    /// <exception cref="ArgumentNullException"><paramref name="indices"/> is null.</exception>
+    /// <exception cref="ArgumentOutOfRangeException"><paramref name="subMesh"/> is negative.</exception>
+    /// <exception cref="ArgumentException">
+    /// The index count is not a multiple of 3, or an index is outside the current <see cref="vertices"/>.
+    /// </exception>
     public void SetTriangles(int[] indices, int subMesh)
     {
         ArgumentNullException.ThrowIfNull(indices);
@@ -122,12 +163,13 @@ public sealed class Mesh
         Changed();
     }
 
-    /// <summary>Tells the mesh that arrays it holds were changed in place.</summary>
+    /// <summary>Tells the mesh that arrays it holds were changed in place: recomputes the bounds and counts as a change.</summary>
     public void MarkModified()
     {
         RecalculateBounds();
     }
 
+    /// <summary>Empties the mesh: no vertices, normals, colours or uvs, one empty sub-mesh, empty bounds. Counts as a change.</summary>
     public void Clear()
     {
         m_vertices = Array.Empty<Vec3>();
@@ -165,7 +207,7 @@ public sealed class Mesh
         bounds = Bounds.FromMinMax(min, max);
     }
 
-    /// <summary>Sets the normals to <see cref="ComputeSmoothNormals"/>.</summary>
+    /// <summary>Sets the normals to <see cref="ComputeSmoothNormals"/> (a new array; it allocates).</summary>
     public void RecalculateNormals() => normals = ComputeSmoothNormals();
 
     /// <summary>

@@ -6,8 +6,13 @@ namespace Emberwick.Engine;
 /// </summary>
 public static class MeshBuilder
 {
+    /// <summary>A box centred on the origin, with faces of its own (flat normals, 24 vertices).</summary>
+    /// <param name="size">Full size along x, y and z in world units.</param>
     public static Mesh Box(Vec3 size) => Box(size, Vec3.Zero);
 
+    /// <summary>A box centred on a point of the mesh's own space, with faces of its own (flat normals, 24 vertices).</summary>
+    /// <param name="size">Full size along x, y and z in world units.</param>
+    /// <param name="center">The box's centre in the mesh's own space.</param>
     public static Mesh Box(Vec3 size, Vec3 center)
     {
         var g = new MeshGeometry();
@@ -23,7 +28,11 @@ public static class MeshBuilder
         return g.ToMesh("Box");
     }
 
-    /// <summary>A cylinder of <paramref name="segments"/> flat sides from y = 0 to y = height.</summary>
+    /// <summary>A cylinder of <paramref name="segments"/> flat sides from y = 0 to y = height, closed at both ends.</summary>
+    /// <param name="radius">Distance in world units from the axis to each corner of the sides.</param>
+    /// <param name="height">Height in world units.</param>
+    /// <param name="segments">Number of sides, 3 or more.</param>
+    /// <exception cref="ArgumentOutOfRangeException"><paramref name="segments"/> is less than 3.</exception>
     public static Mesh Cylinder(float radius, float height, int segments = 12)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(segments, 3);
@@ -42,7 +51,11 @@ public static class MeshBuilder
         return g.ToMesh("Cylinder");
     }
 
-    /// <summary>A cone with its base on y = 0 and its tip at y = height.</summary>
+    /// <summary>A cone of <paramref name="segments"/> flat sides with its base on y = 0 (closed) and its tip at y = height.</summary>
+    /// <param name="radius">Distance in world units from the axis to each corner of the base.</param>
+    /// <param name="height">Height of the tip in world units.</param>
+    /// <param name="segments">Number of sides, 3 or more.</param>
+    /// <exception cref="ArgumentOutOfRangeException"><paramref name="segments"/> is less than 3.</exception>
     public static Mesh Cone(float radius, float height, int segments = 12)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(segments, 3);
@@ -60,8 +73,11 @@ public static class MeshBuilder
 
     /// <summary>
     /// A gable roof: a prism over a <paramref name="width"/> (x) by <paramref name="depth"/> (z) base on y = 0, with its
-    /// ridge along z at y = height.
+    /// ridge along z at y = height, closed underneath.
     /// </summary>
+    /// <param name="width">Width of the base along x in world units.</param>
+    /// <param name="depth">Depth of the base and length of the ridge along z in world units.</param>
+    /// <param name="height">Height of the ridge in world units.</param>
     public static Mesh GableRoof(float width, float depth, float height)
     {
         var g = new MeshGeometry();
@@ -80,7 +96,12 @@ public static class MeshBuilder
         return g.ToMesh("GableRoof");
     }
 
-    /// <summary>A quad in the x-y plane facing -z (towards a camera that looks along +z).</summary>
+    /// <summary>
+    /// A quad in the x-y plane facing -z (towards a camera that looks along +z), centred on the origin, with uvs from
+    /// (0, 0) at its bottom-left corner to (1, 1) at its top-right.
+    /// </summary>
+    /// <param name="width">Width along x in world units.</param>
+    /// <param name="height">Height along y in world units.</param>
     public static Mesh Quad(float width, float height)
     {
         var g = new MeshGeometry();
@@ -90,7 +111,14 @@ public static class MeshBuilder
         return g.ToMesh("Quad");
     }
 
-    /// <summary>A plane in the x-z plane facing up, split into <paramref name="subdivisions"/> squared cells.</summary>
+    /// <summary>
+    /// A plane in the x-z plane facing up, centred on the origin, split into <paramref name="subdivisions"/> by
+    /// <paramref name="subdivisions"/> cells, with uvs from 0 to 1 across it.
+    /// </summary>
+    /// <param name="width">Width along x in world units.</param>
+    /// <param name="depth">Depth along z in world units.</param>
+    /// <param name="subdivisions">Cells along each side, 1 or more.</param>
+    /// <exception cref="ArgumentOutOfRangeException"><paramref name="subdivisions"/> is less than 1.</exception>
     public static Mesh Plane(float width, float depth, int subdivisions = 1)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(subdivisions, 1);

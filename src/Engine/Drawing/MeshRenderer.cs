@@ -18,6 +18,10 @@ public sealed class MeshRenderer : Renderer
     /// <summary>The next enabled mesh renderer on the same transform, which tells each of them when it moves.</summary>
     internal MeshRenderer? m_nextOnTransform;
 
+    /// <summary>
+    /// The mesh drawn, or null to draw nothing. A mesh may be shared by many renderers; edits to it show in all of
+    /// them.
+    /// </summary>
     public Mesh? mesh
     {
         get => m_mesh;

@@ -19,58 +19,90 @@ public sealed class ParticleEmitter : Renderer
     private bool m_emitting;
     private bool m_playStateChosen;
 
+    /// <summary>Particles emitted per second while <see cref="isEmitting"/>; fractions carry over to later frames, 0 or less emits none.</summary>
     public float rateOverTime { get; set; } = 10f;
 
+    /// <summary>Speed in world units per second a new particle leaves with, along the direction its <see cref="shape"/> gives.</summary>
     public float startSpeed { get; set; } = 5f;
 
+    /// <summary>Seconds a new particle lives before it dies; 0 or less makes particles that die at their first step.</summary>
     public float startLifetime { get; set; } = 5f;
 
+    /// <summary>Width in world units of a new particle, drawn as a square facing the camera.</summary>
     public float startSize { get; set; } = 1f;
 
     /// <summary>Size at the end of life as a multiple of the start size.</summary>
     public float endSizeMultiplier { get; set; } = 1f;
 
+    /// <summary>How much of <see cref="gravity"/> pulls the particles: 0 (the default) none, 1 all of it, negative to make them rise.</summary>
     public float gravityModifier { get; set; }
 
+    /// <summary>Where new particles start and which way they fly (a cone along the forward axis by default).</summary>
     public ParticleShape shape { get; set; } = ParticleShape.Cone;
 
+    /// <summary>Radius in world units of the disc (cone) or sphere new particles start in, around the emitter's position.</summary>
     public float shapeRadius { get; set; } = 1f;
 
-    /// <summary>Half-angle in degrees of the cone particles fly within.</summary>
+    /// <summary>Half-angle in degrees of the cone particles fly within (clamped to 0..89); not used by the sphere shape.</summary>
     public float shapeAngle { get; set; } = 25f;
 
+    /// <summary>Colour of a particle when it is born; it fades to <see cref="endColor"/> over its life (see <see cref="ColorOf"/>).</summary>
     public Color startColor { get; set; } = Color.white;
 
+    /// <summary>Colour of a particle at the end of its life.</summary>
     public Color endColor { get; set; } = Color.white;
 
+    /// <summary>
+    /// The most particles alive at once; emission stops at it until some die. The particle array grows up to it, so it
+    /// also bounds the memory an emitter takes. 0 or less emits nothing.
+    /// </summary>
     public int maxParticles { get; set; } = 1000;
 
     /// <summary>Starts emitting by itself unless <see cref="Play"/> or <see cref="Stop"/> decided otherwise first.</summary>
     public bool playOnAwake { get; set; } = true;
 
+    /// <summary>
+    /// A zone whose entries raise <see cref="triggerEntered"/>, or null for none. An emitter with a zone is simulated
+    /// in full even when no window draws the world (see <see cref="DrawingWorld.drawn"/>).
+    /// </summary>
     public ParticleTriggerZone? trigger { get; set; }
 
     /// <summary>Particles that enter the trigger zone die there instead of flying on.</summary>
     public bool killOnTriggerEnter { get; set; }
 
-    /// <summary>Called after a step in which particles entered the trigger zone, with how many did.</summary>
+    /// <summary>
+    /// Called after a step in which particles entered the <see cref="trigger"/> zone, with the emitter and how many
+    /// entered. A handler may enable or disable emitters; an exception it throws is logged and the other emitters go on.
+    /// </summary>
     public event Action<ParticleEmitter, int>? triggerEntered;
 
+    /// <summary>Whether new particles are made each step: as <see cref="Play"/> or <see cref="Stop"/> last chose, else <see cref="playOnAwake"/>.</summary>
     public bool isEmitting => m_playStateChosen ? m_emitting : playOnAwake;
 
+    /// <summary>Whether the emitter is emitting or still has particles in the air.</summary>
     public bool isPlaying => isEmitting || m_count > 0;
 
+    /// <summary>How many particles are alive now.</summary>
     public int particleCount => m_count;
 
+    /// <summary>
+    /// The live particles, in no particular order (a particle that dies takes the last one's place). Valid until the
+    /// next step or emission; reading it allocates nothing.
+    /// </summary>
     public ReadOnlySpan<Particle> particles => new(m_particles, 0, m_count);
 
+    /// <summary>Starts emitting at <see cref="rateOverTime"/> from the next step; the choice overrides <see cref="playOnAwake"/>.</summary>
     public void Play()
     {
         m_playStateChosen = true;
         m_emitting = true;
     }
 
-    /// <summary>Stops emitting; particles in the air live out their life unless <paramref name="clear"/>.</summary>
+    /// <summary>
+    /// Stops emitting (the choice overrides <see cref="playOnAwake"/>); particles in the air live out their life unless
+    /// <paramref name="clear"/>.
+    /// </summary>
+    /// <param name="clear">True to remove the particles in the air at once.</param>
     public void Stop(bool clear = false)
     {
         m_playStateChosen = true;
@@ -80,6 +112,7 @@ public sealed class ParticleEmitter : Renderer
             Clear();
     }
 
+    /// <summary>Removes every live particle at once; emission goes on as it was, and the emitter keeps its particle array.</summary>
     public void Clear() => m_count = 0;
 
     /// <summary>
@@ -104,7 +137,12 @@ public sealed class ParticleEmitter : Renderer
             ReleaseParticles();
     }
 
-    /// <summary>Emits <paramref name="count"/> particles now, whether or not the emitter is playing.</summary>
+    /// <summary>
+    /// Emits <paramref name="count"/> particles now, whether or not the emitter is playing, from its current position
+    /// and rotation; no more than <see cref="maxParticles"/> are alive afterwards.
+    /// </summary>
+    /// <param name="count">How many particles to make; 0 does nothing.</param>
+    /// <exception cref="ArgumentOutOfRangeException"><paramref name="count"/> is negative.</exception>
     public void Emit(int count)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(count);
@@ -118,10 +156,20 @@ public sealed class ParticleEmitter : Renderer
     }
 
     /// <summary>Colour of a particle now, from the start colour to the end colour over its life.</summary>
+    /// <param name="p">A particle of this emitter.</param>
     public Color ColorOf(in Particle p) => Color.LerpUnclamped(startColor, endColor, p.normalizedAge);
 
+    /// <summary>
+    /// Width in world units of a particle now: its start size, scaled from 1 to <see cref="endSizeMultiplier"/> over
+    /// its life.
+    /// </summary>
+    /// <param name="p">A particle of this emitter.</param>
     public float SizeOf(in Particle p) => p.startSize * Mathf.LerpUnclamped(1f, endSizeMultiplier, p.normalizedAge);
 
+    /// <summary>
+    /// The world box around the live particles, padded by half the largest particle size; an empty box at the emitter
+    /// when there are none. Walks every particle on each read.
+    /// </summary>
     public override Bounds bounds
     {
         get

@@ -9,12 +9,14 @@ namespace Emberwick.Engine;
 /// closes in one pass, so the items keep their order and a reader sees the same list a <see cref="List{T}"/> would
 /// show.
 /// </summary>
+/// <typeparam name="T">The kind of item, compared by reference.</typeparam>
 public sealed class RegisteredList<T> : IReadOnlyList<T> where T : class
 {
     private readonly List<T?> m_items = new();
     private readonly Dictionary<T, int> m_indices = new(ReferenceEqualityComparer.Instance);
     private int m_holes;
 
+    /// <summary>How many items are listed; closes the holes removals left first (one pass, only after a removal).</summary>
     public int Count
     {
         get
@@ -24,6 +26,9 @@ public sealed class RegisteredList<T> : IReadOnlyList<T> where T : class
         }
     }
 
+    /// <summary>The item at a position, in the order items were added; closes the holes removals left first.</summary>
+    /// <param name="index">The position, from 0 to <see cref="Count"/> - 1.</param>
+    /// <exception cref="ArgumentOutOfRangeException"><paramref name="index"/> is outside the list.</exception>
     public T this[int index]
     {
         get
@@ -34,6 +39,8 @@ public sealed class RegisteredList<T> : IReadOnlyList<T> where T : class
     }
 
     /// <summary>Adds the item at the end; an item already listed stays where it is.</summary>
+    /// <param name="item">The item; compared by reference.</param>
+    /// <exception cref="ArgumentNullException"><paramref name="item"/> is null.</exception>
     public void Add(T item)
     {
         ArgumentNullException.ThrowIfNull(item);
@@ -42,7 +49,9 @@ public sealed class RegisteredList<T> : IReadOnlyList<T> where T : class
         m_items.Add(item);
     }
 
-    /// <summary>Takes the item out; false when it was not listed.</summary>
+    /// <summary>Takes the item out, leaving a hole the next read closes; false when it was not listed.</summary>
+    /// <param name="item">The item; compared by reference.</param>
+    /// <exception cref="ArgumentNullException"><paramref name="item"/> is null.</exception>
     public bool Remove(T item)
     {
         ArgumentNullException.ThrowIfNull(item);
@@ -53,8 +62,14 @@ public sealed class RegisteredList<T> : IReadOnlyList<T> where T : class
         return true;
     }
 
+    /// <summary>Whether the item (by reference) is listed; false for null.</summary>
+    /// <param name="item">The item to look for.</param>
     public bool Contains(T item) => item is not null && m_indices.ContainsKey(item);
 
+    /// <summary>
+    /// A walk over the items in order that allocates nothing. Items added during the walk are reached; removing one
+    /// shifts those after it and makes the walk skip one, so copy the list first when the loop body may remove items.
+    /// </summary>
     public Enumerator GetEnumerator() => new(this);
 
     IEnumerator<T> IEnumerable<T>.GetEnumerator() => GetEnumerator();
@@ -94,14 +109,18 @@ public sealed class RegisteredList<T> : IReadOnlyList<T> where T : class
             m_index = -1;
         }
 
+        /// <summary>The item at the walk's position.</summary>
         public readonly T Current => m_list[m_index];
 
         readonly object IEnumerator.Current => Current;
 
+        /// <summary>Steps to the next item; false past the last one.</summary>
         public bool MoveNext() => ++m_index < m_list.Count;
 
+        /// <summary>Goes back to before the first item.</summary>
         public void Reset() => m_index = -1;
 
+        /// <summary>Does nothing; the walk holds nothing to release.</summary>
         public readonly void Dispose()
         {
         }

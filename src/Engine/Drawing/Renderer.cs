@@ -9,7 +9,10 @@ public abstract class Renderer : Behaviour
     /// <summary>The box in world space that this renderer covers now.</summary>
     public abstract Bounds bounds { get; }
 
-    /// <summary>A copy of the material slots; assign an array to replace them.</summary>
+    /// <summary>
+    /// A copy of the material slots (each read allocates an array); assign an array to replace them with a copy of it,
+    /// null for none.
+    /// </summary>
     public Material[] materials
     {
         get => (Material[])m_materials.Clone();
@@ -35,20 +38,25 @@ public abstract class Renderer : Behaviour
         }
     }
 
+    /// <summary>The same as <see cref="material"/>: materials are shared objects, a renderer never makes its own copy.</summary>
     public Material? sharedMaterial
     {
         get => material;
         set => material = value;
     }
 
+    /// <summary>How many material slots the renderer has, without copying them as <see cref="materials"/> does.</summary>
     public int materialCount => m_materials.Length;
 
-    /// <summary>The material for a sub-mesh: its own slot, else the last slot, else null.</summary>
+    /// <summary>The material for a sub-mesh: its own slot, else the last slot, else null. Allocates nothing.</summary>
+    /// <param name="index">The sub-mesh index, 0 or more.</param>
     public Material? GetMaterialForSlot(int index) =>
         m_materials.Length == 0 ? null : m_materials[Math.Min(index, m_materials.Length - 1)];
 
+    /// <summary>Lists the renderer in the drawing world, so a window draws it from now on.</summary>
     protected sealed override void OnEnable() => Register(DrawingWorld.current);
 
+    /// <summary>Takes the renderer out of the drawing world; it is not drawn until enabled again.</summary>
     protected sealed override void OnDisable() => Unregister(DrawingWorld.current);
 
     /// <summary>Called after the material slots were replaced.</summary>

@@ -6,6 +6,10 @@ namespace Emberwick.Engine;
 /// </summary>
 public sealed class SpriteImage
 {
+    /// <summary>A picture of the given size in pixels, every pixel transparent black.</summary>
+    /// <param name="width">Width in pixels, 1 or more.</param>
+    /// <param name="height">Height in pixels, 1 or more.</param>
+    /// <exception cref="ArgumentOutOfRangeException">A size is less than 1.</exception>
     public SpriteImage(int width, int height)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);
@@ -15,18 +19,40 @@ public sealed class SpriteImage
         pixels = new Color32[width * height];
     }
 
+    /// <summary>Width of the picture in pixels.</summary>
     public int width { get; }
 
+    /// <summary>Height of the picture in pixels.</summary>
     public int height { get; }
 
-    /// <summary>Pixels row by row from the bottom row up.</summary>
+    /// <summary>
+    /// Pixels row by row from the bottom row up: pixel (x, y) is at <c>y * width + x</c>. Writes go straight into the
+    /// picture, but a window that uploaded it already keeps its copy: to change a sprite on screen, register a new
+    /// picture under its name.
+    /// </summary>
     public Color32[] pixels { get; }
 
+    /// <summary>The pixel at column x, row y (row 0 at the bottom).</summary>
+    /// <param name="x">Column, 0 to <see cref="width"/> - 1; not checked on its own, so a column past the edge reads the next row.</param>
+    /// <param name="y">Row, 0 to <see cref="height"/> - 1.</param>
+    /// <exception cref="IndexOutOfRangeException">The point lies outside the pixel array.</exception>
     public Color32 GetPixel(int x, int y) => pixels[y * width + x];
 
+    /// <summary>Replaces the pixel at column x, row y (row 0 at the bottom), without blending.</summary>
+    /// <param name="x">Column, 0 to <see cref="width"/> - 1; not checked on its own, so a column past the edge writes the next row.</param>
+    /// <param name="y">Row, 0 to <see cref="height"/> - 1.</param>
+    /// <param name="c">The new colour.</param>
+    /// <exception cref="IndexOutOfRangeException">The point lies outside the pixel array.</exception>
     public void SetPixel(int x, int y, Color32 c) => pixels[y * width + x] = c;
 
-    /// <summary>Blends a colour over a pixel with the given coverage (0..1).</summary>
+    /// <summary>
+    /// Blends a colour over a pixel ("over" compositing, the colour's alpha times the coverage); a point outside the
+    /// picture or a coverage of 0 or less does nothing.
+    /// </summary>
+    /// <param name="x">Column, row 0 at the bottom.</param>
+    /// <param name="y">Row.</param>
+    /// <param name="c">The colour to lay over the pixel.</param>
+    /// <param name="coverage">How much of the pixel the colour covers, 0 to 1.</param>
     public void Blend(int x, int y, Color c, float coverage)
     {
         if ((uint)x >= (uint)width || (uint)y >= (uint)height || coverage <= 0f)
@@ -45,7 +71,13 @@ public sealed class SpriteImage
         SetPixel(x, y, new Color(r, g, b, outA));
     }
 
-    /// <summary>Fills every pixel whose centre has a signed distance below zero, with a one-pixel soft edge.</summary>
+    /// <summary>
+    /// Fills every pixel whose centre has a signed distance below zero, with a one-pixel soft edge. Calls the function
+    /// once per pixel.
+    /// </summary>
+    /// <param name="signedDistance">Distance in pixels from a point (x, y) to the shape's edge: negative inside, positive outside.</param>
+    /// <param name="c">The fill colour, blended over what is there.</param>
+    /// <exception cref="ArgumentNullException"><paramref name="signedDistance"/> is null.</exception>
     public void FillShape(Func<float, float, float> signedDistance, Color c)
     {
         ArgumentNullException.ThrowIfNull(signedDistance);
@@ -54,13 +86,30 @@ public sealed class SpriteImage
                 Blend(x, y, c, Mathf.Clamp01(0.5f - signedDistance(x + 0.5f, y + 0.5f)));
     }
 
+    /// <summary>A filled disc with a soft edge, blended over what is there.</summary>
+    /// <param name="cx">Centre x in pixels (pixel centres are at half-pixels, 0.5, 1.5, ...).</param>
+    /// <param name="cy">Centre y in pixels, from the bottom.</param>
+    /// <param name="radius">Radius in pixels.</param>
+    /// <param name="c">The fill colour.</param>
     public void FillCircle(float cx, float cy, float radius, Color c) =>
         FillShape((x, y) => MathF.Sqrt((x - cx) * (x - cx) + (y - cy) * (y - cy)) - radius, c);
 
+    /// <summary>A circle outline with a soft edge, blended over what is there.</summary>
+    /// <param name="cx">Centre x in pixels.</param>
+    /// <param name="cy">Centre y in pixels, from the bottom.</param>
+    /// <param name="radius">Radius in pixels of the middle of the outline.</param>
+    /// <param name="thickness">Width of the outline in pixels, half inside the radius and half outside.</param>
+    /// <param name="c">The outline colour.</param>
     public void FillRing(float cx, float cy, float radius, float thickness, Color c) =>
         FillShape((x, y) => MathF.Abs(MathF.Sqrt((x - cx) * (x - cx) + (y - cy) * (y - cy)) - radius) - thickness * 0.5f, c);
 
-    /// <summary>A rectangle from (x0, y0) to (x1, y1) with rounded corners.</summary>
+    /// <summary>A filled rectangle from (x0, y0) to (x1, y1) in pixels with rounded corners and a soft edge.</summary>
+    /// <param name="x0">Left edge in pixels.</param>
+    /// <param name="y0">Bottom edge in pixels.</param>
+    /// <param name="x1">Right edge in pixels.</param>
+    /// <param name="y1">Top edge in pixels.</param>
+    /// <param name="radius">Corner radius in pixels, at most half the shorter side.</param>
+    /// <param name="c">The fill colour.</param>
     public void FillRoundedRect(float x0, float y0, float x1, float y1, float radius, Color c)
     {
         float cx = (x0 + x1) * 0.5f, cy = (y0 + y1) * 0.5f;
@@ -74,7 +123,9 @@ public sealed class SpriteImage
         }, c);
     }
 
-    /// <summary>A convex polygon with corners listed in either order.</summary>
+    /// <summary>A filled convex polygon with a soft edge, its corners listed in either winding order.</summary>
+    /// <param name="corners">The corners in pixels, three or more, no two the same in a row.</param>
+    /// <param name="c">The fill colour.</param>
     public void FillPolygon(ReadOnlySpan<Vec2> corners, Color c)
     {
         var pts = corners.ToArray();

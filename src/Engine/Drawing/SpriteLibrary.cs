@@ -12,8 +12,17 @@ public sealed class SpriteLibrary
     /// <summary>Bumped whenever a sprite is added or replaced.</summary>
     public int version { get; private set; }
 
+    /// <summary>The names of every sprite, painted or still waiting to be painted; builds an enumeration on each read.</summary>
     public IEnumerable<string> names => m_sprites.Keys.Concat(m_painters.Keys);
 
+    /// <summary>
+    /// Adds a sprite under a name, replacing any sprite of that name; a window uploads a picture that replaced another
+    /// when it next draws it.
+    /// </summary>
+    /// <param name="name">The name images and text tags use; case-sensitive.</param>
+    /// <param name="image">The picture; kept, not copied.</param>
+    /// <exception cref="ArgumentException"><paramref name="name"/> is null or empty.</exception>
+    /// <exception cref="ArgumentNullException"><paramref name="image"/> is null.</exception>
     public void Register(string name, SpriteImage image)
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
@@ -23,7 +32,14 @@ public sealed class SpriteLibrary
         version++;
     }
 
-    /// <summary>Registers a sprite that is painted the first time something asks for it.</summary>
+    /// <summary>
+    /// Registers a sprite that is painted the first time something asks for it (see <see cref="TryGet"/>), replacing
+    /// any sprite of that name; a picture nothing draws costs nothing.
+    /// </summary>
+    /// <param name="name">The name images and text tags use; case-sensitive.</param>
+    /// <param name="painter">Paints the picture; called once at most.</param>
+    /// <exception cref="ArgumentException"><paramref name="name"/> is null or empty.</exception>
+    /// <exception cref="ArgumentNullException"><paramref name="painter"/> is null.</exception>
     public void Register(string name, Func<SpriteImage> painter)
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
@@ -33,8 +49,17 @@ public sealed class SpriteLibrary
         version++;
     }
 
+    /// <summary>Whether a sprite of this name is registered, painted yet or not; never paints one.</summary>
+    /// <param name="name">The sprite's name.</param>
     public bool Contains(string name) => m_sprites.ContainsKey(name) || m_painters.ContainsKey(name);
 
+    /// <summary>
+    /// The picture registered under a name, painting it first when it was registered with a painter. A painter that
+    /// throws passes the exception on and its sprite is gone.
+    /// </summary>
+    /// <param name="name">The sprite's name.</param>
+    /// <param name="image">The picture when found; undefined otherwise.</param>
+    /// <returns>False when no sprite has that name.</returns>
     public bool TryGet(string name, out SpriteImage image)
     {
         if (m_sprites.TryGetValue(name, out image!))

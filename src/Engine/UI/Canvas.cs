@@ -15,6 +15,7 @@ public sealed class Canvas : Behaviour
     private int m_lastHeight = -1;
     private float m_lastScale = -1f;
 
+    /// <summary>How the canvas is placed; overlay, drawn over the scene in screen pixels, is the only mode.</summary>
     public RenderMode renderMode { get; set; } = RenderMode.ScreenSpaceOverlay;
 
     /// <summary>Draw order among root canvases: higher is on top.</summary>
@@ -24,7 +25,12 @@ public sealed class Canvas : Behaviour
         set => m_sortingOrder = value;
     }
 
-    /// <summary>The scale factor used without a <see cref="CanvasScaler"/> (or when the scaler sets it).</summary>
+    /// <summary>
+    /// Screen pixels per canvas unit. Reads the enabled <see cref="CanvasScaler"/> on the same object when there is one
+    /// (<see cref="CanvasScaler.ComputeScaleFactor"/>), else the value set here (1 by default); setting it has no effect
+    /// while such a scaler is on.
+    /// </summary>
+    /// <exception cref="ArgumentOutOfRangeException">The value set is 0 or less.</exception>
     public float scaleFactor
     {
         get
@@ -35,9 +41,10 @@ public sealed class Canvas : Behaviour
         set => m_scaleFactor = value > 0f ? value : throw new ArgumentOutOfRangeException(nameof(value), "Scale factor must be positive.");
     }
 
+    /// <summary>The canvas's rectangle, added to the object on first use when it has none; a root canvas sets it from the screen.</summary>
     public RectTransform rectTransform => m_rect ??= RectTransformUtility.GetOrAdd(gameObject);
 
-    /// <summary>Whether no canvas above this one exists (then this one covers the screen).</summary>
+    /// <summary>Whether no enabled canvas above this one exists (then this one covers the screen). Walks the ancestors on each read.</summary>
     public bool isRootCanvas
     {
         get
@@ -52,7 +59,7 @@ public sealed class Canvas : Behaviour
         }
     }
 
-    /// <summary>The topmost canvas of this tree.</summary>
+    /// <summary>The topmost enabled canvas among this one's ancestors, else this one.</summary>
     public Canvas rootCanvas
     {
         get
@@ -82,7 +89,8 @@ public sealed class Canvas : Behaviour
     /// <summary>Bumped whenever a root canvas's size or scale factor changes (screen resize, scaler change).</summary>
     public int version { get; private set; }
 
-    /// <summary>The nearest canvas on the object or its ancestors.</summary>
+    /// <summary>The nearest canvas on the object or its ancestors, enabled or not; null when there is none.</summary>
+    /// <param name="gameObject">The object to start from.</param>
     public static Canvas? Find(GameObject gameObject)
     {
         for (var t = gameObject.transform; t is not null; t = t.parent)
@@ -94,18 +102,21 @@ public sealed class Canvas : Behaviour
         return null;
     }
 
+    /// <summary>Takes charge of the object's rectangle and, as a root canvas, places itself over the screen at once.</summary>
     protected override void Awake()
     {
         rectTransform.m_drivingCanvas = this;
         PlaceRoot();
     }
 
+    /// <summary>Joins the runtime's interface pass, which places, lays out and draws the canvas from now on.</summary>
     protected override void OnEnable()
     {
         rectTransform.m_drivingCanvas = this;
         UiSystem.Of(EngineRuntime.current).Register(this);
     }
 
+    /// <summary>Leaves the interface pass: the canvas is neither drawn nor hit by the pointer until enabled again.</summary>
     protected override void OnDisable() => UiSystem.Of(EngineRuntime.current).Unregister(this);
 
     /// <summary>On a screen or scale change: re-place the canvas and lay out its whole tree again.</summary>

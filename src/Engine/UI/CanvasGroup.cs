@@ -9,20 +9,27 @@ public sealed class CanvasGroup : Behaviour
 {
     private float m_alpha = 1f;
 
+    /// <summary>Opacity multiplied into every graphic of the branch, 0 (invisible) to 1; values outside are clamped.</summary>
     public float alpha
     {
         get => m_alpha;
         set => m_alpha = Mathf.Clamp01(value);
     }
 
+    /// <summary>Whether the branch's controls react to the pointer; false greys them out as disabled.</summary>
     public bool interactable { get; set; } = true;
 
+    /// <summary>Whether the branch's graphics take pointer hits; false lets the pointer through to what lies below.</summary>
     public bool blocksRaycasts { get; set; } = true;
 
     /// <summary>When set, groups above this one have no effect on its branch.</summary>
     public bool ignoreParentGroups { get; set; }
 
-    /// <summary>The product of the alphas of every live group on the object and its ancestors.</summary>
+    /// <summary>
+    /// The product of the alphas of every live group on the object and its ancestors, up to one that ignores its parents;
+    /// 1 with none. Walks the ancestors on each call.
+    /// </summary>
+    /// <param name="transform">The object to start from.</param>
     public static float GetInheritedAlpha(Transform transform)
     {
         var a = 1f;
@@ -38,7 +45,8 @@ public sealed class CanvasGroup : Behaviour
         return a;
     }
 
-    /// <summary>False when a live group on the object or its ancestors does not block ray casts.</summary>
+    /// <summary>False when a live group on the object or its ancestors (up to one that ignores its parents) does not block ray casts.</summary>
+    /// <param name="transform">The object to start from.</param>
     public static bool IsRaycastAllowed(Transform transform)
     {
         for (var t = transform; t is not null; t = t.parent)
@@ -54,7 +62,8 @@ public sealed class CanvasGroup : Behaviour
         return true;
     }
 
-    /// <summary>False when a live group on the object or its ancestors is not interactable.</summary>
+    /// <summary>False when a live group on the object or its ancestors (up to one that ignores its parents) is not interactable.</summary>
+    /// <param name="transform">The object to start from.</param>
     public static bool IsInteractableInHierarchy(Transform transform)
     {
         for (var t = transform; t is not null; t = t.parent)

@@ -11,9 +11,14 @@ public sealed class CanvasScaler : Behaviour
     private float m_matchWidthOrHeight;
     private float m_scaleFactor = 1f;
 
+    /// <summary>
+    /// How the factor is picked: from the screen size against <see cref="referenceResolution"/> (the default), or the
+    /// fixed <see cref="scaleFactor"/>.
+    /// </summary>
     public ScaleMode uiScaleMode { get; set; } = ScaleMode.ScaleWithScreenSize;
 
-    /// <summary>The screen size the layout was designed for (bumps <see cref="version"/>).</summary>
+    /// <summary>The screen size in pixels the layout was designed for, 800 by 600 by default (bumps <see cref="version"/>).</summary>
+    /// <exception cref="ArgumentOutOfRangeException">A side of the value set is 0 or less.</exception>
     public Vec2 referenceResolution
     {
         get => m_referenceResolution;
@@ -40,7 +45,11 @@ public sealed class CanvasScaler : Behaviour
         }
     }
 
-    /// <summary>The factor used in <see cref="ScaleMode.ConstantPixelSize"/>.</summary>
+    /// <summary>
+    /// The factor used in <see cref="ScaleMode.ConstantPixelSize"/>, screen pixels per canvas unit (1 by default;
+    /// <see cref="interfaceScale"/> does not apply to it).
+    /// </summary>
+    /// <exception cref="ArgumentOutOfRangeException">The value set is 0 or less.</exception>
     public float scaleFactor
     {
         get => m_scaleFactor;
@@ -58,8 +67,9 @@ public sealed class CanvasScaler : Behaviour
 
     /// <summary>
     /// The player's size of the interface, multiplied into the factor the screen size gives (1 as designed); a
-    /// positive number (bumps <see cref="version"/>).
+    /// positive number (bumps <see cref="version"/>). Used only with <see cref="ScaleMode.ScaleWithScreenSize"/>.
     /// </summary>
+    /// <exception cref="ArgumentOutOfRangeException">The value set is not a finite number above 0.</exception>
     public float interfaceScale
     {
         get => m_interfaceScale;
@@ -76,6 +86,10 @@ public sealed class CanvasScaler : Behaviour
     /// <summary>Counts changes of the scaler's settings, so layouts can notice.</summary>
     public int version { get; private set; }
 
+    /// <summary>
+    /// The canvas's scale factor now, screen pixels per canvas unit: <see cref="scaleFactor"/> in constant mode, else
+    /// <see cref="ScaleFor"/> of the current screen size times <see cref="interfaceScale"/>.
+    /// </summary>
     public float ComputeScaleFactor()
     {
         if (uiScaleMode == ScaleMode.ConstantPixelSize)
@@ -84,7 +98,14 @@ public sealed class CanvasScaler : Behaviour
         return ScaleFor(screen.width, screen.height, m_referenceResolution, m_matchWidthOrHeight) * m_interfaceScale;
     }
 
-    /// <summary>The reference-resolution scale factor for a screen size.</summary>
+    /// <summary>
+    /// The reference-resolution scale factor for a screen size: 2^lerp(log2(w / refW), log2(h / refH), match). A screen
+    /// side of 0 gives 0.
+    /// </summary>
+    /// <param name="screenWidth">Screen width in pixels.</param>
+    /// <param name="screenHeight">Screen height in pixels.</param>
+    /// <param name="referenceResolution">The design resolution in pixels.</param>
+    /// <param name="match">0 matches the width, 1 the height; clamped to 0..1.</param>
     public static float ScaleFor(float screenWidth, float screenHeight, Vec2 referenceResolution, float match)
     {
         var logWidth = MathF.Log2(screenWidth / referenceResolution.X);

@@ -9,20 +9,24 @@ public sealed class ContentSizeFitter : Behaviour, ILayoutSelfController
     private FitMode m_horizontalFit;
     private FitMode m_verticalFit;
 
+    /// <summary>How the rectangle's width is set: left alone (the default), or its minimum or preferred width.</summary>
     public FitMode horizontalFit
     {
         get => m_horizontalFit;
         set { if (m_horizontalFit != value) { m_horizontalFit = value; SetDirty(); } }
     }
 
+    /// <summary>How the rectangle's height is set: left alone (the default), or its minimum or preferred height.</summary>
     public FitMode verticalFit
     {
         get => m_verticalFit;
         set { if (m_verticalFit != value) { m_verticalFit = value; SetDirty(); } }
     }
 
+    /// <summary>Sets the rectangle's width to the size <see cref="horizontalFit"/> picks, keeping its anchors; called by the layout pass.</summary>
     public void SetLayoutHorizontal() => Fit(0, m_horizontalFit);
 
+    /// <summary>Sets the rectangle's height to the size <see cref="verticalFit"/> picks, keeping its anchors; called by the layout pass.</summary>
     public void SetLayoutVertical() => Fit(1, m_verticalFit);
 
     private void Fit(int axis, FitMode mode)
@@ -36,8 +40,10 @@ public sealed class ContentSizeFitter : Behaviour, ILayoutSelfController
         rect.SetSizeWithCurrentAnchors(axis, size);
     }
 
+    /// <summary>Requests a layout, so the rectangle is fitted in this frame's layout pass.</summary>
     protected override void OnEnable() => SetDirty();
 
+    /// <summary>Requests a layout of the rectangles around it; the rectangle keeps the size it was last fitted to.</summary>
     protected override void OnDisable() => SetDirty();
 
     private void SetDirty()

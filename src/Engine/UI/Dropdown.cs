@@ -2,7 +2,7 @@ namespace Emberwick.Engine;
 
 /// <summary>
 /// A control showing one of several options. A click opens a list of the options below it (on the root
-/// canvas, over everything else, with an invisible blocker behind it); a click on a row picks that option and
+/// canvas, over the rest of that canvas, with an invisible blocker behind it); a click on a row picks that option and
 /// closes the list, a click anywhere else just closes it. The caption text shows the chosen option.
 /// </summary>
 public class Dropdown : Selectable, IPointerClickHandler
@@ -12,25 +12,31 @@ public class Dropdown : Selectable, IPointerClickHandler
     private GameObject? m_list;
     private GameObject? m_blocker;
 
+    /// <summary>The callbacks run with the new index when the choice changes (not for <see cref="SetValueWithoutNotify"/>).</summary>
     public UiEvent<int> onValueChanged { get; } = new();
 
-    /// <summary>The text that shows the chosen option.</summary>
+    /// <summary>The text that shows the chosen option, or null for none; written on every change of the choice.</summary>
     public Text? captionText { get; set; }
 
     /// <summary>Height of one row of the open list, in canvas units.</summary>
     public float itemHeight { get; set; } = 30f;
 
+    /// <summary>Font size of the open list's rows, in canvas units.</summary>
     public int itemFontSize { get; set; } = 14;
 
+    /// <summary>Background colour of the open list and of its rows not chosen.</summary>
     public Color listColor { get; set; } = Color.white;
 
+    /// <summary>Background colour of the chosen option's row in the open list.</summary>
     public Color selectedItemColor { get; set; } = new(0.85f, 0.85f, 0.85f);
 
+    /// <summary>Colour of the rows' texts.</summary>
     public Color itemTextColor { get; set; } = Color.black;
 
     /// <summary>The options; after changing the list, call <see cref="RefreshShownValue"/>.</summary>
     public List<DropdownOption> options => m_options;
 
+    /// <summary>Whether the list of options is open.</summary>
     public bool isExpanded => m_list is not null;
 
     /// <summary>The open list's scene object, or none while closed.</summary>
@@ -43,8 +49,13 @@ public class Dropdown : Selectable, IPointerClickHandler
         set => Set(value, true);
     }
 
+    /// <summary>Chooses an option (clamped into the options) and shows it without running <see cref="onValueChanged"/>.</summary>
+    /// <param name="newValue">The option's index.</param>
     public void SetValueWithoutNotify(int newValue) => Set(newValue, false);
 
+    /// <summary>Adds an option per text at the end and refreshes the caption.</summary>
+    /// <param name="texts">The options' texts.</param>
+    /// <exception cref="ArgumentNullException"><paramref name="texts"/> is null.</exception>
     public void AddOptions(IEnumerable<string> texts)
     {
         foreach (var t in texts)
@@ -52,12 +63,16 @@ public class Dropdown : Selectable, IPointerClickHandler
         RefreshShownValue();
     }
 
+    /// <summary>Adds options at the end and refreshes the caption.</summary>
+    /// <param name="newOptions">The options.</param>
+    /// <exception cref="ArgumentNullException"><paramref name="newOptions"/> is null.</exception>
     public void AddOptions(IEnumerable<DropdownOption> newOptions)
     {
         m_options.AddRange(newOptions);
         RefreshShownValue();
     }
 
+    /// <summary>Removes every option and sets the choice back to 0 without notifying; the caption becomes empty.</summary>
     public void ClearOptions()
     {
         m_options.Clear();
@@ -72,6 +87,8 @@ public class Dropdown : Selectable, IPointerClickHandler
             captionText.text = m_value >= 0 && m_value < m_options.Count ? m_options[m_value].text : string.Empty;
     }
 
+    /// <summary>Opens the list, or closes it when it is open; the event system calls it on a click.</summary>
+    /// <param name="eventData">The finger's state.</param>
     public virtual void OnPointerClick(PointerEventData eventData)
     {
         if (!isActiveAndEnabled || !IsInteractable())
@@ -80,7 +97,12 @@ public class Dropdown : Selectable, IPointerClickHandler
         else Show();
     }
 
-    /// <summary>Opens the list of options below the control.</summary>
+    /// <summary>
+    /// Opens the list of options below the control, as wide as it, one row of <see cref="itemHeight"/> per option, as
+    /// the last children of the root canvas (drawn over that canvas's other content). Does nothing when the list is open
+    /// or the control may not react; logs a warning when the control is under no canvas. Creates the list's objects, so
+    /// it allocates.
+    /// </summary>
     public void Show()
     {
         if (isExpanded || !isActiveAndEnabled || !IsInteractable())
@@ -141,7 +163,7 @@ public class Dropdown : Selectable, IPointerClickHandler
         m_list = list.gameObject;
     }
 
-    /// <summary>Closes the list (removed at the end of the frame).</summary>
+    /// <summary>Closes the list (removed at the end of the frame); does nothing when it is closed.</summary>
     public void Hide()
     {
         if (m_list is null)
@@ -158,6 +180,7 @@ public class Dropdown : Selectable, IPointerClickHandler
         Hide();
     }
 
+    /// <summary>Drops a press that was down and closes the list.</summary>
     protected override void OnDisable()
     {
         base.OnDisable();

@@ -5,5 +5,7 @@ public sealed class DropdownBlocker : Behaviour, IPointerClickHandler
 {
     internal Dropdown? m_owner;
 
+    /// <summary>Closes the dropdown's list without changing the choice.</summary>
+    /// <param name="eventData">The finger's state.</param>
     public void OnPointerClick(PointerEventData eventData) => m_owner?.Hide();
 }

@@ -25,10 +25,12 @@ public sealed class EventSystem
     /// <summary>The event system of the current runtime.</summary>
     public static EventSystem current => UiSystem.Of(EngineRuntime.current).eventSystem;
 
-    /// <summary>Pixels a press must move before it becomes a drag.</summary>
+    /// <summary>Screen pixels a press must move from where it began before it becomes a drag (10 by default).</summary>
     public float pixelDragThreshold { get; set; } = 10f;
 
-    /// <summary>The interface state of a finger.</summary>
+    /// <summary>The interface state of a finger; the same object for the finger's whole life, updated in place.</summary>
+    /// <param name="fingerId">The finger, 0 (the mouse) to 9.</param>
+    /// <exception cref="ArgumentOutOfRangeException"><paramref name="fingerId"/> is outside 0 to 9.</exception>
     public PointerEventData GetPointerData(int fingerId)
     {
         if ((uint)fingerId >= MaxPointers)
@@ -36,13 +38,17 @@ public sealed class EventSystem
         return m_pointers[fingerId];
     }
 
-    /// <summary>All interface hits at a screen point, topmost first.</summary>
+    /// <summary>All interface hits at a screen point, topmost first; see <see cref="UiRaycaster.RaycastAll"/>.</summary>
+    /// <param name="screenPosition">The point in screen pixels, origin bottom-left.</param>
+    /// <param name="results">Receives the hits, added after what it holds.</param>
     public void RaycastAll(Vec2 screenPosition, List<RaycastResult> results) => UiRaycaster.RaycastAll(screenPosition, results);
 
     /// <summary>
     /// Whether the finger is over an interface ray-cast target now (for a finger that is not down, its last
     /// position; the mouse is finger 0).
     /// </summary>
+    /// <param name="fingerId">The finger, 0 (the mouse) to 9.</param>
+    /// <exception cref="ArgumentOutOfRangeException"><paramref name="fingerId"/> is outside 0 to 9.</exception>
     public bool IsPointerOverUi(int fingerId = 0)
     {
         var data = GetPointerData(fingerId);
@@ -56,6 +62,8 @@ public sealed class EventSystem
     /// The interface hit where the finger's current press began; invalid when it began off the interface or
     /// the finger is up. Valid already in the frame the press begins.
     /// </summary>
+    /// <param name="fingerId">The finger, 0 (the mouse) to 9.</param>
+    /// <exception cref="ArgumentOutOfRangeException"><paramref name="fingerId"/> is outside 0 to 9.</exception>
     public RaycastResult GetPressRaycast(int fingerId = 0)
     {
         var data = GetPointerData(fingerId);
@@ -65,9 +73,14 @@ public sealed class EventSystem
     }
 
     /// <summary>The interface object hit where the finger's current press began, or none.</summary>
+    /// <param name="fingerId">The finger, 0 (the mouse) to 9.</param>
+    /// <exception cref="ArgumentOutOfRangeException"><paramref name="fingerId"/> is outside 0 to 9.</exception>
     public GameObject? GetPressTarget(int fingerId = 0) => GetPressRaycast(fingerId).gameObject;
 
-    /// <summary>Routes this frame's touches; runs once per frame (the interface pass calls it after updates).</summary>
+    /// <summary>
+    /// Routes this frame's touches to the handlers; runs once per frame (the interface pass calls it after updates), a
+    /// second call in the same frame does nothing. A handler that throws is logged and routing goes on.
+    /// </summary>
     public void Process()
     {
         var frame = FrameNow();
@@ -218,7 +231,9 @@ public sealed class EventSystem
         return false;
     }
 
-    /// <summary>The first live component of type T on the object or its ancestors.</summary>
+    /// <summary>The first live component of type T on the object or its ancestors; null when there is none.</summary>
+    /// <typeparam name="T">The handler interface (or component type) looked for.</typeparam>
+    /// <param name="start">The object to start from.</param>
     public static Component? FindHandler<T>(GameObject start) where T : class
     {
         for (var t = start.transform; t is not null; t = t.parent)

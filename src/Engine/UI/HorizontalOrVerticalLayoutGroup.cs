@@ -18,32 +18,41 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
     private readonly float[] m_totalFlexible = new float[2];
     private readonly int[] m_totalsStamp = { -1, -1 };
 
+    /// <summary>Gap in canvas units between neighbouring children along the main axis (0 by default; negative overlaps them).</summary>
     public float spacing
     {
         get => m_spacing;
         set { if (m_spacing != value) { m_spacing = value; SetDirty(); } }
     }
 
-    /// <summary>Whether the group sets its children's widths (else it only places them).</summary>
+    /// <summary>
+    /// Whether the group sets its children's widths from their layout sizes (the default); else it only places them and
+    /// counts the width they have.
+    /// </summary>
     public bool childControlWidth
     {
         get => m_childControlWidth;
         set { if (m_childControlWidth != value) { m_childControlWidth = value; SetDirty(); } }
     }
 
+    /// <summary>
+    /// Whether the group sets its children's heights from their layout sizes (the default); else it only places them
+    /// and counts the height they have.
+    /// </summary>
     public bool childControlHeight
     {
         get => m_childControlHeight;
         set { if (m_childControlHeight != value) { m_childControlHeight = value; SetDirty(); } }
     }
 
-    /// <summary>Whether children count as flexible (at least 1) along x, sharing the spare width.</summary>
+    /// <summary>Whether children count as flexible (at least 1) along x, sharing the spare width (on by default).</summary>
     public bool childForceExpandWidth
     {
         get => m_childForceExpandWidth;
         set { if (m_childForceExpandWidth != value) { m_childForceExpandWidth = value; SetDirty(); } }
     }
 
+    /// <summary>Whether children count as flexible (at least 1) along y, sharing the spare height (on by default).</summary>
     public bool childForceExpandHeight
     {
         get => m_childForceExpandHeight;
@@ -53,19 +62,40 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
     /// <summary>True for a column (main axis y), false for a row.</summary>
     protected abstract bool isVertical { get; }
 
+    /// <summary>
+    /// The children's minimum widths (or their widths, when the group does not control them) added up with the spacing
+    /// in a row, the largest in a column; padding included. Asks every child, except within a running layout walk,
+    /// which answers from its first result.
+    /// </summary>
     public override float minWidth => Totals(0).min;
+    /// <summary>As <see cref="minWidth"/> from the children's preferred widths; never below the minimum.</summary>
     public override float preferredWidth => Totals(0).preferred;
+    /// <summary>The children's flexible widths added up in a row, the largest in a column.</summary>
     public override float flexibleWidth => Totals(0).flexible;
+    /// <summary>
+    /// The children's minimum heights (or their heights, when the group does not control them) added up with the
+    /// spacing in a column, the largest in a row; padding included.
+    /// </summary>
     public override float minHeight => Totals(1).min;
+    /// <summary>As <see cref="minHeight"/> from the children's preferred heights; never below the minimum.</summary>
     public override float preferredHeight => Totals(1).preferred;
+    /// <summary>The children's flexible heights added up in a column, the largest in a row.</summary>
     public override float flexibleHeight => Totals(1).flexible;
 
+    /// <summary>
+    /// Places the children along x: in a row one after another, each between its minimum and preferred width as the
+    /// room allows, plus its share of any spare width; in a column each fills the padded width or keeps its own.
+    /// </summary>
     public override void SetLayoutHorizontal()
     {
         CollectChildren();
         SetChildrenAlongAxis(0);
     }
 
+    /// <summary>
+    /// Places the children along y, from the top: in a column one after another as <see cref="SetLayoutHorizontal"/>
+    /// does along x; in a row each fills the padded height or keeps its own.
+    /// </summary>
     public override void SetLayoutVertical()
     {
         CollectChildren();

@@ -7,11 +7,18 @@ namespace Emberwick.Engine;
 /// </summary>
 public interface ILayoutElement
 {
+    /// <summary>The narrowest the rectangle may be made, in canvas units; negative for no opinion.</summary>
     float minWidth { get; }
+    /// <summary>The width in canvas units the rectangle asks for when there is room; negative for no opinion.</summary>
     float preferredWidth { get; }
+    /// <summary>The rectangle's share of spare width relative to its siblings' (0 takes none); negative for no opinion.</summary>
     float flexibleWidth { get; }
+    /// <summary>The lowest the rectangle may be made, in canvas units; negative for no opinion.</summary>
     float minHeight { get; }
+    /// <summary>The height in canvas units the rectangle asks for when there is room; negative for no opinion.</summary>
     float preferredHeight { get; }
+    /// <summary>The rectangle's share of spare height relative to its siblings' (0 takes none); negative for no opinion.</summary>
     float flexibleHeight { get; }
+    /// <summary>Which component of the object is listened to: the highest priority with an opinion wins.</summary>
     int layoutPriority { get; }
 }

@@ -9,7 +9,7 @@ public class Image : MaskableGraphic
     private int m_fillOrigin;
     private float m_fillAmount = 1f;
 
-    /// <summary>Name of the sprite; none draws plain colour.</summary>
+    /// <summary>Name of the sprite in the runtime's <see cref="SpriteLibrary"/>; null draws plain colour, and an unknown name draws white.</summary>
     public string? sprite
     {
         get => m_sprite;
@@ -21,21 +21,24 @@ public class Image : MaskableGraphic
         }
     }
 
+    /// <summary>The sprite's name, or <see cref="Graphic.defaultWhiteTexture"/> when there is none.</summary>
     public override string mainTexture => m_sprite ?? defaultWhiteTexture;
 
+    /// <summary>Whether the image covers its whole rectangle (the default) or a part of it, by <see cref="fillAmount"/>.</summary>
     public ImageType type
     {
         get => m_type;
         set { if (m_type != value) { m_type = value; SetVerticesDirty(); } }
     }
 
+    /// <summary>The direction a filled image grows in: across (the default) or up and down.</summary>
     public FillMethod fillMethod
     {
         get => m_fillMethod;
         set { if (m_fillMethod != value) { m_fillMethod = value; SetVerticesDirty(); } }
     }
 
-    /// <summary>Where the fill starts: 0 from the left (bottom), 1 from the right (top).</summary>
+    /// <summary>Where the fill starts: 0 (the default) from the left or bottom, any other value from the right or top.</summary>
     public int fillOrigin
     {
         get => m_fillOrigin;
@@ -55,6 +58,11 @@ public class Image : MaskableGraphic
         }
     }
 
+    /// <summary>
+    /// One quad over the rectangle in the image's colour, the sprite stretched across it; a filled image cuts the quad
+    /// and its texture coordinates to the filled part, and adds nothing at a fill amount of 0.
+    /// </summary>
+    /// <param name="buffer">The graphic's own buffer, empty.</param>
     protected override void OnPopulateMesh(VertexBuffer buffer)
     {
         var r = rectTransform.rect;

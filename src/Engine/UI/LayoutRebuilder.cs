@@ -11,7 +11,13 @@ public sealed class LayoutRebuilder
     private readonly List<RectTransform> m_queue = new();
     private readonly List<ILayoutController> m_controllers = new();
 
-    /// <summary>Requests a layout of the rectangle (and of the layout groups that hold it) this frame.</summary>
+    /// <summary>
+    /// Requests a layout of the rectangle (and of the layout groups that hold it) in this frame's layout pass, after late
+    /// updates; a request made during the pass runs in the same pass. A destroyed rectangle is ignored; asking twice
+    /// lays out once.
+    /// </summary>
+    /// <param name="rect">The rectangle whose layout changed.</param>
+    /// <exception cref="ArgumentNullException"><paramref name="rect"/> is null.</exception>
     public static void MarkLayoutForRebuild(RectTransform rect)
     {
         ArgumentNullException.ThrowIfNull(rect);

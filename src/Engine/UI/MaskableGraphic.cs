@@ -8,6 +8,10 @@ public abstract class MaskableGraphic : Graphic
 {
     private bool m_maskable = true;
 
+    /// <summary>
+    /// Whether a clipping parent may cut this graphic (on by default). Kept as data for the renderer; a change counts as a
+    /// material change.
+    /// </summary>
     public bool maskable
     {
         get => m_maskable;

@@ -23,39 +23,48 @@ public sealed class RectTransform : Component
     /// <summary>Bumped whenever an anchor, the pivot, the position or the size changes.</summary>
     public int version { get; private set; }
 
+    /// <summary>
+    /// The lower-left anchor as fractions of the parent's rectangle: (0, 0) its lower-left corner, (1, 1) its upper-right
+    /// (centre by default). Anchors apart stretch the rectangle with its parent.
+    /// </summary>
     public Vec2 anchorMin
     {
         get => m_anchorMin;
         set { if (m_anchorMin != value) { m_anchorMin = value; Changed(); } }
     }
 
+    /// <summary>The upper-right anchor as fractions of the parent's rectangle (centre by default); equal to <see cref="anchorMin"/> for a rectangle of fixed size.</summary>
     public Vec2 anchorMax
     {
         get => m_anchorMax;
         set { if (m_anchorMax != value) { m_anchorMax = value; Changed(); } }
     }
 
+    /// <summary>
+    /// The point of the rectangle that sits at its position, as fractions of its own size: (0, 0) lower-left, (1, 1)
+    /// upper-right, (0.5, 0.5) the centre (the default). Rotation and scale turn about it.
+    /// </summary>
     public Vec2 pivot
     {
         get => m_pivot;
         set { if (m_pivot != value) { m_pivot = value; Changed(); } }
     }
 
-    /// <summary>Position of the pivot relative to the anchors' reference point.</summary>
+    /// <summary>Position of the pivot relative to the anchors' reference point, in canvas units (y up).</summary>
     public Vec2 anchoredPosition
     {
         get => m_anchoredPosition;
         set { if (m_anchoredPosition != value) { m_anchoredPosition = value; Changed(); } }
     }
 
-    /// <summary>Size minus the size the anchors span (for anchors together: the size itself).</summary>
+    /// <summary>Size minus the size the anchors span, in canvas units (for anchors together: the size itself; 100 by 100 by default).</summary>
     public Vec2 sizeDelta
     {
         get => m_sizeDelta;
         set { if (m_sizeDelta != value) { m_sizeDelta = value; Changed(); } }
     }
 
-    /// <summary>Offset of the rectangle's lower-left corner from the lower-left anchor.</summary>
+    /// <summary>Offset in canvas units of the rectangle's lower-left corner from the lower-left anchor; setting it keeps the upper-right corner.</summary>
     public Vec2 offsetMin
     {
         get => m_anchoredPosition - m_sizeDelta * m_pivot;
@@ -68,7 +77,7 @@ public sealed class RectTransform : Component
         }
     }
 
-    /// <summary>Offset of the rectangle's upper-right corner from the upper-right anchor.</summary>
+    /// <summary>Offset in canvas units of the rectangle's upper-right corner from the upper-right anchor; setting it keeps the lower-left corner.</summary>
     public Vec2 offsetMax
     {
         get => m_anchoredPosition + m_sizeDelta * (Vec2.One - m_pivot);
@@ -81,7 +90,10 @@ public sealed class RectTransform : Component
         }
     }
 
-    /// <summary>The rectangle in local space (pixels, relative to the pivot).</summary>
+    /// <summary>
+    /// The rectangle in its local space, relative to the pivot, in canvas units (screen pixels divided by the root
+    /// canvas's scale factor). Computed from the parents' sizes on each read.
+    /// </summary>
     public Rect rect
     {
         get
@@ -119,7 +131,9 @@ public sealed class RectTransform : Component
         Changed();
     }
 
-    /// <summary>Sets the size along one axis (0 = x, 1 = y) regardless of the anchors.</summary>
+    /// <summary>Sets the size along one axis regardless of the anchors, by changing <see cref="sizeDelta"/>.</summary>
+    /// <param name="axis">0 for the width, 1 for the height.</param>
+    /// <param name="size">The size wanted, in canvas units.</param>
     public void SetSizeWithCurrentAnchors(int axis, float size)
     {
         var parentSize = ParentSize();
@@ -133,8 +147,11 @@ public sealed class RectTransform : Component
 
     /// <summary>
     /// The four corners of the rectangle in screen pixels (origin bottom-left): bottom-left, top-left,
-    /// top-right, bottom-right.
+    /// top-right, bottom-right. Brings the rect transforms from the root down in line first, so the answer holds even
+    /// before the frame's layout pass.
     /// </summary>
+    /// <param name="corners">Receives the corners; the first four are written.</param>
+    /// <exception cref="ArgumentException"><paramref name="corners"/> has fewer than four places.</exception>
     public void GetWorldCorners(Span<Vec3> corners)
     {
         if (corners.Length < 4)
@@ -148,9 +165,12 @@ public sealed class RectTransform : Component
         corners[3] = Vec3.Transform(new Vec3(r.xMax, r.yMin, 0f), m);
     }
 
+    /// <summary>The four corners in screen pixels, into an array; see <see cref="GetWorldCorners(Span{Vec3})"/>.</summary>
+    /// <param name="corners">Receives the corners; the first four are written.</param>
+    /// <exception cref="ArgumentException"><paramref name="corners"/> is null or has fewer than four places.</exception>
     public void GetWorldCorners(Vec3[] corners) => GetWorldCorners(corners.AsSpan());
 
-    /// <summary>The axis-aligned screen rectangle that holds the four world corners.</summary>
+    /// <summary>The axis-aligned screen rectangle in pixels (origin bottom-left) that holds the four world corners.</summary>
     public Rect GetScreenRect()
     {
         Span<Vec3> c = stackalloc Vec3[4];
@@ -164,7 +184,12 @@ public sealed class RectTransform : Component
         return Rect.MinMax(minX, minY, maxX, maxY);
     }
 
-    /// <summary>Converts a screen point into this rectangle's local space; false when the plane is edge-on.</summary>
+    /// <summary>
+    /// Converts a screen point into this rectangle's local space (canvas units from the pivot); false when the plane is
+    /// edge-on.
+    /// </summary>
+    /// <param name="screenPoint">The point in screen pixels, origin bottom-left.</param>
+    /// <param name="localPoint">The point in the rectangle's local space; default when the conversion fails.</param>
     public bool ScreenPointToLocalPoint(Vec2 screenPoint, out Vec2 localPoint)
     {
         SyncChain();
@@ -178,7 +203,8 @@ public sealed class RectTransform : Component
         return true;
     }
 
-    /// <summary>Whether a screen point falls inside the rectangle.</summary>
+    /// <summary>Whether a screen point falls inside the rectangle, its edges included.</summary>
+    /// <param name="screenPoint">The point in screen pixels, origin bottom-left.</param>
     public bool ContainsScreenPoint(Vec2 screenPoint)
     {
         if (!ScreenPointToLocalPoint(screenPoint, out var local))

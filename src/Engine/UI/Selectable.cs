@@ -24,7 +24,10 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
         }
     }
 
-    /// <summary>The graphic tinted by the state; without one nothing is tinted.</summary>
+    /// <summary>
+    /// The graphic tinted by the state (through its <see cref="Graphic.tint"/>); without one nothing is tinted. Left
+    /// unset, it becomes the graphic on the control's own object when the control is enabled.
+    /// </summary>
     public Graphic? targetGraphic
     {
         get => m_targetGraphic;
@@ -36,6 +39,7 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
         }
     }
 
+    /// <summary>The tints for the normal, pressed and disabled states (<see cref="ColorBlock.defaultColorBlock"/> by default); applied at once.</summary>
     public ColorBlock colors
     {
         get => m_colors;
@@ -53,12 +57,15 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
     /// <summary>Whether the control is held down right now.</summary>
     public bool isPressed => isPointerDown && IsInteractable() && isActiveAndEnabled;
 
+    /// <summary>The state the control shows now: disabled when it may not react, else pressed while its press is down, else normal.</summary>
     public SelectionState currentSelectionState =>
         !IsInteractable() ? SelectionState.Disabled : isPointerDown ? SelectionState.Pressed : SelectionState.Normal;
 
     /// <summary>Its own flag and every live canvas group above it allow interaction.</summary>
     public bool IsInteractable() => m_interactable && CanvasGroup.IsInteractableInHierarchy(transform);
 
+    /// <summary>Takes a press that began on the control (when it may react) and shows the pressed tint.</summary>
+    /// <param name="eventData">The finger's state.</param>
     public virtual void OnPointerDown(PointerEventData eventData)
     {
         if (!IsInteractable())
@@ -67,12 +74,15 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
         ApplyState();
     }
 
+    /// <summary>Ends the control's press, wherever the finger is, and shows the state it is back in.</summary>
+    /// <param name="eventData">The finger's state.</param>
     public virtual void OnPointerUp(PointerEventData eventData)
     {
         isPointerDown = false;
         ApplyState();
     }
 
+    /// <summary>Finds the target graphic when none was set and applies the current state's tint.</summary>
     protected override void OnEnable()
     {
         m_targetGraphic ??= GetComponent<Graphic>();
@@ -80,13 +90,17 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
         ApplyState();
     }
 
+    /// <summary>Drops a press that was down and applies the state's tint.</summary>
     protected override void OnDisable()
     {
         isPointerDown = false;
         ApplyState();
     }
 
-    // canvas groups can change interactability without telling anyone; the tint catches up here
+    /// <summary>
+    /// Brings the tint in line with the state each frame, since canvas groups can change interactability without
+    /// telling anyone. Walks the ancestors for canvas groups; sets the tint only when the state changed.
+    /// </summary>
     protected override void LateUpdate() => ApplyState();
 
     private void ApplyState()

@@ -14,16 +14,23 @@ public class Slider : Selectable, IDragHandler
     private RectTransform? m_fillRect;
     private RectTransform? m_handleRect;
 
+    /// <summary>
+    /// The callbacks run with the new value when it changes (not for <see cref="SetValueWithoutNotify"/>); during a drag
+    /// they run at most once a frame.
+    /// </summary>
     public UiEvent<float> onValueChanged { get; } = new();
 
+    /// <summary>True: a press on the slider moves the value at once, without waiting for the drag threshold.</summary>
     public bool dragsImmediately => true;
 
+    /// <summary>The value at the start of the slider (0 by default); a change clamps the value again, which may notify.</summary>
     public float minValue
     {
         get => m_minValue;
         set { if (m_minValue != value) { m_minValue = value; Set(m_value, true); UpdateVisuals(); } }
     }
 
+    /// <summary>The value at the end of the slider (1 by default); a change clamps the value again, which may notify.</summary>
     public float maxValue
     {
         get => m_maxValue;
@@ -37,18 +44,27 @@ public class Slider : Selectable, IDragHandler
         set { if (m_wholeNumbers != value) { m_wholeNumbers = value; Set(m_value, true); UpdateVisuals(); } }
     }
 
+    /// <summary>Which way the value grows along the slider (left to right by default).</summary>
     public SliderDirection direction
     {
         get => m_direction;
         set { if (m_direction != value) { m_direction = value; UpdateVisuals(); } }
     }
 
+    /// <summary>
+    /// The rectangle that shows the filled part, or null: its anchors are set to span from the start to the value, so it
+    /// should have zero offsets within its parent.
+    /// </summary>
     public RectTransform? fillRect
     {
         get => m_fillRect;
         set { m_fillRect = value; UpdateVisuals(); }
     }
 
+    /// <summary>
+    /// The knob, or null: its anchors along the slider's axis are set to the value. Its parent is the area a press or drag
+    /// is measured across (else the fill's parent, else the slider's own rectangle).
+    /// </summary>
     public RectTransform? handleRect
     {
         get => m_handleRect;
@@ -62,15 +78,19 @@ public class Slider : Selectable, IDragHandler
         set => Set(value, true);
     }
 
-    /// <summary>The value as a fraction of the range, 0..1.</summary>
+    /// <summary>The value as a fraction of the range, 0..1 (0 when the range is empty); setting it sets the value and may notify.</summary>
     public float normalizedValue
     {
         get => Mathf.Approximately(m_minValue, m_maxValue) ? 0f : Mathf.InverseLerp(m_minValue, m_maxValue, m_value);
         set => this.value = Mathf.Lerp(m_minValue, m_maxValue, value);
     }
 
+    /// <summary>Sets the value (clamped and rounded as <see cref="value"/> is) without running <see cref="onValueChanged"/>.</summary>
+    /// <param name="newValue">The value wanted.</param>
     public void SetValueWithoutNotify(float newValue) => Set(newValue, false);
 
+    /// <summary>Takes the press and moves the value to the point pressed.</summary>
+    /// <param name="eventData">The finger's state; its position is in screen pixels.</param>
     public override void OnPointerDown(PointerEventData eventData)
     {
         base.OnPointerDown(eventData);
@@ -78,12 +98,15 @@ public class Slider : Selectable, IDragHandler
             UpdateDrag(eventData.position);
     }
 
+    /// <summary>Moves the value to follow the finger while the slider's press is down.</summary>
+    /// <param name="eventData">The finger's state; its position is in screen pixels.</param>
     public void OnDrag(PointerEventData eventData)
     {
         if (isPointerDown && IsInteractable())
             UpdateDrag(eventData.position);
     }
 
+    /// <summary>Clamps the value to the range without notifying and places the fill and handle.</summary>
     protected override void OnEnable()
     {
         base.OnEnable();

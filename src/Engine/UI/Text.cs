@@ -8,7 +8,8 @@ namespace Emberwick.Engine;
 /// <remarks>
 /// A text that changes often (a counter) is written with <see cref="SetCharacters"/> from a buffer of its owner:
 /// the characters are copied into a buffer the text keeps and reuses, and the window reads them through
-/// <see cref="runCount"/>, <see cref="RunCharacters"/> and <see cref="RunSprite"/>, so nothing is allocated for it.
+/// <see cref="runCount"/>, <see cref="RunCharacters"/> and <see cref="RunSprite"/>, so nothing is allocated for it
+/// (a sprite tag in it still makes the string of its name at each change).
 /// <see cref="text"/> and <see cref="runs"/> make their strings only when read.
 /// </remarks>
 public class Text : MaskableGraphic, ILayoutElement
@@ -37,7 +38,10 @@ public class Text : MaskableGraphic, ILayoutElement
     private readonly List<TextRun> m_runs = new();
     private int m_runsVersion = -1;
 
-    /// <summary>The text as written, tags included.</summary>
+    /// <summary>
+    /// The text as written, tags included; null is stored as empty. Setting the characters it already has changes
+    /// nothing; reading it after <see cref="SetCharacters"/> makes the string once.
+    /// </summary>
     public string text
     {
         get => m_text ??= new string(m_chars, 0, m_length);
@@ -82,6 +86,10 @@ public class Text : MaskableGraphic, ILayoutElement
     /// <summary>Bumped whenever the text changes.</summary>
     public int textVersion { get; private set; }
 
+    /// <summary>
+    /// Height of the font in canvas units (14 by default; values below 1 become 1); the window draws it at this times the
+    /// canvas scale factor in pixels. The size estimates also count an inline sprite as this wide.
+    /// </summary>
     public int fontSize
     {
         get => m_fontSize;
@@ -102,6 +110,7 @@ public class Text : MaskableGraphic, ILayoutElement
         set { if (m_font != value) { m_font = value; SetAllDirty(); } }
     }
 
+    /// <summary>Where the lines sit in the rectangle, upper-left by default; changes nothing in the layout sizes.</summary>
     public TextAnchor alignment
     {
         get => m_alignment;
@@ -142,7 +151,9 @@ public class Text : MaskableGraphic, ILayoutElement
     /// <summary>How many runs the text has (the count of <see cref="runs"/>, without making them).</summary>
     public int runCount => m_pieces.Count;
 
-    /// <summary>The characters of run <paramref name="index"/>; empty for a sprite.</summary>
+    /// <summary>The characters of run <paramref name="index"/>; empty for a sprite. Valid until the text next changes.</summary>
+    /// <param name="index">The run, from 0 to <see cref="runCount"/> - 1.</param>
+    /// <exception cref="ArgumentOutOfRangeException"><paramref name="index"/> is outside the runs.</exception>
     public ReadOnlySpan<char> RunCharacters(int index)
     {
         var piece = m_pieces[index];
@@ -150,9 +161,14 @@ public class Text : MaskableGraphic, ILayoutElement
     }
 
     /// <summary>The sprite name of run <paramref name="index"/>; none for plain characters.</summary>
+    /// <param name="index">The run, from 0 to <see cref="runCount"/> - 1.</param>
+    /// <exception cref="ArgumentOutOfRangeException"><paramref name="index"/> is outside the runs.</exception>
     public string? RunSprite(int index) => m_pieces[index].sprite;
 
-    /// <summary>Estimated width of the widest line, unwrapped, in canvas units.</summary>
+    /// <summary>
+    /// Estimated width of the widest line, unwrapped, in canvas units: <see cref="averageGlyphWidth"/> times the font
+    /// size per character, the font size per inline sprite.
+    /// </summary>
     public float EstimateWidth()
     {
         float widest = 0f, line = 0f;
@@ -179,7 +195,11 @@ public class Text : MaskableGraphic, ILayoutElement
         return MathF.Max(widest, line);
     }
 
-    /// <summary>Estimated number of lines when wrapped at <paramref name="width"/> (unwrapped with wrapping off).</summary>
+    /// <summary>
+    /// Estimated number of lines when wrapped at <paramref name="width"/> (unwrapped with wrapping off); 0 for an empty
+    /// text. Wraps at any character, not at word ends, so it is an estimate of what the window shows.
+    /// </summary>
+    /// <param name="width">The width to wrap at in canvas units; 0 or less does not wrap.</param>
     public int EstimateLineCount(float width)
     {
         if (characters.Length == 0)
@@ -213,15 +233,27 @@ public class Text : MaskableGraphic, ILayoutElement
         return line + step;
     }
 
+    /// <summary>0: a text can be made as narrow as its group likes (it wraps or overflows).</summary>
     public float minWidth => 0f;
+    /// <summary>The estimated width of its widest line, unwrapped (see <see cref="EstimateWidth"/>); walks the text on each read.</summary>
     public float preferredWidth => EstimateWidth();
+    /// <summary>-1: no opinion on spare width.</summary>
     public float flexibleWidth => -1f;
+    /// <summary>0: a text can be made as low as its group likes (it overflows).</summary>
     public float minHeight => 0f;
+    /// <summary>
+    /// The estimated height of its lines in canvas units: the line count when wrapped at the rectangle's current width
+    /// (or unwrapped, with wrapping off) times the font size times <see cref="lineHeightFactor"/>. Walks the text on
+    /// each read.
+    /// </summary>
     public float preferredHeight => EstimateLineCount(m_wordWrap ? rectTransform.rect.width : 0f) * m_fontSize * lineHeightFactor;
+    /// <summary>-1: no opinion on spare height.</summary>
     public float flexibleHeight => -1f;
+    /// <summary>0, so a <see cref="LayoutElement"/> on the same object overrides the estimates.</summary>
     public int layoutPriority => 0;
 
     /// <summary>Text draws no vertices of its own; the window draws the runs inside the rectangle.</summary>
+    /// <param name="buffer">Left empty.</param>
     protected override void OnPopulateMesh(VertexBuffer buffer) { }
 
     private void Changed()
@@ -232,7 +264,14 @@ public class Text : MaskableGraphic, ILayoutElement
         SetLayoutDirty();
     }
 
-    /// <summary>Splits a text into plain runs and <c>&lt;sprite name="..."&gt;</c> runs.</summary>
+    /// <summary>
+    /// Splits a text into plain runs and <c>&lt;sprite name="..."&gt;</c> runs (the name quoted with " or ', or bare up
+    /// to a space); a tag that does not parse stays text. Allocates the runs' strings; for tools and tests, not for every
+    /// frame.
+    /// </summary>
+    /// <param name="source">The text, tags included.</param>
+    /// <param name="runs">Cleared, then filled with the runs in order.</param>
+    /// <exception cref="ArgumentNullException"><paramref name="source"/> or <paramref name="runs"/> is null.</exception>
     public static void ParseRuns(string source, List<TextRun> runs)
     {
         ArgumentNullException.ThrowIfNull(source);

@@ -6,6 +6,7 @@ public class Toggle : Selectable, IPointerClickHandler
     private bool m_isOn;
     private Graphic? m_graphic;
 
+    /// <summary>The callbacks run with the new state when <see cref="isOn"/> changes (not for <see cref="SetIsOnWithoutNotify"/>).</summary>
     public UiEvent<bool> onValueChanged { get; } = new();
 
     /// <summary>The check mark, faded out (tint alpha 0) while off.</summary>
@@ -22,8 +23,12 @@ public class Toggle : Selectable, IPointerClickHandler
         set => Set(value, true);
     }
 
+    /// <summary>Sets the state and shows it without running <see cref="onValueChanged"/> (to show a stored setting).</summary>
+    /// <param name="value">The new state.</param>
     public void SetIsOnWithoutNotify(bool value) => Set(value, false);
 
+    /// <summary>Flips <see cref="isOn"/> when the toggle is live and may react; the event system calls it on a click.</summary>
+    /// <param name="eventData">The finger's state.</param>
     public virtual void OnPointerClick(PointerEventData eventData)
     {
         if (!isActiveAndEnabled || !IsInteractable())
@@ -31,6 +36,7 @@ public class Toggle : Selectable, IPointerClickHandler
         isOn = !isOn;
     }
 
+    /// <summary>Applies the state's tint and shows or hides the check mark for the current state.</summary>
     protected override void OnEnable()
     {
         base.OnEnable();

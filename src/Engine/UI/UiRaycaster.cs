@@ -11,10 +11,13 @@ public static class UiRaycaster
     [ThreadStatic] private static List<Graphic>? s_scratch;
 
     /// <summary>All hits at <paramref name="screenPoint"/>, topmost first, appended to <paramref name="results"/>.</summary>
+    /// <param name="screenPoint">The point in screen pixels, origin bottom-left.</param>
+    /// <param name="results">Receives the hits; not cleared first.</param>
     public static void RaycastAll(Vec2 screenPoint, List<RaycastResult> results) =>
         Cast(UiSystem.Of(EngineRuntime.current), screenPoint, results, firstOnly: false);
 
-    /// <summary>The topmost hit, or an invalid result when nothing is hit.</summary>
+    /// <summary>The topmost hit, or an invalid result when nothing is hit. Allocates nothing; walks every graphic of the canvases it looks in.</summary>
+    /// <param name="screenPoint">The point in screen pixels, origin bottom-left.</param>
     public static RaycastResult RaycastTopmost(Vec2 screenPoint)
     {
         var system = UiSystem.Of(EngineRuntime.current);
@@ -27,6 +30,7 @@ public static class UiRaycaster
     }
 
     /// <summary>The scene object of the topmost hit, or none.</summary>
+    /// <param name="screenPoint">The point in screen pixels, origin bottom-left.</param>
     public static GameObject? RaycastObject(Vec2 screenPoint) => RaycastTopmost(screenPoint).gameObject;
 
     private static void Cast(UiSystem system, Vec2 screenPoint, List<RaycastResult> results, bool firstOnly)

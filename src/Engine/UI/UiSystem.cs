@@ -20,12 +20,14 @@ public sealed class UiSystem : IFrameSystem
         eventSystem = new EventSystem();
     }
 
+    /// <summary>The runtime this interface pass belongs to.</summary>
     public EngineRuntime runtime { get; }
 
     /// <summary>Pointer routing for this runtime's interface.</summary>
     public EventSystem eventSystem { get; }
 
     /// <summary>The interface pass of a runtime, created and registered on first use.</summary>
+    /// <param name="runtime">The runtime whose interface pass is wanted.</param>
     public static UiSystem Of(EngineRuntime runtime)
     {
         var existing = runtime.GetSystem<UiSystem>();
@@ -36,6 +38,7 @@ public sealed class UiSystem : IFrameSystem
         return system;
     }
 
+    /// <summary>The interface pass of the current runtime (see <see cref="EngineRuntime.current"/>), created on first use.</summary>
     public static UiSystem current => Of(EngineRuntime.current);
 
     /// <summary>Live graphics (active and enabled), in no particular order.</summary>
@@ -44,8 +47,14 @@ public sealed class UiSystem : IFrameSystem
     /// <summary>Live canvases, root and nested.</summary>
     public IReadOnlyList<Canvas> canvases => m_canvases;
 
+    /// <summary>Where the interface pass stands among the runtime's frame systems (<see cref="FrameSystemOrder.Interface"/>).</summary>
     public int order => FrameSystemOrder.Interface;
 
+    /// <summary>
+    /// After updates, routes the pointer through <see cref="eventSystem"/>; after late updates, runs
+    /// <see cref="RunLayoutAndRebuild"/>.
+    /// </summary>
+    /// <param name="phase">The frame phase the runtime is in.</param>
     public void OnFrame(FramePhase phase)
     {
         if (phase == FramePhase.AfterUpdate)
@@ -56,7 +65,10 @@ public sealed class UiSystem : IFrameSystem
         RunLayoutAndRebuild();
     }
 
-    /// <summary>Places canvases, lays out, syncs rect transforms and rebuilds dirty graphics now.</summary>
+    /// <summary>
+    /// Places canvases, lays out, syncs rect transforms and rebuilds dirty graphics now, for a caller that needs the
+    /// interface up to date before the frame's own pass (a test, a screenshot). Walks every canvas tree.
+    /// </summary>
     public void RunLayoutAndRebuild()
     {
         var roots = SortedRootCanvases();
@@ -73,6 +85,7 @@ public sealed class UiSystem : IFrameSystem
     /// The live graphics in draw order (first drawn first): root canvases by ascending sort order (ties in
     /// the order they were enabled), then depth first through each canvas's tree, parents before children.
     /// </summary>
+    /// <param name="results">Receives the graphics, added after what it holds (not cleared).</param>
     public void GetDrawOrder(List<Graphic> results)
     {
         var roots = SortedRootCanvases();
