@@ -8,6 +8,7 @@ namespace BModules.ProceduralPolygons;
 /// </summary>
 public static class ShapeGenerator
 {
+    /// <summary>The message of the error raised for corners listed counter-clockwise.</summary>
     public const string ReversedOrderMessage = "Incorrect vertices ordering in convex polygon";
 
     private const int MinSegmentsInRound = 4;
@@ -81,6 +82,11 @@ public static class ShapeGenerator
         GenerateAdditionalVertexData(vertices, size, tiledUv);
     }
 
+    /// <summary>
+    /// Tests how the corners' points (<see cref="Corner.GetPosition"/> on <paramref name="rectSize"/>) turn: clockwise
+    /// gives <see cref="ConvexStatus.Convex"/>; fewer than three corners give <see cref="ConvexStatus.NonConvex"/>.
+    /// </summary>
+    /// <exception cref="ArgumentNullException"><paramref name="corners"/> is null.</exception>
     public static ConvexStatus CheckPolygonIsConvex(IReadOnlyList<Corner> corners, Vec2 rectSize)
     {
         ArgumentNullException.ThrowIfNull(corners);
@@ -98,6 +104,8 @@ public static class ShapeGenerator
         return anyNegative ? ConvexStatus.ReversedConvex : ConvexStatus.Convex;
     }
 
+    /// <summary>The same convexity test on plain points.</summary>
+    /// <exception cref="ArgumentNullException"><paramref name="positions"/> is null.</exception>
     public static ConvexStatus CheckPolygonIsConvex(IReadOnlyList<IPositionHolder> positions)
     {
         ArgumentNullException.ThrowIfNull(positions);
