@@ -11,7 +11,7 @@ public sealed class UserConsentTracker : AScriptableTracker<UserConsentUserData>
     public const string PREFERENCES_KEY = "UserConsent_Analytics_UserData";
     private const string PopupName = "personalized_ads";
 
-    /// <see cref="PREFERENCES_KEY"/>.
+    /// <summary>Always <see cref="PREFERENCES_KEY"/>.</summary>
     public override string preferencesKey => PREFERENCES_KEY;
 
     /// <summary>Nothing to start.</summary>

@@ -13,6 +13,6 @@ public interface IAdvertisingIdentifierSource
     /// <summary>Asks the user for tracking authorisation where the platform has such a prompt; completes when answered (at once elsewhere).</summary>
     Task RequestTrackingAuthorizationAsync();
 
-    /// <summary>The advertising identifier; the all-zero identifier when there is none or tracking is not allowed.</summary>
+    /// <summary>The advertising identifier; the all-zero identifier where the platform has none.</summary>
     Task<string> GetAsync();
 }

@@ -25,7 +25,7 @@ public sealed class AnalyticsModuleTracker : AScriptableTracker<AnalyticsUserDat
 
     private AnalyticsModuleTrackerLogic? m_logic;
 
-    /// <see cref="USER_DATA_KEY"/>.
+    /// <summary>Always <see cref="USER_DATA_KEY"/>.</summary>
     public override string preferencesKey => USER_DATA_KEY;
 
     /// <summary>The lowest possible order, so this tracker runs before every other.</summary>

@@ -44,7 +44,7 @@ public struct StrokeSettings : IEquatable<StrokeSettings>
         set => m_color = value;
     }
 
-    /// <summary>Width of the soft edges in rectangle units, where the stroke fades to transparent on both sides; 0 gives hard edges. Clamped to 0 or more when applied.</summary>
+    /// <summary>Width of the soft edges in rectangle units, where the stroke fades to transparent: outside it, and inside it too when there is no body (a body blends into the stroke instead). 0 gives hard edges; clamped to 0 or more when applied.</summary>
     [JsonIgnore]
     public float antialiasingWidth
     {
