@@ -9,11 +9,16 @@ namespace BModules.UserConsent;
 /// </summary>
 public abstract class AConsentArea
 {
+    /// <summary>The name of the canvas made for a popup while it is open.</summary>
     public const string CANVAS_NAME = "User Consent Canvas";
 
     private readonly string m_popup;
     private bool? m_cachedConsent;
 
+    /// <summary>A consent asked through the popup template <paramref name="popupTemplate"/>, reporting through the settings' tracker.</summary>
+    /// <param name="settings">The module's settings: the canvas template and the tracker.</param>
+    /// <param name="popupTemplate">Name of the popup template; its root needs an <see cref="AUserConsentPopup"/>.</param>
+    /// <exception cref="ArgumentNullException"><paramref name="settings"/> is null.</exception>
     protected AConsentArea(UserConsentSettings settings, string popupTemplate)
     {
         this.settings = settings ?? throw new ArgumentNullException(nameof(settings));
@@ -21,16 +26,24 @@ public abstract class AConsentArea
         m_popup = popupTemplate ?? "";
     }
 
+    /// <summary>The settings the popups are made from.</summary>
     public UserConsentSettings settings { get; }
+    /// <summary>The analytics tracker this consent reports through.</summary>
     public UserConsentTracker tracker { get; }
 
+    /// <summary>Raised when the popup is about to be shown.</summary>
     public event Action? onOpen;
+    /// <summary>Raised after the popup has been answered and destroyed (also when showing it failed once its canvas was made).</summary>
     public event Action? onClose;
 
+    /// <summary>The consent's name in log lines, e.g. "Legal Terms".</summary>
     public abstract string logName { get; }
+    /// <summary>The preferences key the answer is stored under (1 for yes, 0 for no).</summary>
     public abstract string preferencesKey { get; }
+    /// <summary>The answer before the user gave one, and after <see cref="ResetConsent"/>.</summary>
     public abstract bool defaultConsent { get; }
 
+    /// <summary>The user's stored answer, or <see cref="defaultConsent"/> while none is stored; read once, then cached. Set by the popup's answer (cancel changes nothing).</summary>
     public bool consent
     {
         get => m_cachedConsent ??= Preferences.GetInt(preferencesKey, defaultConsent ? 1 : 0) == 1;
@@ -42,8 +55,13 @@ public abstract class AConsentArea
         }
     }
 
+    /// <summary>
+    /// Shows the popup, waits until the user answers and stores the answer (cancel stores nothing). Main thread; the task
+    /// fails when a template is missing or has no popup component.
+    /// </summary>
     public virtual async Task ShowPopupAsync() => await ShowPopupWithResult();
 
+    /// <summary>Stores <see cref="defaultConsent"/> as the answer (and saves the preferences), so the consent is asked again where that depends on it.</summary>
     public void ResetConsent() => consent = defaultConsent;
 
     /// <summary>Shows the popup, waits for its answer and stores it (cancel stores nothing). Errors fault the task.</summary>

@@ -11,6 +11,9 @@ public sealed class GAID : AAdvertisingIdentifier
     private readonly string m_advertisingId;
     private readonly bool m_isLimitAdTrackingEnabled;
 
+    /// <summary>Reads the identifier and the limit-tracking flag from <paramref name="client"/> at once (a failing client leaves the all-zero identifier).</summary>
+    /// <param name="client">The Play-services advertising-identifier client.</param>
+    /// <exception cref="ArgumentNullException"><paramref name="client"/> is null.</exception>
     public GAID(IAdvertisingIdClient client)
     {
         ArgumentNullException.ThrowIfNull(client);
@@ -30,9 +33,12 @@ public sealed class GAID : AAdvertisingIdentifier
             "Advertising ID: {0}, IsTrackingAllowed: {1}", m_advertisingId, isTrackingAllowed));
     }
 
+    /// <summary>True unless the user limited ad tracking (also true when the client failed).</summary>
     public override bool isTrackingAllowed => !m_isLimitAdTrackingEnabled;
 
+    /// <summary>There is no prompt on this platform: completes at once.</summary>
     public override Task RequestTrackingAuthorizationAsync() => Task.CompletedTask;
 
+    /// <summary>The identifier read when the object was made.</summary>
     protected override Task<string> GetInternal() => Task.FromResult(m_advertisingId);
 }

@@ -16,6 +16,9 @@ public sealed class IDFA : AAdvertisingIdentifier
     private readonly ITrackingPlugin m_plugin;
     private TaskCompletionSource<bool>? m_trackingAuthorizationRequest;
 
+    /// <summary>An identifier that asks the native plug-in for the authorisation status and the prompt.</summary>
+    /// <param name="plugin">The native tracking plug-in.</param>
+    /// <exception cref="ArgumentNullException"><paramref name="plugin"/> is null.</exception>
     public IDFA(ITrackingPlugin plugin) => m_plugin = plugin ?? throw new ArgumentNullException(nameof(plugin));
 
     private static Version systemVersion =>
@@ -25,9 +28,15 @@ public sealed class IDFA : AAdvertisingIdentifier
 
     private TrackingAuthorizationStatus status => (TrackingAuthorizationStatus)m_plugin.GetTrackingAuthorizationStatusExtern();
 
+    /// <summary>Below system 14 the device's tracking flag; from 14 whether the authorisation status is <see cref="TrackingAuthorizationStatus.AUTHORIZED"/>.</summary>
     public override bool isTrackingAllowed =>
         systemVersion.Major < ThresholdMajor ? IosDevice.advertisingTrackingEnabled : status == TrackingAuthorizationStatus.AUTHORIZED;
 
+    /// <summary>
+    /// Shows the system's tracking prompt when it can still be asked: the device has no valid identifier, the system is
+    /// 14.5 or later and the status is undetermined. Completes once the user has answered and the status has changed;
+    /// completes at once otherwise.
+    /// </summary>
     public override async Task RequestTrackingAuthorizationAsync()
     {
         if (IsValid(IosDevice.advertisingIdentifier))
@@ -42,6 +51,7 @@ public sealed class IDFA : AAdvertisingIdentifier
             await Task.Yield();
     }
 
+    /// <summary>The device's advertising identifier, or empty when it has none.</summary>
     protected override Task<string> GetInternal() => Task.FromResult(IosDevice.advertisingIdentifier ?? "");
 
     /// <summary>The <see cref="TrackingAuthorizationReply"/> the native side calls once the user has answered.</summary>

@@ -4,5 +4,6 @@ namespace BModules.EditorGoodies;
 [AttributeUsage(AttributeTargets.Field | AttributeTargets.Property)]
 public sealed class TooltipWithIconAttribute(string tooltip) : Attribute
 {
+    /// <summary>The text the editor shows next to the icon when the pointer rests on the field.</summary>
     public string tooltip { get; } = tooltip;
 }

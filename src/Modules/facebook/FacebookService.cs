@@ -18,6 +18,7 @@ public sealed class FacebookService : IFacebookService
     [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE0052", Justification = "The service's state: the initialization under way, seen in a debugger.")]
     private TaskCompletionSource<bool>? m_initTaskCompletionSource;
 
+    /// <summary>A service with the settings loaded from the content folder; settings that cannot be loaded are logged and leave it off.</summary>
     public FacebookService()
     {
         try
@@ -34,6 +35,11 @@ public sealed class FacebookService : IFacebookService
     /// <summary>False when the settings are missing, broken or switch the SDK off for this platform.</summary>
     public bool isEnabled => m_settings is { IsEnabled: true };
 
+    /// <summary>
+    /// Sets the automatic app events for the platform and starts the SDK; once it has started, reports the app as
+    /// active and calls <paramref name="onInitComplete"/>. Already running or off: logged, the callback is not called.
+    /// </summary>
+    /// <param name="onInitComplete">Called once the SDK has started; null for none.</param>
     public void Initialize(Action? onInitComplete)
     {
         var sdk = FacebookSdk.Instance;
@@ -50,6 +56,10 @@ public sealed class FacebookService : IFacebookService
         Init(sdk, OnInitComplete);
     }
 
+    /// <summary>
+    /// Sets the automatic app events for the platform, starts the SDK and reports the app as active; true once it runs
+    /// (at once when it already did), false when the service is off.
+    /// </summary>
     public async Task<bool> InitializeAsync()
     {
         var sdk = FacebookSdk.Instance;
@@ -71,6 +81,8 @@ public sealed class FacebookService : IFacebookService
         return true;
     }
 
+    /// <summary>Logs and sets the SDK's advertising-id collection switch; works whether or not the SDK has started.</summary>
+    /// <param name="collect">True when the user allowed tracking.</param>
     public void SetCollectAdvertiserID(bool collect)
     {
         FacebookDebug.Log("Setting advertiser ID collection to " + (collect ? "True" : "False") + " for FacebookSDK");

@@ -39,9 +39,13 @@ public abstract class ASafeArea : Behaviour
     /// <summary>The rectangle properties this component controls now.</summary>
     public DrivenRectProperties drivenProperties => m_tracker;
 
+    /// <summary>The panel's own rectangle, added to the scene object when it has none.</summary>
     protected RectTransform rect => m_rect ??= RectTransformUtility.GetOrAdd(gameObject);
 
-    /// <summary>Chooses the sides that follow the safe area, all with no minimum and no extra margin.</summary>
+    /// <summary>
+    /// Chooses the sides that follow the safe area and schedules a recalculation; each side keeps the margins set with
+    /// <see cref="SetMargins"/>. A side not chosen gets no inset, whatever its margins.
+    /// </summary>
     public void SetSides(bool left, bool right, bool bottom, bool top)
     {
         m_hasLeftSafeArea = left;
@@ -51,7 +55,15 @@ public abstract class ASafeArea : Behaviour
         SetDirty();
     }
 
-    /// <summary>The minimum and extra margins of one side (negative values count as 0).</summary>
+    /// <summary>
+    /// Sets the minimum and extra margins of one side, in the panel's own units (negative values count as 0), and
+    /// schedules a recalculation. A chosen side is inset by <paramref name="extra"/> plus the larger of its unsafe
+    /// margin and <paramref name="minimum"/>.
+    /// </summary>
+    /// <param name="side">The side to set.</param>
+    /// <param name="minimum">The least inset the side gets, even where the screen has no unsafe margin.</param>
+    /// <param name="extra">Added on top of the inset.</param>
+    /// <exception cref="ArgumentOutOfRangeException"><paramref name="side"/> is not one of the four sides.</exception>
     public void SetMargins(RectEdge side, float minimum, float extra)
     {
         minimum = MathF.Max(0f, minimum);
@@ -74,12 +86,17 @@ public abstract class ASafeArea : Behaviour
     public string GeneratedName(string prefix) =>
         Utils.GenerateName(prefix, m_hasLeftSafeArea, m_hasRightSafeArea, m_hasBottomSafeArea, m_hasTopSafeArea);
 
+    /// <summary>Takes the panel's rectangle and looks for the root canvas above it; finding one schedules the first layout.</summary>
     protected override void Awake()
     {
         m_rect = RectTransformUtility.GetOrAdd(gameObject);
         FindRootCanvas();
     }
 
+    /// <summary>
+    /// Once a root canvas is known: listens to its <see cref="CanvasChangeDetector"/>, prepares the rectangle, marks the
+    /// properties it controls and lays the panel out at once.
+    /// </summary>
     protected override void OnEnable()
     {
         if (m_rootCanvas is null)
@@ -90,6 +107,7 @@ public abstract class ASafeArea : Behaviour
         UpdateLayout();
     }
 
+    /// <summary>Stops listening to the canvas's detector and gives the controlled rectangle properties back; the insets stay as they are.</summary>
     protected override void OnDisable()
     {
         if (m_rootCanvas is null)
@@ -101,6 +119,10 @@ public abstract class ASafeArea : Behaviour
     }
 
     // after the canvas detector's update, so a change it reports is laid out within the same frame
+    /// <summary>
+    /// Lays the panel out when a recalculation is pending. A panel with no canvas above it yet looks for one every frame
+    /// and starts as if just enabled once it finds one.
+    /// </summary>
     protected override void LateUpdate()
     {
         if (m_rootCanvas is null || !IsAlive(m_rootCanvas))

@@ -26,8 +26,10 @@ public sealed class CanvasChangeDetector : Behaviour
         return canvas.GetComponent<CanvasChangeDetector>() ?? canvas.gameObject.AddComponent<CanvasChangeDetector>();
     }
 
+    /// <summary>Takes the canvas's rectangle.</summary>
     protected override void Awake() => m_rect = GetComponent<RectTransform>();
 
+    /// <summary>Checks the canvas once a frame (<see cref="Check"/>).</summary>
     protected override void Update() => Check();
 
     /// <summary>Compares the canvas with the last notification and notifies on a change (each frame does this).</summary>

@@ -8,6 +8,7 @@ namespace BModules.Analytics;
 /// </summary>
 public sealed class AdjustAdapterEnabled : IAdjustAdapter
 {
+    /// <summary>Preferences key of the progression events already sent, stored as {"list":[...]}; each goes out at most once per install.</summary>
     public const string PROGRESSION_EVENTS_TRACKED_KEY = "PROGRESSION_EVENTS_TRACKED_KEY";
 
     /// <summary>Progression events reach the service only up to this many days after install.</summary>
@@ -21,6 +22,11 @@ public sealed class AdjustAdapterEnabled : IAdjustAdapter
     private bool m_attributionArrived;
     private MainThreadContext? m_mainThread;
 
+    /// <summary>Makes the adapter and reads the progression events already sent (an unreadable list is logged and starts empty).</summary>
+    /// <param name="settings">The module's settings: app token, environment, log level and the install-parameter waits.</param>
+    /// <param name="analyticsTracker">The module's tracker, whose days after install limit the progression events.</param>
+    /// <param name="onAttributionChanged">Called on the main thread with every attribution the service reports.</param>
+    /// <exception cref="ArgumentNullException">An argument is null.</exception>
     public AdjustAdapterEnabled(AnalyticsModuleSettings settings, AnalyticsModuleTracker analyticsTracker, Action<AdjustAttribution> onAttributionChanged)
     {
         m_settings = settings ?? throw new ArgumentNullException(nameof(settings));
@@ -29,8 +35,10 @@ public sealed class AdjustAdapterEnabled : IAdjustAdapter
         m_progressionEventsTracked = ReadProgressionEventsTracked();
     }
 
+    /// <summary>The handler called with the link text of a deferred deep link, moved to the main thread; null for none.</summary>
     public Action<string>? OnDeferredDeeplinkReceived { get; set; }
 
+    /// <summary>The same handler as <see cref="OnDeferredDeeplinkReceived"/>.</summary>
     public Action<string>? DeferredDeeplinkReceived
     {
         get => OnDeferredDeeplinkReceived;
@@ -39,6 +47,14 @@ public sealed class AdjustAdapterEnabled : IAdjustAdapter
 
     internal IReadOnlyList<string> progressionEventsTracked => m_progressionEventsTracked;
 
+    /// <summary>
+    /// Creates the "Adjust" scene object (kept across scene loads), configures the SDK from the settings and starts it.
+    /// Attributions are then handed to the main thread for the rest of the run; when none has arrived after the whole
+    /// seconds of <see cref="AnalyticsModuleSettings.maxWaitForInstallParameters"/>, the wait for install parameters
+    /// times out and held events go out without attribution. Call it on the main thread.
+    /// </summary>
+    /// <param name="installParameters">The install's attribution record, timed out here when nothing arrives.</param>
+    /// <exception cref="ArgumentNullException"><paramref name="installParameters"/> is null.</exception>
     public void Initialize(InstallParameters installParameters)
     {
         ArgumentNullException.ThrowIfNull(installParameters);
@@ -65,6 +81,13 @@ public sealed class AdjustAdapterEnabled : IAdjustAdapter
         AdjustSdk.Start(config);
     }
 
+    /// <summary>
+    /// Reports the event with every parameter as a callback parameter (its text, or "null"). A progression event (named
+    /// after an <see cref="EProgressionEvent"/> value) is sent only once per install and only up to day 3 after install;
+    /// otherwise it is dropped.
+    /// </summary>
+    /// <param name="eventName">The event's name, used as its token at the service.</param>
+    /// <param name="parameters">The event's parameters; null for none.</param>
     public void TrackEvent(string eventName, Dictionary<string, object?>? parameters)
     {
         if (!MayBeTracked(eventName))

@@ -14,11 +14,18 @@ public sealed class FirebaseAdapterEnabled : IFirebaseAdapter
 
     internal IReadOnlyList<FirebaseEventCache> heldEvents => m_eventsToTrack;
 
+    /// <summary>Logs the start-up; no SDK call is made.</summary>
     public void Initialize() => AnalyticsDebug.Log("Initialize Firebase");
 
     /// <summary>What the SDK's readiness check would report; nothing on this platform calls it.</summary>
     internal static void ReportDependencies(bool? ok) => EngineRuntime.current.GetState<FirebaseReadiness>().hasDependenciesOk = ok;
 
+    /// <summary>
+    /// In development builds checks every parameter name (<see cref="CheckParameterName"/>); holds the event's name while
+    /// the SDK's readiness is unknown. Nothing is sent and the parameters are not kept.
+    /// </summary>
+    /// <param name="eventName">The event's name.</param>
+    /// <param name="eventData">The event's parameters; null for none.</param>
     public void TrackEvent(string eventName, Dictionary<string, object?>? eventData)
     {
         if (Application.isDevelopmentBuild && eventData is not null)

@@ -11,12 +11,18 @@ namespace BModules.Analytics;
 [JsonConverter(typeof(AppsFlyerConversionDataConverter))]
 public sealed class AppsFlyerConversionData
 {
+    /// <summary>The preferences key earlier versions of the app stored conversion data under.</summary>
     public const string PREFERENCES_KEY = "Analytics_Conversion_Data";
 
     internal List<string?> m_keys = new();
     internal List<string?> m_values = new();
+    /// <summary>True when stored conversion data was found; its pairs are then sent instead of the keys derived from the first attribution.</summary>
     public bool exists;
 
+    /// <summary>
+    /// Reads the conversion data left under <see cref="PREFERENCES_KEY"/>. Nothing stored gives an empty object with
+    /// <see cref="exists"/> false; text that cannot be read is logged and gives empty lists with <see cref="exists"/> true.
+    /// </summary>
     public static AppsFlyerConversionData Load()
     {
         var data = new AppsFlyerConversionData();

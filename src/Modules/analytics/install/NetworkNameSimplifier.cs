@@ -7,9 +7,13 @@ public sealed partial class InstallParameters
         /// <summary>Attribution network names in the naming of the earlier attribution provider.</summary>
         public static class NetworkNameSimplifier
         {
+            /// <summary>The earlier provider's name for every Google Ads network.</summary>
             public const string GOOGLE_AD_WORDS = "googleadwords_int";
+            /// <summary>The earlier provider's name for the Facebook, Instagram and Messenger networks.</summary>
             public const string FACEBOOK_ADS = "Facebook Ads";
+            /// <summary>The earlier provider's name for the Snapchat networks.</summary>
             public const string SNAPCHAT = "snapchat_int";
+            /// <summary>The earlier provider's name for the Twitter networks.</summary>
             public const string TWITTER = "Twitter";
 
             private static readonly Dictionary<string, string> m_map = new(StringComparer.Ordinal)
@@ -31,6 +35,8 @@ public sealed partial class InstallParameters
                 ["Twitter Audience Platform"] = TWITTER,
             };
 
+            /// <summary>The earlier provider's name of <paramref name="network"/>; a name not in the table comes back unchanged, null stays null.</summary>
+            /// <param name="network">The attribution network as the service names it.</param>
             public static string? Simplify(string? network) =>
                 network is not null && m_map.TryGetValue(network, out var simple) ? simple : network;
         }

@@ -27,11 +27,13 @@ public sealed class AdjustSdk : Behaviour
 
     private StandInOutbox? m_outbox;
 
+    /// <summary>The configuration this instance was started with; null before <see cref="Start"/>.</summary>
     public AdjustConfig? config { get; private set; }
 
     /// <summary>The thread the last attribution was reported from.</summary>
     public int attributionThreadId { get; private set; }
 
+    /// <summary>The started instance of the current runtime, or null before <see cref="Start"/> (or once its scene object is gone).</summary>
     public static AdjustSdk? current =>
         EngineRuntime.TryGetCurrent(out var runtime) && runtime.GetState<AdjustSdkState>().started is { isAlive: true } sdk ? sdk : null;
 
@@ -39,6 +41,13 @@ public sealed class AdjustSdk : Behaviour
 
     private StandInOutbox Outbox => m_outbox ??= StandInOutboxes.For(StandInOutboxes.ADJUST);
 
+    /// <summary>
+    /// Starts the stand-in on the "Adjust" scene object: records the configuration in the outbox and, from a worker
+    /// thread, reports an organic attribution after <see cref="attributionDelay"/> (then <see cref="deferredDeeplink"/>, if set).
+    /// </summary>
+    /// <param name="configuration">The configuration to start with.</param>
+    /// <exception cref="ArgumentNullException"><paramref name="configuration"/> is null.</exception>
+    /// <exception cref="InvalidOperationException">There is no scene object "Adjust" with this component.</exception>
     public static void Start(AdjustConfig configuration)
     {
         ArgumentNullException.ThrowIfNull(configuration);
@@ -49,6 +58,8 @@ public sealed class AdjustSdk : Behaviour
         sdk.Begin(configuration, state);
     }
 
+    /// <summary>Records the event and its callback parameters in the "adjust" outbox; before <see cref="Start"/> it is dropped with a warning.</summary>
+    /// <param name="adjustEvent">The event to record.</param>
     public static void TrackEvent(AdjustEvent adjustEvent)
     {
         var sdk = current;
@@ -66,6 +77,8 @@ public sealed class AdjustSdk : Behaviour
         }));
     }
 
+    /// <summary>Records the advertising revenue in the "adjust" outbox; before <see cref="Start"/> it is dropped with a warning.</summary>
+    /// <param name="adRevenue">The revenue report to record.</param>
     public static void TrackAdRevenue(AdjustAdRevenue adRevenue)
     {
         var sdk = current;

@@ -16,6 +16,7 @@ namespace BModules.Analytics;
 /// </summary>
 public sealed class StandInOutbox
 {
+    /// <summary>The folder in the data folder that holds the outbox files, one "{service}.jsonl" per service.</summary>
     public const string FOLDER = "analytics-outbox";
 
     /// <summary>How many unwritten lines wait (in memory and in the preferences, rewritten at every save).</summary>
@@ -37,6 +38,7 @@ public sealed class StandInOutbox
             RestoreUnwritten();
     }
 
+    /// <summary>The service this outbox records, e.g. "amplitude".</summary>
     public string service { get; }
 
     /// <summary>The outbox file, or null when the runtime keeps no data folder.</summary>

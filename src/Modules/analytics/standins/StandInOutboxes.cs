@@ -5,10 +5,16 @@ namespace BModules.Analytics;
 /// <summary>The outboxes of the stand-in services of the current runtime, one per service, made on first use.</summary>
 public static class StandInOutboxes
 {
+    /// <summary>The product analytics stand-in's outbox name.</summary>
     public const string AMPLITUDE = "amplitude";
+    /// <summary>The attribution stand-in's outbox name.</summary>
     public const string ADJUST = "adjust";
+    /// <summary>The social SDK stand-in's outbox name.</summary>
     public const string FACEBOOK = "facebook";
 
+    /// <summary>The outbox of <paramref name="service"/> in the current runtime, made on first use (lines waiting from an earlier run are restored then).</summary>
+    /// <param name="service">The service name, e.g. <see cref="AMPLITUDE"/>.</param>
+    /// <exception cref="InvalidOperationException">No engine runtime exists yet.</exception>
     public static StandInOutbox For(string service)
     {
         var runtime = EngineRuntime.current;

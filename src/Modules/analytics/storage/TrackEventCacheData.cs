@@ -10,13 +10,24 @@ namespace BModules.Analytics;
 [JsonConverter(typeof(TrackEventCacheDataConverter))]
 public sealed class TrackEventCacheData
 {
+    /// <summary>The event's name.</summary>
     public string eventName = "";
     internal List<string?> m_eventDataKeys = new();
     internal List<string?> m_eventDataValues = new();
     internal List<string?> m_userDataKeys = new();
     internal List<string?> m_userDataValues = new();
+    /// <summary>The service the event is meant for.</summary>
     public ETrackingEndpoint endPoint;
 
+    /// <summary>
+    /// Replaces this entry's contents (entries are reused): each dictionary becomes a key list and a value list of
+    /// texts, in the dictionary's order; numbers are written in the invariant culture and a null value as the module's
+    /// null marker. A null dictionary gives empty lists.
+    /// </summary>
+    /// <param name="eventName">The event's name.</param>
+    /// <param name="eventData">The event's parameters; null for none.</param>
+    /// <param name="userDataDict">The user data at the time of the event; null for none.</param>
+    /// <param name="endPoint">The service the event is meant for.</param>
     public void Fill(string eventName, Dictionary<string, object?>? eventData, Dictionary<string, object?>? userDataDict, ETrackingEndpoint endPoint)
     {
         this.eventName = eventName;
@@ -25,8 +36,10 @@ public sealed class TrackEventCacheData
         ToLists(userDataDict, m_userDataKeys, m_userDataValues);
     }
 
+    /// <summary>A new dictionary of the event's parameters, every value a text or null.</summary>
     public Dictionary<string, object?> GetEventData() => FromLists(m_eventDataKeys, m_eventDataValues);
 
+    /// <summary>A new dictionary of the user data stored with the event, every value a text or null.</summary>
     public Dictionary<string, object?> GetUserData() => FromLists(m_userDataKeys, m_userDataValues);
 
     private static void ToLists(Dictionary<string, object?>? source, List<string?> keys, List<string?> values)

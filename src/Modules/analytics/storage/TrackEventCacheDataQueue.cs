@@ -14,6 +14,7 @@ namespace BModules.Analytics;
 /// </summary>
 public sealed class TrackEventCacheDataQueue
 {
+    /// <summary>The preferences key the queue is stored under.</summary>
     public const string EVENTS_TO_TRACK_KEY = "Analytics_Events_To_Track";
 
     /// <summary>Put between the key and a time stamp when a stored queue that cannot be read is kept aside.</summary>
@@ -31,8 +32,17 @@ public sealed class TrackEventCacheDataQueue
     /// <summary>Events dropped to make room since the last <see cref="Save"/> said so.</summary>
     private int m_droppedUnsaid;
 
+    /// <summary>The number of pending events.</summary>
     public int Count => m_data.Count;
 
+    /// <summary>
+    /// Appends an event (in a pooled entry), dropping the oldest when <see cref="MaxCount"/> are already waiting. Call
+    /// <see cref="Save"/> to store the change.
+    /// </summary>
+    /// <param name="eventName">The event's name.</param>
+    /// <param name="eventData">The event's parameters; null for none.</param>
+    /// <param name="userDataDict">The user data at the time of the event; null for none.</param>
+    /// <param name="endPoint">The service the event is meant for.</param>
     public void Enqueue(string eventName, Dictionary<string, object?>? eventData, Dictionary<string, object?>? userDataDict, ETrackingEndpoint endPoint)
     {
         if (m_data.Count >= MaxCount)
@@ -56,6 +66,7 @@ public sealed class TrackEventCacheDataQueue
     }
 
     /// <summary>The oldest entry; it stays readable until the next <see cref="Enqueue"/>.</summary>
+    /// <exception cref="InvalidOperationException">The queue is empty.</exception>
     public TrackEventCacheData Dequeue()
     {
         if (m_data.Count == 0)

@@ -9,27 +9,38 @@ namespace BModules.Analytics;
 /// </summary>
 public sealed class AnalyticsModuleTracker : AScriptableTracker<AnalyticsUserData>
 {
+    /// <summary>The name the analytics settings list this tracker under; <see cref="AnalyticsTrackers.Find"/> makes it on first use.</summary>
     public const string ASSET_NAME = "AnalyticsModuleTracker";
+    /// <summary>The preferences key of the standard user data.</summary>
     public const string USER_DATA_KEY = "AnalyticsModule_User_Data";
 
+    /// <summary>Sent to product analytics at the first session start of an install.</summary>
     public const string LAUNCH_FIRST_TIME = "LAUNCH_FIRST_TIME";
+    /// <summary>Sent to product analytics at every session start, with "session_during_day".</summary>
     public const string LAUNCH_SESSION_STARTED = "LAUNCH_SESSION_STARTED";
+    /// <summary>Sent to product analytics when a session ends, with "session_time" (seconds) and "session_during_day".</summary>
     public const string LAUNCH_SESSION_COMPLETED = "LAUNCH_SESSION_COMPLETED";
+    /// <summary>Sent to product analytics and to the attribution service whenever an attribution arrives.</summary>
     public const string INSTALL_PARAMETERS_RECEIVED = "INSTALL_PARAMETERS_RECEIVED";
 
     private AnalyticsModuleTrackerLogic? m_logic;
 
+    /// <summary>Always <see cref="USER_DATA_KEY"/>.</summary>
     public override string preferencesKey => USER_DATA_KEY;
 
+    /// <summary>The lowest possible order, so this tracker runs before every other.</summary>
     public override int executionOrder => int.MinValue;
 
+    /// <summary>Whether a play session is open; events reported while none is open are held until one opens.</summary>
     public bool hasOpenSession => userData.hasOpenSession;
 
+    /// <summary>Whole days from install to the start of the current session.</summary>
     public int daysAfterInstall => userData.daysAfterInstall;
 
     /// <summary>The user data, for the module's queries and for tests.</summary>
     internal AnalyticsUserData data => userData;
 
+    /// <summary>Nothing to start: the module opens the first session itself.</summary>
     public override void Initialize() { }
 
     internal void SetIDFA_GAID(string? id) => userData.idfa_gaid = id ?? "";
@@ -68,6 +79,8 @@ public sealed class AnalyticsModuleTracker : AScriptableTracker<AnalyticsUserDat
         EndSession(AnalyticsTime.provider);
     }
 
+    /// <summary>Notes the time of the event as the last time the player was seen (and logs an error when no session is open).</summary>
+    /// <param name="eventName">The event about to be sent.</param>
     public override void OnBeforeTrackEvent(string eventName)
     {
         if (!userData.hasOpenSession)

@@ -19,6 +19,8 @@ public static class AnalyticsTrackers
         Current[name] = tracker;
     }
 
+    /// <summary>The tracker registered under <paramref name="name"/>, or null; the module's own tracker's name always finds it (made on first use).</summary>
+    /// <param name="name">The name the settings use.</param>
     public static AScriptableTracker? Find(string name)
     {
         var known = Current;

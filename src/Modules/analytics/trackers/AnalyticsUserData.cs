@@ -11,31 +11,56 @@ public sealed class AnalyticsUserData : AUserData
 {
     private const float TabletDiagonalInches = 7f;
 
+    /// <summary>The app's product name.</summary>
     public string appName = "";
+    /// <summary>The platform's unique device identifier.</summary>
     public string deviceId = "";
+    /// <summary>"tab" or "phone" (<see cref="DeviceType"/>).</summary>
     public string deviceType = "";
+    /// <summary>The advertising identifier, set at every start.</summary>
     public string idfa_gaid = "";
+    /// <summary>The first start (install) time, in the binary date form.</summary>
     public long cohortDateTime;
+    /// <summary>The install day, "yyyy-MM-dd" (invariant culture).</summary>
     public string cohortDay = "";
+    /// <summary>The install's day of the year, 1 to 366.</summary>
     public int cohortDayNumber;
+    /// <summary>The install year.</summary>
     public int cohortYearNumber;
+    /// <summary>The install weekday, Monday 1 to Sunday 7.</summary>
     public int cohortWeekday;
+    /// <summary>The install's week of the year: week 1 begins on 1 January, later weeks on Monday.</summary>
     public int cohortWeekNumber;
+    /// <summary>The app version at install.</summary>
     public string startVersion = "";
+    /// <summary>The current app version, updated at every session start.</summary>
     public string appVersion = "";
+    /// <summary>Sessions started so far.</summary>
     public int sessionCount;
+    /// <summary>Sessions started on the current calendar day (UTC).</summary>
     public int sessionDuringDayCount;
+    /// <summary>Whole days from install to the start of the current session.</summary>
     public int daysAfterInstall;
+    /// <summary>Later calendar days (UTC) on which a session started.</summary>
     public int activeDaysAfterInstall;
+    /// <summary>Whole seconds in the foreground, summed over all sessions.</summary>
     public int timeSpentInGame;
+    /// <summary>Day of the last attribution update, "yyyy-MM-dd", or "".</summary>
     public string installParamChanged = "";
+    /// <summary>True until the first session start has been reported.</summary>
     public bool isNewUser;
+    /// <summary>Start of the current (or last) session, in the binary date form.</summary>
     public long lastSessionDateTime;
+    /// <summary>Time of the last pause, in the binary date form.</summary>
     public long pauseSessionDateTime;
+    /// <summary>Whether a session is open; stored, so a session a crash left open is closed at the next start.</summary>
     public bool hasOpenSession;
+    /// <summary>Time of the last tracked event, in the binary date form.</summary>
     public long lastSeen;
+    /// <summary>Whether a pause has been recorded; once set it stays set.</summary>
     public bool hasPausedTime;
 
+    /// <summary>A new install as of now: the cohort from today's UTC date, versions, device id and type, no sessions yet.</summary>
     public override void InitializeUserData() => InitializeUserData(AnalyticsTime.utcNow);
 
     internal void InitializeUserData(DateTime t)
@@ -68,6 +93,7 @@ public sealed class AnalyticsUserData : AUserData
         return MathF.Sqrt(w * w + h * h) > TabletDiagonalInches ? "tab" : "phone";
     }
 
+    /// <summary>Whether the names, versions, cohort and counts are usable; the first problem is logged as an error.</summary>
     public override bool IsValid()
     {
         string? error =
@@ -88,6 +114,9 @@ public sealed class AnalyticsUserData : AUserData
         return false;
     }
 
+    /// <summary>Adds the standard keys of <see cref="UserData_AnalyticsModule"/>, in their order, with the module version last.</summary>
+    /// <param name="dictionary">The user data being built.</param>
+    /// <exception cref="ArgumentException">One of the keys is already present.</exception>
     public override void Populate(Dictionary<string, object?> dictionary)
     {
         dictionary.Add(UserData_AnalyticsModule.APP_NAME, appName);
@@ -109,6 +138,7 @@ public sealed class AnalyticsUserData : AUserData
         dictionary.Add(UserData_AnalyticsModule.ANALYTICS_MODULE_VERSION, UserData_AnalyticsModule.MODULE_VERSION);
     }
 
+    /// <summary>A readable summary for logs (last session, cohort, versions, counts) followed by the stored form.</summary>
     public override string ToString()
     {
         var c = CultureInfo.InvariantCulture;

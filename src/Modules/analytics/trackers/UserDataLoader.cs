@@ -6,6 +6,12 @@ namespace BModules.Analytics;
 /// <summary>Reads a user-data record from the preferences, or makes, stores and returns a new one.</summary>
 public static class UserDataLoader
 {
+    /// <summary>
+    /// The record stored under <paramref name="key"/> when it can be read and is valid; otherwise (logged as an error when
+    /// something was stored) a new record, initialised, stored under the key and returned.
+    /// </summary>
+    /// <typeparam name="T">The record type.</typeparam>
+    /// <param name="key">The preferences key.</param>
     public static T Load<T>(string key) where T : AUserData, new()
     {
         var text = Preferences.GetString(key);

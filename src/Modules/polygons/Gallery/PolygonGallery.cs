@@ -8,7 +8,9 @@ namespace BModules.ProceduralPolygons;
 /// </summary>
 public static class PolygonGallery
 {
+    /// <summary>Content name of the <see cref="ProceduralPolygonStyle"/> the card uses when the content folder ships it.</summary>
     public const string CardStyleName = "Styles/Card";
+    /// <summary>Content name of the <see cref="RoundingStyle"/> the card uses when the content folder ships it.</summary>
     public const string CardRoundingName = "Styles/CardRounding";
 
     /// <summary>

@@ -37,6 +37,10 @@ public class ProceduralPolygon : Graphic
     /// <summary>Pointer hits follow the polygon's own switch, whatever the base graphic's setting says.</summary>
     public override bool raycastTarget => m_raycastTarget;
 
+    /// <summary>
+    /// A new list of the four corners of a new polygon: anchors (0, 0), (0, 1), (1, 1), (1, 0) (clockwise from
+    /// bottom-left), no offsets, sharp, opaque white. A plain rectangle filling the polygon's rectangle.
+    /// </summary>
     public static List<Corner> DefaultCorners() =>
     [
         Corner.Create(Vec2.Zero, new Vec2(0f, 0f), 0f, false, Color.white),
@@ -45,16 +49,22 @@ public class ProceduralPolygon : Graphic
         Corner.Create(Vec2.Zero, new Vec2(1f, 0f), 0f, false, Color.white),
     ];
 
+    /// <summary>A copy of the body settings; change it and pass it to <see cref="SetBodySettings"/> to show the change.</summary>
     public BodySettings GetBodySettings() => m_body;
 
+    /// <summary>A copy of the stroke settings; change it and pass it to <see cref="SetStrokeSettings"/> to show the change.</summary>
     public StrokeSettings GetStrokeSettings() => m_stroke;
 
+    /// <summary>A copy of the shadow settings; change it and pass it to <see cref="SetShadowSettings"/> to show the change.</summary>
     public ShadowSettings GetShadowSettings() => m_shadow;
 
+    /// <summary>A copy of the arc tessellation settings; pass a changed copy to <see cref="SetVerticesSettings"/>.</summary>
     public VerticesSettings GetVerticesSettings() => m_vertices;
 
+    /// <summary>The name of the sprite drawn over the polygon, or null when it is plain colour.</summary>
     public string? GetSourceImage() => m_sourceImage;
 
+    /// <summary>Stores the body settings, clamps the soft-edge width to 0 or more and marks geometry and material for rebuild.</summary>
     public void SetBodySettings(BodySettings settings)
     {
         m_body = settings;
@@ -63,6 +73,7 @@ public class ProceduralPolygon : Graphic
         SetMaterialDirty();
     }
 
+    /// <summary>Stores the stroke settings, clamps its widths to 0 or more and marks geometry and material for rebuild.</summary>
     public void SetStrokeSettings(StrokeSettings settings)
     {
         m_stroke = settings;
@@ -71,6 +82,7 @@ public class ProceduralPolygon : Graphic
         SetMaterialDirty();
     }
 
+    /// <summary>Stores the shadow settings, clamps its widths to 0 or more and marks geometry and material for rebuild.</summary>
     public void SetShadowSettings(ShadowSettings settings)
     {
         m_shadow = settings;
@@ -79,6 +91,10 @@ public class ProceduralPolygon : Graphic
         SetMaterialDirty();
     }
 
+    /// <summary>
+    /// Stores the arc tessellation, with units per segment clamped to 0 or more and the most segments per arc to 1 or
+    /// more, and marks geometry and material for rebuild.
+    /// </summary>
     public void SetVerticesSettings(VerticesSettings settings)
     {
         m_vertices = settings;
@@ -115,6 +131,11 @@ public class ProceduralPolygon : Graphic
         m_vertices.Validate();
     }
 
+    /// <summary>
+    /// Fills <paramref name="buffer"/> with this polygon's mesh from the shared cache, shifted when the pivot is not the
+    /// rectangle's centre (the cached mesh is left as it is). An inactive polygon gets an empty buffer; an error while
+    /// building the mesh (corners listed counter-clockwise) is logged and leaves the buffer empty.
+    /// </summary>
     protected override void OnPopulateMesh(VertexBuffer buffer)
     {
         if (!isActiveAndEnabled)
@@ -161,6 +182,7 @@ public class ProceduralPolygon : Graphic
         }
     }
 
+    /// <summary>Marks geometry and material for rebuild, so the polygon shows again.</summary>
     protected override void OnEnable()
     {
         base.OnEnable();
@@ -168,6 +190,7 @@ public class ProceduralPolygon : Graphic
         SetMaterialDirty();
     }
 
+    /// <summary>Releases this polygon's use of its cached mesh; the mesh goes back to the pool when no other polygon shows it.</summary>
     protected override void OnDisable()
     {
         base.OnDisable();

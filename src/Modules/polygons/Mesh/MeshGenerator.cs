@@ -43,6 +43,11 @@ public static partial class MeshGenerator
     /// Registers <paramref name="owner"/> as a user of the mesh for <paramref name="key"/>, building it when needed,
     /// and releases the owner's previous mesh. The helper belongs to the cache: read it, and leave it as found.
     /// </summary>
+    /// <exception cref="ArgumentNullException"><paramref name="owner"/> is null.</exception>
+    /// <exception cref="InvalidOperationException">
+    /// The key's corners are listed counter-clockwise (<see cref="ShapeGenerator.ReversedOrderMessage"/>); nothing is
+    /// cached for the key, and the owner's previous mesh has already been released.
+    /// </exception>
     public static CustomVertexHelper AddMesh(ProceduralPolygon owner, Key? previousKey, Key key) =>
         AddMesh(owner, previousKey, key, out _);
 

@@ -18,6 +18,7 @@ public struct Corner : IEquatable<Corner>, IJsonOnDeserialized
     /// <summary>Tangent length of the rounding, or a fraction of the largest allowed one when <see cref="isPercentValue"/>.</summary>
     public float value;
 
+    /// <summary>When true, <see cref="value"/> is a fraction of the largest tangent length the corner allows (half its shorter edge; 1 = a full arc); when false, a tangent length in rectangle units.</summary>
     public bool isPercentValue;
 
     /// <summary>Multiplies the body colour at this corner.</summary>
@@ -27,6 +28,12 @@ public struct Corner : IEquatable<Corner>, IJsonOnDeserialized
     [JsonInclude]
     internal bool m_hasColorSerializedData;
 
+    /// <summary>A corner with the given values, marked as carrying its own colour.</summary>
+    /// <param name="offset">Displacement in rectangle units from the anchored point.</param>
+    /// <param name="anchor">Normalized position in the rectangle: (0, 0) bottom-left, (1, 1) top-right.</param>
+    /// <param name="value">The rounding: a tangent length, or a fraction when <paramref name="isPercentValue"/>; 0 or less is sharp.</param>
+    /// <param name="isPercentValue">Whether <paramref name="value"/> is a fraction of the largest allowed tangent length.</param>
+    /// <param name="color">Multiplies the body colour at this corner; opaque white leaves it unchanged.</param>
     public static Corner Create(Vec2 offset, Vec2 anchor, float value, bool isPercentValue, Color color) => new()
     {
         offset = offset,
@@ -37,6 +44,7 @@ public struct Corner : IEquatable<Corner>, IJsonOnDeserialized
         m_hasColorSerializedData = true,
     };
 
+    /// <summary>True for corners made in code and for stored corners once read; false only in a corner read from data written before corners carried colours, before it is fixed up.</summary>
     public readonly bool hasColorSerializedData => m_hasColorSerializedData;
 
     /// <summary>The corner's point relative to the rectangle's centre.</summary>
@@ -70,6 +78,10 @@ public struct Corner : IEquatable<Corner>, IJsonOnDeserialized
         color = Color.white;
     }
 
+    /// <summary>
+    /// True when offsets, anchors and colours are nearly equal (squared distance below 1e-10) and the rounding value and
+    /// kind exactly so; <see cref="hasColorSerializedData"/> is not compared.
+    /// </summary>
     public readonly bool Equals(Corner other) =>
         PolygonMath.ApproxEquals(offset, other.offset)
         && PolygonMath.ApproxEquals(anchor, other.anchor)
@@ -77,17 +89,22 @@ public struct Corner : IEquatable<Corner>, IJsonOnDeserialized
         && isPercentValue == other.isPercentValue
         && PolygonMath.ApproxEquals(color, other.color);
 
+    /// <summary>True when <paramref name="obj"/> is a <see cref="Corner"/> equal to this one (<see cref="Equals(Corner)"/>).</summary>
     public override readonly bool Equals(object? obj) => obj is Corner other && Equals(other);
 
+    /// <summary>A hash of offset, anchor, rounding and colour, as the mesh cache keys use it.</summary>
     public override readonly int GetHashCode() =>
         offset.X.GetHashCode() ^ (offset.Y.GetHashCode() << 2)
         ^ anchor.X.GetHashCode() ^ (anchor.Y.GetHashCode() << 2)
         ^ value.GetHashCode() ^ isPercentValue.GetHashCode() ^ PolygonMath.Hash(color);
 
+    /// <summary>True when both corners are equal (<see cref="Equals(Corner)"/>).</summary>
     public static bool operator ==(Corner left, Corner right) => left.Equals(right);
 
+    /// <summary>True when the corners are not equal (<see cref="Equals(Corner)"/>).</summary>
     public static bool operator !=(Corner left, Corner right) => !left.Equals(right);
 
+    /// <summary>Anchor, offset, rounding (with a % sign for a fraction) and colour, for logs.</summary>
     public override readonly string ToString() =>
         $"Corner(anchor {anchor}, offset {offset}, {(isPercentValue ? $"{value * 100f}%" : value.ToString())}, {color})";
 }

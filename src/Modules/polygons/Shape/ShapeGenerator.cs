@@ -8,6 +8,7 @@ namespace BModules.ProceduralPolygons;
 /// </summary>
 public static class ShapeGenerator
 {
+    /// <summary>The message of the error raised for corners listed counter-clockwise.</summary>
     public const string ReversedOrderMessage = "Incorrect vertices ordering in convex polygon";
 
     private const int MinSegmentsInRound = 4;
@@ -16,6 +17,17 @@ public static class ShapeGenerator
     /// Clears <paramref name="vertices"/> and fills it with the outline. A non-convex list (or fewer than three
     /// corners) leaves it empty; a counter-clockwise list throws.
     /// </summary>
+    /// <param name="vertices">The caller's list, cleared and refilled (its capacity is reused).</param>
+    /// <param name="corners">The corners, clockwise.</param>
+    /// <param name="size">The size of the rectangle the corners are anchored in.</param>
+    /// <param name="tiledUv">
+    /// True for texture coordinates along the outline (distance as a fraction of the perimeter, plus a closing seam
+    /// point); false to map the rectangle to the unit square.
+    /// </param>
+    /// <param name="unitsPerVertexInRounds">Arc length per segment of a rounded corner.</param>
+    /// <param name="maxVerticesInRound">The most segments per arc (an arc always gets at least 4).</param>
+    /// <exception cref="ArgumentNullException"><paramref name="vertices"/> or <paramref name="corners"/> is null.</exception>
+    /// <exception cref="InvalidOperationException">The corners are listed counter-clockwise (<see cref="ReversedOrderMessage"/>).</exception>
     public static void CalculateShape(List<Vertex> vertices, IReadOnlyList<Corner> corners, Vec2 size, bool tiledUv,
         float unitsPerVertexInRounds, int maxVerticesInRound)
     {
@@ -81,6 +93,11 @@ public static class ShapeGenerator
         GenerateAdditionalVertexData(vertices, size, tiledUv);
     }
 
+    /// <summary>
+    /// Tests how the corners' points (<see cref="Corner.GetPosition"/> on <paramref name="rectSize"/>) turn: clockwise
+    /// gives <see cref="ConvexStatus.Convex"/>; fewer than three corners give <see cref="ConvexStatus.NonConvex"/>.
+    /// </summary>
+    /// <exception cref="ArgumentNullException"><paramref name="corners"/> is null.</exception>
     public static ConvexStatus CheckPolygonIsConvex(IReadOnlyList<Corner> corners, Vec2 rectSize)
     {
         ArgumentNullException.ThrowIfNull(corners);
@@ -98,6 +115,8 @@ public static class ShapeGenerator
         return anyNegative ? ConvexStatus.ReversedConvex : ConvexStatus.Convex;
     }
 
+    /// <summary>The same convexity test on plain points.</summary>
+    /// <exception cref="ArgumentNullException"><paramref name="positions"/> is null.</exception>
     public static ConvexStatus CheckPolygonIsConvex(IReadOnlyList<IPositionHolder> positions)
     {
         ArgumentNullException.ThrowIfNull(positions);

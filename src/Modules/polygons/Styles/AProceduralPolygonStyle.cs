@@ -7,6 +7,11 @@ public abstract class AProceduralPolygonStyle : AStyle
 {
     private HashSet<string>? m_reportedProblems;
 
+    /// <summary>
+    /// Copies this style's part of the look onto <paramref name="polygon"/> and marks what it changed for rebuild.
+    /// Use <see cref="FindProblem"/> first when the style comes from outside: applying an unusable style throws.
+    /// </summary>
+    /// <exception cref="ArgumentNullException"><paramref name="polygon"/> is null.</exception>
     public abstract void ApplyTo(ProceduralPolygon polygon);
 
     /// <summary>

@@ -8,8 +8,15 @@ namespace BModules.ProceduralPolygons;
 /// </summary>
 public sealed class CornersStyle : AProceduralPolygonStyle
 {
+    /// <summary>The colour of each corner, in the polygon's corner order; each multiplies the body colour near its corner (the stroke and shadow keep theirs).</summary>
     public Color[] cornersColors = [];
 
+    /// <summary>
+    /// Gives the polygon a new corner list: copies of its corners with the colours of <see cref="cornersColors"/>.
+    /// Only the geometry is marked for rebuild.
+    /// </summary>
+    /// <exception cref="ArgumentNullException"><paramref name="polygon"/> is null.</exception>
+    /// <exception cref="IndexOutOfRangeException">There are fewer colours than corners; the polygon keeps its corners.</exception>
     public override void ApplyTo(ProceduralPolygon polygon)
     {
         ArgumentNullException.ThrowIfNull(polygon);
@@ -24,6 +31,8 @@ public sealed class CornersStyle : AProceduralPolygonStyle
         polygon.SetCorners(copies);
     }
 
+    /// <summary>Fewer colours than the polygon has corners, or a colour with a NaN or infinite channel; null when the style can be used.</summary>
+    /// <exception cref="ArgumentNullException"><paramref name="polygon"/> is null.</exception>
     public override string? FindProblem(ProceduralPolygon polygon)
     {
         ArgumentNullException.ThrowIfNull(polygon);

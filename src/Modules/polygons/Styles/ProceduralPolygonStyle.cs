@@ -10,18 +10,28 @@ namespace BModules.ProceduralPolygons;
 /// </summary>
 public sealed class ProceduralPolygonStyle : AProceduralPolygonStyle
 {
+    /// <summary>The body part, applied first; required.</summary>
     [JsonConverter(typeof(StyleReferenceConverter<BodyStyle>))]
     public BodyStyle? bodyStyle;
 
+    /// <summary>The stroke part, applied second; required.</summary>
     [JsonConverter(typeof(StyleReferenceConverter<StrokeStyle>))]
     public StrokeStyle? strokeStyle;
 
+    /// <summary>The shadow part, applied third; required.</summary>
     [JsonConverter(typeof(StyleReferenceConverter<ShadowStyle>))]
     public ShadowStyle? shadowStyle;
 
+    /// <summary>The corner colours, applied last; required.</summary>
     [JsonConverter(typeof(StyleReferenceConverter<CornersStyle>))]
     public CornersStyle? cornersStyle;
 
+    /// <summary>Applies the body, stroke, shadow and corners styles to <paramref name="polygon"/>, in that order.</summary>
+    /// <exception cref="ArgumentNullException"><paramref name="polygon"/> is null.</exception>
+    /// <exception cref="InvalidOperationException">
+    /// One of the four parts is missing; the parts before it have already been applied.
+    /// </exception>
+    /// <exception cref="IndexOutOfRangeException">The corners style has fewer colours than the polygon has corners.</exception>
     public override void ApplyTo(ProceduralPolygon polygon)
     {
         ArgumentNullException.ThrowIfNull(polygon);

@@ -6,8 +6,15 @@ namespace BModules.ProceduralPolygons;
 /// </summary>
 public sealed class RoundingStyle : AProceduralPolygonStyle
 {
+    /// <summary>The rounding of each corner, in the polygon's corner order.</summary>
     public CornerRounding[] cornersRoundings = [];
 
+    /// <summary>
+    /// Gives the polygon a new corner list: copies of its corners with the rounding values and percentage switches of
+    /// <see cref="cornersRoundings"/>. Only the geometry is marked for rebuild.
+    /// </summary>
+    /// <exception cref="ArgumentNullException"><paramref name="polygon"/> is null.</exception>
+    /// <exception cref="IndexOutOfRangeException">There are fewer entries than corners; the polygon keeps its corners.</exception>
     public override void ApplyTo(ProceduralPolygon polygon)
     {
         ArgumentNullException.ThrowIfNull(polygon);
@@ -24,6 +31,8 @@ public sealed class RoundingStyle : AProceduralPolygonStyle
         polygon.SetCorners(copies);
     }
 
+    /// <summary>Fewer entries than the polygon has corners, or a rounding value that is NaN or infinite; null when the style can be used.</summary>
+    /// <exception cref="ArgumentNullException"><paramref name="polygon"/> is null.</exception>
     public override string? FindProblem(ProceduralPolygon polygon)
     {
         ArgumentNullException.ThrowIfNull(polygon);
@@ -40,9 +49,14 @@ public sealed class RoundingStyle : AProceduralPolygonStyle
     /// <summary>The rounding of one corner: a tangent length, or a fraction of the largest one.</summary>
     public struct CornerRounding
     {
+        /// <summary>When true, <see cref="value"/> is a fraction of the largest tangent length the corner allows (1 = a full arc); when false, a tangent length in rectangle units.</summary>
         public bool isPercentage;
+        /// <summary>The corner's rounding: see <see cref="isPercentage"/>; 0 or less leaves the corner sharp.</summary>
         public float value;
 
+        /// <summary>Makes one corner rounding.</summary>
+        /// <param name="isPercentage">Whether <paramref name="value"/> is a fraction of the largest allowed tangent length.</param>
+        /// <param name="value">The tangent length in rectangle units, or the fraction (1 = 100 %).</param>
         public CornerRounding(bool isPercentage, float value)
         {
             this.isPercentage = isPercentage;
