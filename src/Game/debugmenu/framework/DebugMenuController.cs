@@ -4,8 +4,8 @@ namespace DebugMenu;
 
 /// <summary>
 /// The debug menu: a button that opens and closes a panel listing every page by name; a page's name opens its
-/// controls beside the list. The whole menu is built once, when the controller wakes; pages are found by
-/// themselves (<see cref="DebugMenuPages"/>). It starts hidden.
+/// controls beside the list. The whole menu is built once, when the controller wakes, with the pages its
+/// <see cref="DebugMenuOptions.pages"/> name. It starts hidden.
 /// </summary>
 public sealed class DebugMenuController : Behaviour
 {
@@ -14,6 +14,7 @@ public sealed class DebugMenuController : Behaviour
     private RectTransform? m_debugButton;
     private RectTransform? m_background;
     private GameObject? m_selectionSection;
+    private DebugMenuOptions? m_options;
     private readonly List<ADebugMenu> m_menus = new();
 
     /// <summary>The page instances, in the order they are listed.</summary>
@@ -22,13 +23,20 @@ public sealed class DebugMenuController : Behaviour
     /// <summary>The root section, shown exactly while the menu is.</summary>
     public GameObject? selectionSection => m_selectionSection;
 
-    /// <summary>Sets the parts before the controller wakes (the menu's template does this).</summary>
-    public void Configure(RectTransform container, DefaultContainerRegistry registry, RectTransform? debugButton, RectTransform? background)
+    /// <summary>
+    /// Sets the parts before the controller wakes (the menu's template does this): where the page panel goes, the
+    /// element templates, the button that opens and closes the menu and the backdrop behind it (either may be
+    /// null), and the options whose pages and hooks it uses (null: <see cref="DebugMenuOptions.current"/> when it
+    /// wakes).
+    /// </summary>
+    public void Configure(RectTransform container, DefaultContainerRegistry registry, RectTransform? debugButton, RectTransform? background,
+        DebugMenuOptions? options = null)
     {
         m_container = container ?? throw new ArgumentNullException(nameof(container));
         m_registry = registry ?? throw new ArgumentNullException(nameof(registry));
         m_debugButton = debugButton;
         m_background = background;
+        m_options = options;
     }
 
     /// <summary>Hides every debug menu of the current runtime.</summary>
@@ -82,8 +90,9 @@ public sealed class DebugMenuController : Behaviour
         if (m_container is null)
             throw new InvalidOperationException("The debug menu has no container; Configure it before it wakes.");
         m_registry ??= DefaultContainerRegistry.CreateDefault();
+        m_options ??= DebugMenuOptions.current;
         m_menus.Clear();
-        m_menus.AddRange(DebugMenuPages.CreateAll());
+        m_menus.AddRange(m_options.pages.CreateAll());
 
         var root = EngineObject.Instantiate(m_registry.debugMenuSection, m_container.transform);
         root.name = "Pages";
@@ -104,10 +113,7 @@ public sealed class DebugMenuController : Behaviour
         {
             var click = m_background.GetComponent<Button>() ?? m_background.gameObject.AddComponent<Button>();
             click.onClick.AddListener(() => SetDebugMenuShown(false));
-            // the back key closes the open menu before anything drawn under it
-            var back = m_background.gameObject.AddComponent<Game.BackButton>();
-            back.order = Game.BackButtonOrder.DebugMenu;
-            back.onClickedEvent.AddListener(() => SetDebugMenuShown(false));
+            m_options.onBackdropCreated?.Invoke(this, m_background.gameObject);
         }
         if (m_debugButton?.GetComponent<Button>() is { } button)
             button.onClick.AddListener(OnDebugButtonPressed);

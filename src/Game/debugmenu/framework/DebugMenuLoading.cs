@@ -11,9 +11,14 @@ public static class DebugMenuLoading
     public const int SortingOrder = 1000;
     public const string DebugButtonName = "DebugButton";
 
-    /// <summary>Creates the menu (registering its template on first use), keeps it across scene loads and returns it.</summary>
-    public static DebugMenuController LoadDefaultDebugMenu()
+    /// <summary>
+    /// Creates the menu (registering its template on first use), keeps it across scene loads and returns it.
+    /// <paramref name="options"/>, when given, become the runtime's <see cref="DebugMenuOptions.current"/> first:
+    /// the menu lists their pages and runs their hooks; null keeps the options in force (the defaults if none).
+    /// </summary>
+    public static DebugMenuController LoadDefaultDebugMenu(DebugMenuOptions? options = null)
     {
+        DebugMenuOptions.Use(options);
         var templates = EngineRuntime.current.templates;
         if (!templates.TryGet(TemplateName, out var template) || template is null)
             template = templates.Register(TemplateName, Build);
@@ -28,6 +33,7 @@ public static class DebugMenuLoading
     /// </summary>
     public static void Build(GameObject root)
     {
+        var options = DebugMenuOptions.current;
         var canvas = root.AddComponent<Canvas>();
         canvas.sortingOrder = SortingOrder;
         var scaler = root.AddComponent<CanvasScaler>();
@@ -53,15 +59,15 @@ public static class DebugMenuLoading
         button.sizeDelta = new Vec2(64f, 64f);
         var face = Pill(button, new Color(0.13f, 0.17f, 0.19f, 0.85f), raycast: true);
         face.SetStrokeSettings(BModules.ProceduralPolygons.StrokeSettings.Colored(accent, 3f, BModules.ProceduralPolygons.OutlinePosition.Inside));
-        button.gameObject.AddComponent<Game.HudObstacle>();
         var click = button.gameObject.AddComponent<Button>();
         click.targetGraphic = face;
         click.colors = pressTint;
         Text(Fill("Label", button.transform), "DBG", TextAnchor.MiddleCenter, 18, bold: true, color: accent);
+        options.onScreenElementCreated?.Invoke(button.gameObject);
 
         // the controller builds the pages when it wakes: on the last child, it wakes after the rest of the tree is active
         var controller = new GameObject("Controller");
         controller.transform.SetParent(root.transform, false);
-        controller.AddComponent<DebugMenuController>().Configure(container, DefaultContainerRegistry.CreateDefault(), button, background);
+        controller.AddComponent<DebugMenuController>().Configure(container, DefaultContainerRegistry.CreateDefault(), button, background, options);
     }
 }

@@ -70,7 +70,7 @@ public static class DebugMenuLook
         text.fontSize = size;
         text.alignment = alignment;
         text.color = color ?? DebugMenuLook.text;
-        text.font = bold ? Game.UiTexts.BoldFont : null;
+        text.font = bold ? DebugMenuOptions.current.boldFont : null;
         text.wordWrap = false;
         text.raycastTarget = false;
         return text;

@@ -26,9 +26,13 @@ public sealed class LogConsole : Behaviour, ILogSink
         return IsAlive(instance) ? instance : null;
     }
 
-    /// <summary>Creates the console on its own persistent canvas (once per runtime), closed, and returns it.</summary>
-    public static LogConsole Create()
+    /// <summary>
+    /// Creates the console on its own persistent canvas (once per runtime), closed, and returns it.
+    /// <paramref name="options"/>, when given, become the runtime's <see cref="DebugMenuOptions.current"/> first.
+    /// </summary>
+    public static LogConsole Create(DebugMenuOptions? options = null)
     {
+        DebugMenuOptions.Use(options);
         var state = EngineRuntime.current.GetState<Instance>();
         if (IsAlive(state.console))
             return state.console;

@@ -34,9 +34,14 @@ public sealed class PerformanceOverlay : Behaviour
         return IsAlive(instance) ? instance : null;
     }
 
-    /// <summary>Creates the overlay on its own persistent canvas (once per runtime) and returns it.</summary>
-    public static PerformanceOverlay Create()
+    /// <summary>
+    /// Creates the overlay on its own persistent canvas (once per runtime) and returns it. <paramref name="options"/>,
+    /// when given, become the runtime's <see cref="DebugMenuOptions.current"/> first; their
+    /// <see cref="DebugMenuOptions.onScreenElementCreated"/> runs on the overlay's panel.
+    /// </summary>
+    public static PerformanceOverlay Create(DebugMenuOptions? options = null)
     {
+        options = DebugMenuOptions.Use(options);
         var state = EngineRuntime.current.GetState<Instance>();
         if (IsAlive(state.overlay))
             return state.overlay;
@@ -54,7 +59,7 @@ public sealed class PerformanceOverlay : Behaviour
         panel.anchoredPosition = new Vec2(-12f, -12f);
         panel.sizeDelta = new Vec2(300f, 64f);
         Polygon(panel, new Color(0.05f, 0.07f, 0.08f, 0.78f), 10f);
-        panel.gameObject.AddComponent<Game.HudObstacle>();
+        options.onScreenElementCreated?.Invoke(panel.gameObject);
         var text = Text(Fill("Text", panel.transform, 12f, 10f, 6f, 6f), "…", TextAnchor.MiddleLeft, 17, bold: true, color: Color.FromHex("#B9F6CA"));
         text.wordWrap = true;
         var overlay = go.AddComponent<PerformanceOverlay>();
