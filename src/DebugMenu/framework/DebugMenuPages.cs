@@ -62,7 +62,7 @@ public sealed class DebugMenuPages
     public DebugMenuPages Add(Type pageType)
     {
         ArgumentNullException.ThrowIfNull(pageType);
-        if (!pageType.IsSubclassOf(typeof(ADebugMenu)))
+        if (!typeof(ADebugMenu).IsAssignableFrom(pageType) || !pageType.IsClass)
             throw new ArgumentException($"{pageType.FullName} is not a debug menu page: it does not derive from {nameof(ADebugMenu)}.", nameof(pageType));
         if (pageType.IsAbstract)
             throw new ArgumentException($"{pageType.FullName} is abstract: a page must be a class the menu can create.", nameof(pageType));

@@ -1,12 +1,11 @@
 using DebugMenu;
 using Emberwick.Engine;
-using Game;
 
-namespace Emberwick.Game.Tests.DebugMenus;
+namespace BModules.DebugMenu.Tests.Framework;
 
 public sealed class DebugMenuFrameworkTests : IDisposable
 {
-    private readonly MenuWorld m_world = new();
+    private readonly MenuHost m_world = new();
 
     private ProbePage probe => m_world.Page<ProbePage>();
 
@@ -24,7 +23,7 @@ public sealed class DebugMenuFrameworkTests : IDisposable
         Assert.Contains(names, n => n == ProbePage.Title);
         Assert.True(names.IndexOf("A") < names.IndexOf("B"));
         Assert.True(names.IndexOf("B") < names.IndexOf("a")); // upper-case letters sort first
-        Assert.True(names.IndexOf(ProtectedTimeDebugMenu.PageName) < names.IndexOf(PlayerProgressDebugMenu.PageName));
+        Assert.True(names.IndexOf("[Tools] Later") < names.IndexOf("a")); // '[' sorts between upper and lower case
         Assert.Equal(names.Count, names.Distinct().Count());
 
         // the page list shows them in the same order
@@ -38,8 +37,6 @@ public sealed class DebugMenuFrameworkTests : IDisposable
     {
         Assert.False(m_world.menu.IsDebugMenuShown());
         var button = m_world.menu.DebugButton()!;
-        Assert.Equal(Preloading.DebugButtonVerticalAnchor, button.GetComponent<RectTransform>()!.anchorMin.Y);
-        Assert.NotNull(button.GetComponent<InvisibleUI>());
 
         m_world.Click(button);
         Assert.True(m_world.menu.IsDebugMenuShown());

@@ -1,8 +1,8 @@
 using DebugMenu;
 
-namespace Emberwick.Game.Tests.DebugMenus;
+namespace BModules.DebugMenu.Tests.Framework;
 
-// pages the menu must find by itself: nothing lists them anywhere
+// pages the menu must find by scanning this assembly: nothing lists them one by one
 
 public sealed class PageNamedB : ADebugMenu
 {
@@ -23,6 +23,13 @@ public sealed class PageNamedLowerA : ADebugMenu
     public override string Name() => "a";
 
     public override void Construct(IContainer container) => container.Label("lower a");
+}
+
+public sealed class PageNamedToolsLater : ADebugMenu
+{
+    public override string Name() => "[Tools] Later";
+
+    public override void Construct(IContainer container) => container.Label("later");
 }
 
 public enum ProbeMode
