@@ -7,12 +7,16 @@ public sealed class EmptyContainerIf : EmptyContainer
 {
     private bool m_isActive = true;
 
+    /// <summary>The layout element told to leave the block out while hidden; null: the block keeps its room.</summary>
     public LayoutElement? layoutElement { get; set; }
 
+    /// <summary>Whether the content shows; read every frame while the block is active. Null: the content keeps its state.</summary>
     public Func<bool>? condition { get; set; }
 
+    /// <summary>Whether the content is shown now.</summary>
     public bool isShown => m_isActive;
 
+    /// <summary>Takes the content's starting state, then applies the condition once.</summary>
     protected override void Start()
     {
         m_isActive = content is not null && content.gameObject.activeSelf;
@@ -21,6 +25,7 @@ public sealed class EmptyContainerIf : EmptyContainer
         Refresh();
     }
 
+    /// <summary>Applies the condition (<see cref="Refresh"/>).</summary>
     protected override void Update() => Refresh();
 
     /// <summary>Shows or hides the content when the condition's value changed.</summary>

@@ -8,6 +8,7 @@ public sealed class MenuSectionContentCallbacks : Behaviour
     /// <summary>The page shown by the section, or none for a plain section.</summary>
     public ADebugMenu? debugMenu { get; set; }
 
+    /// <summary>Tells the page it is shown: <see cref="ADebugMenu.PageShown"/>, then <see cref="ADebugMenu.OnEnabledChanged"/> with true.</summary>
     protected override void OnEnable()
     {
         if (debugMenu is null)
@@ -16,8 +17,10 @@ public sealed class MenuSectionContentCallbacks : Behaviour
         debugMenu.OnEnabledChanged(true);
     }
 
+    /// <summary>Runs the page's <see cref="ADebugMenu.PageUpdate"/>.</summary>
     protected override void Update() => debugMenu?.PageUpdate();
 
+    /// <summary>Tells the page it is hidden: <see cref="ADebugMenu.OnEnabledChanged"/> with false, then <see cref="ADebugMenu.PageHidden"/>.</summary>
     protected override void OnDisable()
     {
         if (debugMenu is null)

@@ -12,6 +12,7 @@ public sealed class DefaultButton : Behaviour, IButton
     private Action? m_onCloseDebugMenu;
     private bool m_closeDebugMenu;
 
+    /// <summary>The engine button that takes the clicks; null before the template wired it.</summary>
     public Button? button { get; private set; }
 
     /// <summary>The title shown now.</summary>
@@ -27,6 +28,7 @@ public sealed class DefaultButton : Behaviour, IButton
     /// <summary>What hides the menu when <see cref="HideMenuOnClick"/> was asked for.</summary>
     public void SetCloseAction(Action close) => m_onCloseDebugMenu = close;
 
+    /// <inheritdoc/>
     public IButton SetTitle(string title)
     {
         m_title = title ?? string.Empty;
@@ -35,6 +37,7 @@ public sealed class DefaultButton : Behaviour, IButton
         return this;
     }
 
+    /// <inheritdoc/>
     public IButton SetTitle(Func<string?> titleGetter)
     {
         ArgumentNullException.ThrowIfNull(titleGetter);
@@ -44,12 +47,14 @@ public sealed class DefaultButton : Behaviour, IButton
         return this;
     }
 
+    /// <inheritdoc/>
     public IButton OnClick(Action action)
     {
         m_onClick = action;
         return this;
     }
 
+    /// <inheritdoc/>
     public IButton HideMenuOnClick()
     {
         m_closeDebugMenu = true;
@@ -64,6 +69,7 @@ public sealed class DefaultButton : Behaviour, IButton
             m_onCloseDebugMenu?.Invoke();
     }
 
+    /// <summary>Follows the title getter, when there is one.</summary>
     protected override void Update()
     {
         if (m_titleGetter is not null)

@@ -16,6 +16,7 @@ public sealed class DefaultDropdown<T> : IDropdown<T>
     private IReadOnlyList<T> m_options;
     private List<T>? m_cachedOptions;
 
+    /// <summary>Drives <paramref name="dropdown"/>: shows <paramref name="value"/> (or, when given, what <paramref name="valueGetter"/> returns every frame while visible) among <paramref name="options"/>.</summary>
     public DefaultDropdown(DefaultDropdown dropdown, T value, Func<T>? valueGetter, IReadOnlyList<T> options)
     {
         m_dropdown = dropdown ?? throw new ArgumentNullException(nameof(dropdown));
@@ -27,11 +28,13 @@ public sealed class DefaultDropdown<T> : IDropdown<T>
         dropdown.onIndexChanged += ApplyIndex;
     }
 
+    /// <summary>The scene part of the dropdown.</summary>
     public DefaultDropdown component => m_dropdown;
 
     /// <summary>The stored value.</summary>
     public T value => m_value;
 
+    /// <inheritdoc/>
     public IDropdown<T> ProvideNewOptions(IReadOnlyList<T> options)
     {
         m_options = options ?? throw new ArgumentNullException(nameof(options));
@@ -40,6 +43,7 @@ public sealed class DefaultDropdown<T> : IDropdown<T>
         return this;
     }
 
+    /// <inheritdoc/>
     public IDropdown<T> CustomNaming(Func<T, string> function)
     {
         m_namingFunction = function;
@@ -48,6 +52,7 @@ public sealed class DefaultDropdown<T> : IDropdown<T>
         return this;
     }
 
+    /// <inheritdoc/>
     public IDropdown<T> OnValueChanged(Action<T> action)
     {
         m_onChanged = action;

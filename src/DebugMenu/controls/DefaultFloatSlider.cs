@@ -20,14 +20,19 @@ public sealed class DefaultFloatSlider : Behaviour, IFloatSlider
     private Func<float>? m_valueGetter;
     private bool m_settingLimits;
 
+    /// <summary>The engine slider the player drags; null before the template wired it.</summary>
     public Slider? slider => m_slider;
 
+    /// <summary>The lower end of the range (0 unless set).</summary>
     public float min => m_min;
 
+    /// <summary>The upper end of the range (1 unless set).</summary>
     public float max => m_max;
 
+    /// <summary>The value text shown beside the slider now.</summary>
     public string shownValue => m_valueText?.text ?? string.Empty;
 
+    /// <summary>Whether the value text is shown.</summary>
     public bool valueShown => m_valueText is not null && m_valueText.gameObject.activeSelf;
 
     internal void Wire(Slider engineSlider, Text valueText)
@@ -41,6 +46,7 @@ public sealed class DefaultFloatSlider : Behaviour, IFloatSlider
 
     internal void Init(Func<float> valueGetter) => m_valueGetter = valueGetter ?? throw new ArgumentNullException(nameof(valueGetter));
 
+    /// <inheritdoc/>
     public IFloatSlider SetValue(float value)
     {
         if (m_initialized)
@@ -50,6 +56,7 @@ public sealed class DefaultFloatSlider : Behaviour, IFloatSlider
         return this;
     }
 
+    /// <inheritdoc/>
     public IFloatSlider ShowValue(bool show, int digits = 2)
     {
         m_valueText?.gameObject.SetActive(show);
@@ -57,12 +64,14 @@ public sealed class DefaultFloatSlider : Behaviour, IFloatSlider
         return this;
     }
 
+    /// <inheritdoc/>
     public IFloatSlider OnValueChanged(Action<float> action)
     {
         m_onChanged = action;
         return this;
     }
 
+    /// <inheritdoc/>
     public IFloatSlider MinMax(float minValue, float maxValue)
     {
         m_min = MathF.Min(minValue, maxValue);
@@ -75,6 +84,7 @@ public sealed class DefaultFloatSlider : Behaviour, IFloatSlider
         return this;
     }
 
+    /// <summary>Applies the range and shows the starting value (the getter's, when bound to one).</summary>
     protected override void Start()
     {
         ApplyLimits();
@@ -85,6 +95,7 @@ public sealed class DefaultFloatSlider : Behaviour, IFloatSlider
         ShowText(v);
     }
 
+    /// <summary>Brings the slider and the real value together; a value outside the range is reported back clamped.</summary>
     protected override void Update()
     {
         var real = m_valueGetter?.Invoke() ?? m_slider?.value ?? m_previousValue;

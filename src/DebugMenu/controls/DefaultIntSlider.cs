@@ -16,8 +16,10 @@ public sealed class DefaultIntSlider : Behaviour, IIntSlider
     private Func<int>? m_valueGetter;
     private bool m_settingLimits;
 
+    /// <summary>The engine slider the player drags; null before the template wired it.</summary>
     public Slider? slider => m_slider;
 
+    /// <summary>The value text shown beside the slider now.</summary>
     public string shownValue => m_valueText?.text ?? string.Empty;
 
     internal void Wire(Slider engineSlider, Text valueText)
@@ -32,6 +34,7 @@ public sealed class DefaultIntSlider : Behaviour, IIntSlider
 
     internal void Init(Func<int> valueGetter) => m_valueGetter = valueGetter ?? throw new ArgumentNullException(nameof(valueGetter));
 
+    /// <inheritdoc/>
     public IIntSlider SetValue(int value)
     {
         if (m_initialized)
@@ -41,18 +44,21 @@ public sealed class DefaultIntSlider : Behaviour, IIntSlider
         return this;
     }
 
+    /// <inheritdoc/>
     public IIntSlider ShowValue(bool show)
     {
         m_valueText?.gameObject.SetActive(show);
         return this;
     }
 
+    /// <inheritdoc/>
     public IIntSlider OnValueChanged(Action<int> action)
     {
         m_onChanged = action;
         return this;
     }
 
+    /// <inheritdoc/>
     public IIntSlider MinMax(int minValue, int maxValue)
     {
         m_min = Math.Min(minValue, maxValue);
@@ -65,6 +71,7 @@ public sealed class DefaultIntSlider : Behaviour, IIntSlider
         return this;
     }
 
+    /// <summary>Applies the range and shows the starting value (the getter's, when bound to one).</summary>
     protected override void Start()
     {
         ApplyLimits();
@@ -75,6 +82,7 @@ public sealed class DefaultIntSlider : Behaviour, IIntSlider
         ShowText(v);
     }
 
+    /// <summary>Brings the slider and the real value together; a value outside the range is reported back clamped.</summary>
     protected override void Update()
     {
         var real = m_valueGetter?.Invoke() ?? Position();

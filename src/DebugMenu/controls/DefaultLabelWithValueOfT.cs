@@ -14,6 +14,7 @@ public sealed class DefaultLabelWithValue<T> : ILabelWithValue<T>
     private readonly Func<T>? m_valueGetter;
     private readonly string m_key = "?";
 
+    /// <summary>Drives <paramref name="label"/>: the key <paramref name="key"/> (null: "?"), and <paramref name="value"/> or, when given, what <paramref name="valueGetter"/> returns every frame while visible.</summary>
     public DefaultLabelWithValue(DefaultLabelWithValue label, string key, T value, Func<T>? valueGetter)
     {
         m_label = label ?? throw new ArgumentNullException(nameof(label));
@@ -24,8 +25,10 @@ public sealed class DefaultLabelWithValue<T> : ILabelWithValue<T>
         label.onUpdate += OnUpdate;
     }
 
+    /// <summary>The scene part of the label.</summary>
     public DefaultLabelWithValue label => m_label;
 
+    /// <inheritdoc/>
     public ILabelWithValue<T> CustomNaming(Func<T, string> function)
     {
         m_valueFunction = function ?? throw new ArgumentNullException(nameof(function));

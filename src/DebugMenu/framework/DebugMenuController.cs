@@ -50,16 +50,20 @@ public sealed class DebugMenuController : Behaviour
     /// <summary>The menus of the current runtime.</summary>
     public static IReadOnlyList<DebugMenuController> All() => EngineRuntime.current.GetState<ControllerList>().items;
 
+    /// <summary>What the menu's button does: shows the menu when hidden, hides it when shown.</summary>
     public void OnDebugButtonPressed() => SetDebugMenuShown(!IsDebugMenuShown());
 
+    /// <summary>Shows or hides the page list and the backdrop; open pages stay open while hidden.</summary>
     public void SetDebugMenuShown(bool shown)
     {
         m_selectionSection?.SetActive(shown);
         m_background?.gameObject.SetActive(shown);
     }
 
+    /// <summary>Whether the page list is shown.</summary>
     public bool IsDebugMenuShown() => m_selectionSection is not null && m_selectionSection.activeSelf;
 
+    /// <summary>The button that opens and closes the menu, or null when the menu has none.</summary>
     public GameObject? DebugButton() => m_debugButton?.gameObject;
 
     /// <summary>Moves the button up or down its edge: the y of its anchors and pivot become <paramref name="value"/>.</summary>
@@ -84,6 +88,7 @@ public sealed class DebugMenuController : Behaviour
         return true;
     }
 
+    /// <summary>Registers the menu with the runtime and builds the page list and every page, hidden.</summary>
     protected override void Awake()
     {
         EngineRuntime.current.GetState<ControllerList>().items.Add(this);
@@ -122,6 +127,7 @@ public sealed class DebugMenuController : Behaviour
         SetDebugMenuShown(false);
     }
 
+    /// <summary>Removes the menu from the runtime's list.</summary>
     protected override void OnDestroy() => EngineRuntime.current.GetState<ControllerList>().items.Remove(this);
 
     private DefaultCheckBox? FindPageToggle(string name)

@@ -7,8 +7,11 @@ namespace DebugMenu;
 /// <summary>Creates the standard debug menu from the template named "DefaultDebugMenu".</summary>
 public static class DebugMenuLoading
 {
+    /// <summary>The name the menu's template is registered under in the runtime's templates.</summary>
     public const string TemplateName = "DefaultDebugMenu";
+    /// <summary>The canvas sorting order of the menu: above the host's interface (the overlay sits one below, the console one above).</summary>
     public const int SortingOrder = 1000;
+    /// <summary>The name of the button object that opens and closes the menu.</summary>
     public const string DebugButtonName = "DebugButton";
 
     /// <summary>

@@ -9,6 +9,7 @@ public sealed class DefaultContainer : IContainer
     private readonly MenuSection m_section;
     private readonly DefaultContainerRegistry m_registry;
 
+    /// <summary>A container that creates elements under <paramref name="parent"/>, for the section <paramref name="section"/>, from the templates of <paramref name="registry"/>.</summary>
     public DefaultContainer(Transform parent, MenuSection section, DefaultContainerRegistry registry)
     {
         m_parent = parent ?? throw new ArgumentNullException(nameof(parent));
@@ -16,24 +17,30 @@ public sealed class DefaultContainer : IContainer
         m_registry = registry ?? throw new ArgumentNullException(nameof(registry));
     }
 
+    /// <summary>Where this container creates its elements.</summary>
     public Transform parent => m_parent;
 
+    /// <summary>The section this container belongs to (where its child sections open).</summary>
     public MenuSection section => m_section;
 
     /// <summary>A container of the same section and registry that creates elements under <paramref name="content"/>.</summary>
     public DefaultContainer WithContent(Transform content) => new(content, m_section, m_registry);
 
+    /// <inheritdoc/>
     public ILabel Label(string text) => Create<DefaultLabel>(m_registry.label).SetText(text);
 
+    /// <inheritdoc/>
     public ILabelWithValue<T> LabelValue<T>(string key, T value) =>
         new DefaultLabelWithValue<T>(Create<DefaultLabelWithValue>(m_registry.labelWithValue), key, value, null);
 
+    /// <inheritdoc/>
     public ILabelWithValue<T> LabelValue<T>(string key, Func<T> valueGetter)
     {
         ArgumentNullException.ThrowIfNull(valueGetter);
         return new DefaultLabelWithValue<T>(Create<DefaultLabelWithValue>(m_registry.labelWithValue), key, default!, valueGetter);
     }
 
+    /// <inheritdoc/>
     public IFloatSlider FloatSlider(float currentValue)
     {
         var slider = Create<DefaultFloatSlider>(m_registry.floatSlider);
@@ -41,6 +48,7 @@ public sealed class DefaultContainer : IContainer
         return slider;
     }
 
+    /// <inheritdoc/>
     public IFloatSlider FloatSlider(Func<float> valueGetter)
     {
         var slider = Create<DefaultFloatSlider>(m_registry.floatSlider);
@@ -48,6 +56,7 @@ public sealed class DefaultContainer : IContainer
         return slider;
     }
 
+    /// <inheritdoc/>
     public IIntSlider IntSlider(int currentValue)
     {
         var slider = Create<DefaultIntSlider>(m_registry.intSlider);
@@ -55,6 +64,7 @@ public sealed class DefaultContainer : IContainer
         return slider;
     }
 
+    /// <inheritdoc/>
     public IIntSlider IntSlider(Func<int> valueGetter)
     {
         var slider = Create<DefaultIntSlider>(m_registry.intSlider);
@@ -62,6 +72,7 @@ public sealed class DefaultContainer : IContainer
         return slider;
     }
 
+    /// <inheritdoc/>
     public IButton Button(string title)
     {
         var button = Create<DefaultButton>(m_registry.button);
@@ -69,35 +80,45 @@ public sealed class DefaultContainer : IContainer
         return button.SetTitle(title);
     }
 
+    /// <inheritdoc/>
     public ICheckBox ToggleButton(string title, bool value) => Create<DefaultCheckBox>(m_registry.toggleButton).SetTitle(title).SetValue(value);
 
+    /// <inheritdoc/>
     public ICheckBox ToggleButton(string title, Func<bool> valueGetter) =>
         Create<DefaultCheckBox>(m_registry.toggleButton).SetTitle(title).SetValue(valueGetter);
 
+    /// <inheritdoc/>
     public ICheckBox CheckBox(string title, bool value) => Create<DefaultCheckBox>(m_registry.checkBox).SetTitle(title).SetValue(value);
 
+    /// <inheritdoc/>
     public ICheckBox CheckBox(string title, Func<bool> valueGetter) =>
         Create<DefaultCheckBox>(m_registry.checkBox).SetTitle(title).SetValue(valueGetter);
 
+    /// <inheritdoc/>
     public IDropdown<T> Dropdown<T>(T value) where T : struct, Enum => Dropdown(value, Enum.GetValues<T>());
 
+    /// <inheritdoc/>
     public IDropdown<T> Dropdown<T>(Func<T> valueGetter) where T : struct, Enum => Dropdown(valueGetter, Enum.GetValues<T>());
 
+    /// <inheritdoc/>
     public IDropdown<T> Dropdown<T>(T value, IReadOnlyList<T> options) =>
         new DefaultDropdown<T>(Create<DefaultDropdown>(m_registry.dropdown), value, null, options);
 
+    /// <inheritdoc/>
     public IDropdown<T> Dropdown<T>(Func<T> valueGetter, IReadOnlyList<T> options)
     {
         ArgumentNullException.ThrowIfNull(valueGetter);
         return new DefaultDropdown<T>(Create<DefaultDropdown>(m_registry.dropdown), valueGetter(), valueGetter, options);
     }
 
+    /// <inheritdoc/>
     public void Section(ADebugMenu debugMenu)
     {
         ArgumentNullException.ThrowIfNull(debugMenu);
         Section(debugMenu.Name(), debugMenu.Construct, debugMenu);
     }
 
+    /// <inheritdoc/>
     public void Section(string name, Action<IContainer> sectionConstructor) => Section(name, sectionConstructor, null);
 
     /// <summary>
@@ -150,9 +171,11 @@ public sealed class DefaultContainer : IContainer
         };
     }
 
+    /// <inheritdoc/>
     public IShowForEach<T> ShowForEach<T>(IReadOnlyList<T> values, Action<IContainer, T> sectionConstructor, bool withBackground) where T : notnull =>
         new DefaultShowForEach<T>(this, values, sectionConstructor, withBackground);
 
+    /// <inheritdoc/>
     public void ShowIf(Func<bool> condition, Action<IContainer> sectionConstructor) => ShowIfEx(condition, sectionConstructor);
 
     /// <summary>As <see cref="ShowIf"/>, returning the block.</summary>
@@ -165,8 +188,10 @@ public sealed class DefaultContainer : IContainer
         return block;
     }
 
+    /// <inheritdoc/>
     public void Horizontal(Action<IContainer> sectionConstructor) => Build(m_registry.emptyContainerHorizontal, sectionConstructor);
 
+    /// <inheritdoc/>
     public void WithBackground(Action<IContainer> sectionConstructor) => Build(m_registry.emptyContainerBackground, sectionConstructor);
 
     /// <summary>A column; the returned container creates elements in it.</summary>
@@ -176,11 +201,13 @@ public sealed class DefaultContainer : IContainer
         return WithContent(column.content ?? column.transform);
     }
 
+    /// <inheritdoc/>
     public void Separator() => EngineObject.Instantiate(m_registry.separator, m_parent);
 
     /// <summary>A component whose start and per-frame callbacks the caller hangs work on.</summary>
     public CustomCallbacksComponent CustomCallbacks() => Create<CustomCallbacksComponent>(m_registry.customCallbacks);
 
+    /// <inheritdoc/>
     public void HideMenu() => DebugMenuController.HideAll();
 
     private void Build(Template template, Action<IContainer> sectionConstructor)

@@ -22,6 +22,7 @@ public sealed class DefaultShowForEach<T> : IShowForEach<T> where T : notnull
     private readonly List<T> m_cachedItems = new();
     private bool m_built;
 
+    /// <summary>Builds, in <paramref name="parentContainer"/>, the dropdown and one sub-section per item of <paramref name="items"/> made by <paramref name="sectionConstructor"/>, each on a panel of its own when <paramref name="withBackground"/>.</summary>
     public DefaultShowForEach(DefaultContainer parentContainer, IReadOnlyList<T> items, Action<IContainer, T> sectionConstructor, bool withBackground)
     {
         ArgumentNullException.ThrowIfNull(parentContainer);
@@ -46,6 +47,7 @@ public sealed class DefaultShowForEach<T> : IShowForEach<T> where T : notnull
     /// <summary>The sub-section of each item.</summary>
     public IReadOnlyDictionary<T, EmptyContainerIf> itemContainers => m_itemContainers;
 
+    /// <inheritdoc/>
     public IShowForEach<T> ProvideNewOptions(IReadOnlyList<T> options)
     {
         m_items = options ?? throw new ArgumentNullException(nameof(options));
@@ -55,18 +57,21 @@ public sealed class DefaultShowForEach<T> : IShowForEach<T> where T : notnull
         return this;
     }
 
+    /// <inheritdoc/>
     public IShowForEach<T> CustomNaming(Func<T, string> function)
     {
         m_dropdown?.CustomNaming(function);
         return this;
     }
 
+    /// <inheritdoc/>
     public IShowForEach<T> OnValueChanged(Action<T> action)
     {
         m_onChanged = action;
         return this;
     }
 
+    /// <inheritdoc/>
     public IShowForEach<T> ShowEverything(bool everything)
     {
         m_showEverything = everything;

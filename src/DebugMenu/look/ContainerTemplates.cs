@@ -29,6 +29,7 @@ public static class ContainerTemplates
         section.contentCallbacks = root.AddComponent<MenuSectionContentCallbacks>();
     }
 
+    /// <summary>A column: its children one under the other, as wide as it.</summary>
     public static void Vertical(GameObject root)
     {
         RectTransformUtility.GetOrAdd(root);
@@ -36,6 +37,7 @@ public static class ContainerTemplates
         root.AddComponent<EmptyContainer>().content = root.transform;
     }
 
+    /// <summary>A row: its children side by side, sharing its width.</summary>
     public static void Horizontal(GameObject root)
     {
         RectTransformUtility.GetOrAdd(root);
@@ -43,6 +45,7 @@ public static class ContainerTemplates
         root.AddComponent<EmptyContainer>().content = root.transform;
     }
 
+    /// <summary>A column on an inset panel with a margin.</summary>
     public static void Background(GameObject root)
     {
         var rect = RectTransformUtility.GetOrAdd(root);
@@ -66,6 +69,7 @@ public static class ContainerTemplates
         block.layoutElement = element;
     }
 
+    /// <summary>An object outside the layout carrying a <see cref="CustomCallbacksComponent"/>.</summary>
     public static void Callbacks(GameObject root)
     {
         RectTransformUtility.GetOrAdd(root);

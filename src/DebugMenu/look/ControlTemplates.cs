@@ -6,6 +6,7 @@ namespace DebugMenu;
 /// <summary>Builders of the menu's controls: each makes one row of a column with its parts wired.</summary>
 public static class ControlTemplates
 {
+    /// <summary>A raised button with a centred title.</summary>
     public static void Button(GameObject root)
     {
         var rect = Row(root, RowHeight);
@@ -17,6 +18,7 @@ public static class ControlTemplates
         root.AddComponent<DefaultButton>().Wire(title, button);
     }
 
+    /// <summary>A row with a box, its check mark and a title beside it.</summary>
     public static void CheckBox(GameObject root)
     {
         var rect = Row(root, RowHeight - 4f);
@@ -48,6 +50,7 @@ public static class ControlTemplates
         root.AddComponent<DefaultCheckBox>().Wire(title, toggle);
     }
 
+    /// <summary>A slider row: the track, its fill, the handle and the value at the right end; <paramref name="whole"/> makes it a whole-number slider.</summary>
     public static void Slider(GameObject root, bool whole)
     {
         var rect = Row(root, RowHeight - 4f);
@@ -75,6 +78,7 @@ public static class ControlTemplates
             root.AddComponent<DefaultFloatSlider>().Wire(slider, value);
     }
 
+    /// <summary>A line of soft-coloured text.</summary>
     public static void Label(GameObject root)
     {
         Row(root, LineHeight);
@@ -82,6 +86,7 @@ public static class ControlTemplates
         root.AddComponent<DefaultLabel>().Wire(text);
     }
 
+    /// <summary>A key at the left and a bold value at the right.</summary>
     public static void LabelWithValue(GameObject root)
     {
         Row(root, LineHeight);
@@ -92,6 +97,7 @@ public static class ControlTemplates
         label.valueText = value;
     }
 
+    /// <summary>A dropdown: the caption, an arrow, and the list it opens.</summary>
     public static void Dropdown(GameObject root)
     {
         var rect = Row(root, RowHeight);
@@ -110,6 +116,7 @@ public static class ControlTemplates
         root.AddComponent<DefaultDropdown>().Wire(dropdown);
     }
 
+    /// <summary>A thin horizontal line with room above and below.</summary>
     public static void Separator(GameObject root)
     {
         Row(root, 12f);

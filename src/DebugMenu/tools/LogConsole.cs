@@ -10,7 +10,9 @@ namespace DebugMenu;
 /// </summary>
 public sealed class LogConsole : Behaviour, ILogSink
 {
+    /// <summary>The name of the console's object.</summary>
     public const string Name = "LogConsole";
+    /// <summary>How many of the newest log lines the console keeps.</summary>
     public const int MaxLines = 14;
     private const int MaxLineLength = 110;
 
@@ -18,8 +20,10 @@ public sealed class LogConsole : Behaviour, ILogSink
     private Text? m_text;
     private bool m_dirty = true;
 
+    /// <summary>The lines kept, oldest first, each cut to one line of at most 110 characters.</summary>
     public IReadOnlyCollection<string> lines => m_lines;
 
+    /// <summary>The console of the current runtime, or null when none was created (or it was destroyed).</summary>
     public static LogConsole? Current()
     {
         var instance = EngineRuntime.current.GetState<Instance>().console;
@@ -68,6 +72,7 @@ public sealed class LogConsole : Behaviour, ILogSink
     /// <summary>Opens the console when there is one.</summary>
     public static void Open() => Current()?.gameObject.SetActive(true);
 
+    /// <summary>Keeps one log line (level and message on one line), dropping the oldest beyond <see cref="MaxLines"/>.</summary>
     public void Write(in LogEntry entry)
     {
         var line = $"[{entry.level}] {entry.message}".ReplaceLineEndings(" ");
@@ -79,6 +84,7 @@ public sealed class LogConsole : Behaviour, ILogSink
         m_dirty = true;
     }
 
+    /// <summary>Writes the kept lines into the panel when they changed.</summary>
     protected override void LateUpdate()
     {
         if (!m_dirty || m_text is null)
@@ -90,6 +96,7 @@ public sealed class LogConsole : Behaviour, ILogSink
         m_text.text = all.ToString();
     }
 
+    /// <summary>Stops listening to the runtime's log.</summary>
     protected override void OnDestroy()
     {
         if (EngineRuntime.TryGetCurrent(out var runtime))

@@ -12,7 +12,9 @@ namespace DebugMenu;
 /// </summary>
 public sealed class PerformanceOverlay : Behaviour
 {
+    /// <summary>The name of the overlay's object.</summary>
     public const string Name = "PerformanceOverlay";
+    /// <summary>How often the figures are refreshed, in real seconds.</summary>
     public const float RefreshSeconds = 0.5f;
 
     private Text? m_text;
@@ -25,6 +27,7 @@ public sealed class PerformanceOverlay : Behaviour
     /// <summary>Bytes allocated per frame over the last refresh period (the overlay's own text left out).</summary>
     public double allocatedPerFrame { get; private set; }
 
+    /// <summary>The average frame time over the last refresh period, in milliseconds.</summary>
     public double averageFrameMilliseconds { get; private set; }
 
     /// <summary>The overlay of the current runtime, or none when it was never created.</summary>
@@ -77,6 +80,7 @@ public sealed class PerformanceOverlay : Behaviour
             overlay.gameObject.SetActive(!overlay.gameObject.activeSelf);
     }
 
+    /// <summary>Starts a new period of counting.</summary>
     protected override void OnEnable()
     {
         m_lastAllocated = GC.GetAllocatedBytesForCurrentThread();
@@ -86,6 +90,7 @@ public sealed class PerformanceOverlay : Behaviour
         m_frames = 0;
     }
 
+    /// <summary>Counts the frame; at the end of each period writes the figures and starts the next.</summary>
     protected override void LateUpdate()
     {
         var now = GC.GetAllocatedBytesForCurrentThread();
