@@ -42,13 +42,17 @@ public sealed class DebugMenuOptions
     public Action<GameObject>? onScreenElementCreated { get; init; }
 
     /// <summary>
-    /// The options of the current runtime: the last ones a menu or tool was created with in it, or the defaults
-    /// when none was given yet.
+    /// The options of the current runtime: the last ones a menu or tool was created with in it. Before any, a set of
+    /// defaults of this runtime's own (the entry assembly's pages, <see cref="DefaultBoldFont"/>, no hooks).
     /// </summary>
-    public static DebugMenuOptions current => EngineRuntime.current.GetState<Holder>().options ?? defaults;
-
-    /// <summary>The options a host that says nothing gets: the entry assembly's pages, the backend's bold font, no hooks.</summary>
-    public static DebugMenuOptions defaults { get; } = new();
+    public static DebugMenuOptions current
+    {
+        get
+        {
+            var holder = EngineRuntime.current.GetState<Holder>();
+            return holder.options ??= new DebugMenuOptions();
+        }
+    }
 
     /// <summary>Makes <paramref name="options"/> the current runtime's options when given, and returns the options now in force.</summary>
     internal static DebugMenuOptions Use(DebugMenuOptions? options)

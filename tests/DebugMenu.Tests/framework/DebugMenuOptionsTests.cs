@@ -99,6 +99,21 @@ public sealed class DebugMenuOptionsTests
         }
 
         using var runtime = new EngineRuntime(EngineOptions.ForTests());
-        Assert.Same(DebugMenuOptions.defaults, DebugMenuOptions.current);
+        var fresh = DebugMenuOptions.current;
+        Assert.Equal(DebugMenuOptions.DefaultBoldFont, fresh.boldFont);
+        Assert.Null(fresh.onBackdropCreated);
+        Assert.Null(fresh.onScreenElementCreated);
+        Assert.Equal(DebugMenuPages.FromEntryAssembly().types, fresh.pages.types);
+        Assert.Same(fresh, DebugMenuOptions.current);
+    }
+
+    [Fact]
+    public void Pages_added_to_one_runtimes_defaults_do_not_reach_another_runtime()
+    {
+        using (new EngineRuntime(EngineOptions.ForTests()))
+            DebugMenuOptions.current.pages.Add<PageNamedA>();
+
+        using var second = new EngineRuntime(EngineOptions.ForTests());
+        Assert.DoesNotContain(typeof(PageNamedA), DebugMenuOptions.current.pages.types);
     }
 }
