@@ -66,7 +66,7 @@ public static class Program
             var value = i + 1 < args.Length ? args[i + 1] : null;
             switch (args[i])
             {
-                case "--screenshot" when value is not null:
+                case "--screenshot" when value is not null && value.Length > 0 && !value.Contains('\0'):
                     screenshot = Path.GetFullPath(value);
                     i++;
                     break;
