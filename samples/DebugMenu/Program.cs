@@ -9,7 +9,8 @@ namespace DebugMenuSample;
 /// Opens a window with the debug menu and only this program's page in it.
 ///   dotnet run                              a window until closed; the round "DBG" button opens the menu
 ///   dotnet run -- --frames 120              closes by itself after 120 frames
-///   dotnet run -- --screenshot menu.png     draws the menu open on the page and saves the last frame
+///   dotnet run -- --screenshot menu.png     draws the menu open on the page, clicks its button three times and
+///                                           saves the last frame
 /// </summary>
 public static class Program
 {
@@ -30,6 +31,8 @@ public static class Program
         {
             pages = DebugMenuPages.Scan(typeof(Program).Assembly),
         });
+        // the screenshot shows the page open, after three clicks on its button
+        var clicks = screenshot is null ? null : new ScriptedClicks(menu, clicks: 3);
         if (screenshot is not null)
             menu.ShowPage(SamplePage.Title);
 
@@ -40,6 +43,7 @@ public static class Program
             screenshotPath = screenshot,
             fixedStep = screenshot is null ? null : 1f / 60f,
             resizable = screenshot is null,
+            feedMore = clicks is null ? null : clicks.Feed,
         }, out var error);
         if (window is null)
         {

@@ -6,6 +6,7 @@ namespace DebugMenuSample;
 public sealed class SamplePage : ADebugMenu
 {
     public const string Title = "Sample page";
+    public const string CountTitle = "Count a click";
 
     private int m_clicks;
     private bool m_sound = true;
@@ -16,7 +17,7 @@ public sealed class SamplePage : ADebugMenu
     public override void Construct(IContainer container)
     {
         container.Label("Everything here belongs to the sample");
-        container.Button("Count a click").OnClick(() => m_clicks++);
+        container.Button(CountTitle).OnClick(() => m_clicks++);
         container.LabelValue("Clicks", () => m_clicks);
         container.CheckBox("Sound on", () => m_sound).OnValueChanged(on => m_sound = on);
         container.FloatSlider(() => m_volume).MinMax(0f, 1f).ShowValue(true).OnValueChanged(v => m_volume = v);
