@@ -33,7 +33,7 @@ public sealed class GameMenuTests : IDisposable
         }
         if (open.Contains("debug", StringComparison.Ordinal))
         {
-            debug = DebugMenuLoading.LoadDefaultDebugMenu();
+            debug = Preloading.LoadDebugMenu();
             m_town.Step();
             debug.SetDebugMenuShown(true);
             m_town.Step();
