@@ -52,6 +52,7 @@ public sealed partial class EngineRuntime : IDisposable
             isDevelopmentBuild = options.isDevelopmentBuild,
             productName = options.productName,
             identifier = options.identifier,
+            version = options.version,
         };
         random = new EngineRandom(options.randomSeed);
         scenes = new SceneCatalog();
