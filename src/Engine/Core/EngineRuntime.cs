@@ -55,7 +55,7 @@ public sealed partial class EngineRuntime : IDisposable
             version = options.version,
         };
         random = new EngineRandom(options.randomSeed);
-        scenes = new SceneCatalog();
+        scenes = new SceneCatalog(log);
         templates = new TemplateRegistry();
         routines = new RoutineScheduler(this);
         tweens = new TweenRunner();
