@@ -123,7 +123,7 @@ public sealed class SceneCatalog
         return op;
     }
 
-    /// <summary>Unloads <paramref name="scene"/> on a coming frame, in turn with the other operations: its roots are destroyed at once then.</summary>
+    /// <summary>Unloads <paramref name="scene"/> on a coming frame, in turn with the other operations: its roots are destroyed at once then. When it was the active scene the first scene still loaded becomes active, or, when it was the last one, a fresh empty <see cref="UntitledName"/> scene, as at start.</summary>
     /// <param name="scene">A loaded scene; one no longer loaded by then is skipped.</param>
     /// <returns>The operation; it completes in the frame the scene is unloaded.</returns>
     public SceneOperation UnloadSceneAsync(Scene scene)
