@@ -25,6 +25,7 @@ public static class AppRuntime
             logFileName = AppIdentity.LogFileName,
             productName = AppIdentity.ProductName,
             identifier = AppIdentity.Identifier,
+            version = AppVersion.current,
             randomSeed = options.seed ?? Environment.TickCount,
             isDevelopmentBuild = IsDebugConfiguration || options.dev,
         });

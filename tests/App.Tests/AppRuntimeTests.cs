@@ -20,6 +20,9 @@ public sealed class AppRuntimeTests : IDisposable
             Assert.Equal(AppIdentity.ProductName, runtime.application.productName);
             Assert.Equal(AppIdentity.Identifier, runtime.application.identifier);
             Assert.NotEqual(ApplicationState.UnnamedProduct, runtime.application.productName);
+            Assert.Equal(AppVersion.current, runtime.application.version);
+            Assert.Equal(AppVersion.current, Application.version);
+            Assert.NotEqual(ApplicationState.UnversionedApp, runtime.application.version);
             runtime.log.Write(LogLevel.Info, "written through the app's runtime");
         }
 

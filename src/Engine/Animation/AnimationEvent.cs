@@ -7,7 +7,7 @@ namespace Emberwick.Engine;
 /// </summary>
 public sealed class AnimationEvent
 {
-    /// <summary>An event that calls the method named <paramref name="functionName"/> on the animated object's components (each component that has one, with no argument or one float, int or string parameter).</summary>
+    /// <summary>An event that calls the method named <paramref name="functionName"/> on the animated object's components (each component that has one, with no argument or one float, int, string or <see cref="AnimationEvent"/> parameter). The method may return a value, which is dropped; a returned task that fails is logged. A method returning a reference, a pointer or a ref struct is no receiver.</summary>
     /// <param name="time">Seconds into the clip.</param>
     /// <param name="functionName">The method's name; a missing receiver is logged as a warning when the clip binds.</param>
     /// <exception cref="ArgumentException"><paramref name="functionName"/> is null or empty.</exception>

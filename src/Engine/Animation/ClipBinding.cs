@@ -179,35 +179,35 @@ internal sealed class ClipBinding
         {
             foreach (var method in type.GetMethods(flags))
             {
-                if (method.Name != ev.functionName || method.ContainsGenericParameters)
+                if (method.Name != ev.functionName || method.ContainsGenericParameters || !EventMethodDelegates.CanReturn(method.ReturnType))
                     continue;
                 var parameters = method.GetParameters();
                 if (parameters.Length == 0)
-                    return (Action)Delegate.CreateDelegate(typeof(Action), component, method);
+                    return EventMethodDelegates.Make(component, method);
                 if (parameters.Length != 1)
                     continue;
                 var p = parameters[0].ParameterType;
                 if (p == typeof(float))
                 {
-                    var f = (Action<float>)Delegate.CreateDelegate(typeof(Action<float>), component, method);
+                    var f = EventMethodDelegates.Make<float>(component, method);
                     var value = ev.floatParameter;
                     return () => f(value);
                 }
                 if (p == typeof(int))
                 {
-                    var f = (Action<int>)Delegate.CreateDelegate(typeof(Action<int>), component, method);
+                    var f = EventMethodDelegates.Make<int>(component, method);
                     var value = ev.intParameter;
                     return () => f(value);
                 }
                 if (p == typeof(string))
                 {
-                    var f = (Action<string>)Delegate.CreateDelegate(typeof(Action<string>), component, method);
+                    var f = EventMethodDelegates.Make<string>(component, method);
                     var value = ev.stringParameter;
                     return () => f(value);
                 }
                 if (p == typeof(AnimationEvent))
                 {
-                    var f = (Action<AnimationEvent>)Delegate.CreateDelegate(typeof(Action<AnimationEvent>), component, method);
+                    var f = EventMethodDelegates.Make<AnimationEvent>(component, method);
                     return () => f(ev);
                 }
             }

@@ -45,7 +45,7 @@ public sealed class SoundBuilder
     {
         if (!(tone.length > 0f) || !(tone.frequency > 0f))
             throw new ArgumentOutOfRangeException(nameof(tone), "A tone needs a positive length and frequency.");
-        var (first, count) = Span(tone.start, tone.length);
+        var (first, count) = Span(tone.start, tone.length, nameof(tone));
         var endFrequency = tone.endFrequency > 0f ? tone.endFrequency : tone.frequency;
         var glide = MathF.Log(endFrequency / tone.frequency);
         var dt = 1.0 / sampleRate;
@@ -90,7 +90,7 @@ public sealed class SoundBuilder
     {
         if (!(noise.length > 0f) || !(noise.lowPassFrom > 0f) || !(noise.lowPassTo > 0f))
             throw new ArgumentOutOfRangeException(nameof(noise), "A noise burst needs a positive length and cut-off.");
-        var (first, count) = Span(noise.start, noise.length);
+        var (first, count) = Span(noise.start, noise.length, nameof(noise));
         var sweep = MathF.Log(noise.lowPassTo / noise.lowPassFrom);
         var highPassCoefficient = OnePole(noise.highPass);
         float low = 0f, rumble = 0f;
@@ -130,12 +130,13 @@ public sealed class SoundBuilder
         return new SoundClip(name, samples, sampleRate);
     }
 
-    private (int first, int count) Span(float start, float length)
+    /// <summary>The samples a part covers; <paramref name="part"/> names the caller's parameter when it starts after the end.</summary>
+    private (int first, int count) Span(float start, float length, string part)
     {
         var first = Math.Max(0, (int)MathF.Round(start * sampleRate));
         var count = Math.Min((int)MathF.Round(length * sampleRate), m_mix.Length - first);
         if (count <= 0)
-            throw new ArgumentOutOfRangeException(nameof(start), start, "The part starts after the end of the sound.");
+            throw new ArgumentOutOfRangeException(part, start, "The part starts after the end of the sound.");
         return (first, count);
     }
 

@@ -27,6 +27,9 @@ public sealed record EngineOptions
     /// <summary>The app's reverse-domain identifier (<see cref="ApplicationState.identifier"/>), given by the app.</summary>
     public string identifier { get; init; } = ApplicationState.UnnamedIdentifier;
 
+    /// <summary>The app's version (<see cref="ApplicationState.version"/>), given by the app from its own build so the two never differ; <see cref="ApplicationState.UnversionedApp"/> when it gives none.</summary>
+    public string version { get; init; } = ApplicationState.UnversionedApp;
+
     /// <summary>Whether this is a development build (<see cref="ApplicationState.isDevelopmentBuild"/>): debug tools may show.</summary>
     public bool isDevelopmentBuild { get; init; }
 

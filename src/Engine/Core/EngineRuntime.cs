@@ -52,9 +52,10 @@ public sealed partial class EngineRuntime : IDisposable
             isDevelopmentBuild = options.isDevelopmentBuild,
             productName = options.productName,
             identifier = options.identifier,
+            version = options.version,
         };
         random = new EngineRandom(options.randomSeed);
-        scenes = new SceneCatalog();
+        scenes = new SceneCatalog(log);
         templates = new TemplateRegistry();
         routines = new RoutineScheduler(this);
         tweens = new TweenRunner();

@@ -59,6 +59,12 @@ public readonly record struct Color(float r, float g, float b, float a = 1f)
         var s = hex.StartsWith('#') ? hex[1..] : hex;
         if (s.Length != 6 && s.Length != 8)
             throw new FormatException($"Colour '{hex}' is not #RRGGBB or #RRGGBBAA.");
+        // hex digits only: the number parser would also take a "0x" prefix or a sign
+        foreach (var c in s)
+        {
+            if (!char.IsAsciiHexDigit(c))
+                throw new FormatException($"Colour '{hex}' is not #RRGGBB or #RRGGBBAA.");
+        }
         var value = Convert.ToUInt32(s, 16);
         if (s.Length == 6)
             value = (value << 8) | 0xFF;

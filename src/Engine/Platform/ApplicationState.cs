@@ -12,6 +12,9 @@ public sealed class ApplicationState
     /// <summary>The identifier of an app that gave none.</summary>
     public const string UnnamedIdentifier = "local.untitled";
 
+    /// <summary>The version of an app that gave none: it tells a service plainly that the app did not say.</summary>
+    public const string UnversionedApp = "0.0.0";
+
     /// <summary>The application of a runtime whose data lives in <paramref name="persistentDataPath"/>.</summary>
     /// <param name="persistentDataPath">The data folder; null for a memory-only runtime.</param>
     public ApplicationState(string? persistentDataPath)
@@ -25,8 +28,8 @@ public sealed class ApplicationState
     /// <summary>The product name, shown to the player and sent to services; <see cref="UnnamedProduct"/> unless the app gives one.</summary>
     public string productName { get; set; } = UnnamedProduct;
 
-    /// <summary>The app's version as reported to services; "0.1.0" unless the app sets it.</summary>
-    public string version { get; set; } = "0.1.0";
+    /// <summary>The app's version as reported to services (analytics, the time server); from <see cref="EngineOptions.version"/>, <see cref="UnversionedApp"/> unless the app gives one.</summary>
+    public string version { get; set; } = UnversionedApp;
 
     /// <summary>The app's reverse-domain identifier ("com.example.game"); <see cref="UnnamedIdentifier"/> unless the app gives one.</summary>
     public string identifier { get; set; } = UnnamedIdentifier;

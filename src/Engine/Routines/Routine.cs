@@ -6,7 +6,8 @@ namespace Emberwick.Engine;
 /// A running routine: an iterator the frame loop resumes. Yield <c>null</c> for the next frame, a
 /// <see cref="WaitSeconds"/>, <see cref="WaitRealSeconds"/>, <see cref="WaitUntil"/>, <see cref="WaitWhile"/>,
 /// <see cref="WaitEndOfFrame"/>, another <see cref="Routine"/> or a <see cref="Task"/> to wait for it, or a
-/// nested iterator to run it in place.
+/// nested iterator to run it in place. As after an <c>await</c>, a routine whose task failed or was cancelled
+/// does not resume: it stops, and the fault is logged with its exception (a cancellation as a warning).
 /// </summary>
 public sealed class Routine
 {

@@ -108,6 +108,11 @@ public sealed class RoutineScheduler
     private void Advance(Routine routine)
     {
         routine.m_steppedFrame = m_runtime.time.frameCount;
+        if (routine.m_wait == Routine.WaitKind.Task && routine.m_waitTarget is Task { IsCompletedSuccessfully: false } task)
+        {
+            StopAfterUnfinishedTask(routine, task);
+            return;
+        }
         while (routine.isRunning)
         {
             if (routine.m_stack.Count == 0)
@@ -139,6 +144,27 @@ public sealed class RoutineScheduler
             if (Wait(routine, top.Current))
                 return;
         }
+        m_hasFinished = true;
+    }
+
+    /// <summary>
+    /// A task the routine waited for failed or was cancelled: as with an <c>await</c>, the code after the yield does
+    /// not run. The routine stops; a fault is logged once with its exception (which also counts as observed), a
+    /// cancellation as a warning.
+    /// </summary>
+    private void StopAfterUnfinishedTask(Routine routine, Task task)
+    {
+        if (task.IsFaulted)
+        {
+            var fault = task.Exception!;
+            Log.Exception($"Routine on '{OwnerName(routine)}' stopped: the task it waited for failed", fault.InnerExceptions.Count == 1 ? fault.InnerException! : fault);
+        }
+        else
+        {
+            Log.Warning($"Routine on '{OwnerName(routine)}' stopped: the task it waited for was cancelled");
+        }
+        routine.m_waitTarget = null;
+        routine.Finish();
         m_hasFinished = true;
     }
 

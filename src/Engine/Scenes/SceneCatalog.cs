@@ -1,3 +1,5 @@
+using System.Runtime.ExceptionServices;
+
 namespace Emberwick.Engine;
 
 /// <summary>
@@ -9,21 +11,26 @@ public sealed class SceneCatalog
     /// <summary>The name of <see cref="dontDestroyOnLoadScene"/>.</summary>
     public const string DontDestroyOnLoadName = "DontDestroyOnLoad";
 
+    /// <summary>The name of the empty scene that is active at start, and again whenever no other scene is left loaded.</summary>
+    public const string UntitledName = "Untitled";
+
     private readonly Dictionary<string, Action<Scene>> m_builders = new(StringComparer.Ordinal);
     private readonly List<Scene> m_loaded = new();
     private readonly List<(SceneOperation op, LoadSceneMode mode, int stage)> m_pending = new();
     private int m_nextHandle = 1;
     private Scene? m_building;
+    private readonly Logger m_log;
 
-    internal SceneCatalog()
+    internal SceneCatalog(Logger log)
     {
-        var initial = new Scene("Untitled", m_nextHandle++) { isLoaded = true };
+        m_log = log;
+        var initial = new Scene(UntitledName, m_nextHandle++) { isLoaded = true };
         m_loaded.Add(initial);
         activeScene = initial;
         dontDestroyOnLoadScene = new Scene(DontDestroyOnLoadName, m_nextHandle++) { isLoaded = true };
     }
 
-    /// <summary>The scene new root objects go to (outside a builder) and that <see cref="LoadSceneMode.Single"/> loads replace. At start an empty scene named "Untitled".</summary>
+    /// <summary>The scene new root objects go to (outside a builder) and that <see cref="LoadSceneMode.Single"/> loads replace; always a loaded scene. At start an empty scene named <see cref="UntitledName"/>, and a fresh one like it whenever the last loaded scene is unloaded (or a single load fails).</summary>
     public Scene activeScene { get; private set; }
 
     /// <summary>Holds the roots marked to survive scene loads; not counted among the loaded scenes.</summary>
@@ -88,30 +95,35 @@ public sealed class SceneCatalog
         activeSceneChanged?.Invoke(old, scene);
     }
 
-    /// <summary>Loads a scene now.</summary>
+    /// <summary>Loads a scene now. When its builder throws, the exception reaches the caller after the half-built scene is taken away (its objects destroyed, the scene not loaded); a single load has unloaded the old scenes by then, and an empty <see cref="UntitledName"/> scene is active.</summary>
+    /// <param name="name">The registered scene name.</param>
+    /// <param name="mode">Whether the new scene replaces the loaded ones or joins them.</param>
+    /// <returns>The scene, loaded.</returns>
+    /// <exception cref="ArgumentNullException"><paramref name="name"/> is null.</exception>
     /// <exception cref="ArgumentException">No scene is registered under <paramref name="name"/>.</exception>
     public Scene LoadScene(string name, LoadSceneMode mode = LoadSceneMode.Single)
     {
+        var build = BuilderOf(name);
         var op = new SceneOperation(name, false);
-        Activate(op, mode);
+        Activate(op, mode, build, rethrow: true);
         return op.scene!;
     }
 
-    /// <summary>Starts loading a registered scene: the operation reaches progress 0.9 on the next frame, and the scene is built on the frame after once <see cref="SceneOperation.allowSceneActivation"/> is true. Operations run one at a time in the order started.</summary>
+    /// <summary>Starts loading a registered scene: the operation reaches progress 0.9 on the next frame, and the scene is built on the frame after once <see cref="SceneOperation.allowSceneActivation"/> is true. Operations run one at a time in the order started. A builder that throws is logged once with the scene's name and ends the operation as failed (<see cref="SceneOperation.error"/>); the frame goes on, and so do the operations behind it.</summary>
     /// <param name="name">The registered scene name.</param>
     /// <param name="mode">Whether the new scene replaces the loaded ones or joins them.</param>
     /// <returns>The operation, to watch or to hold the activation back.</returns>
+    /// <exception cref="ArgumentNullException"><paramref name="name"/> is null.</exception>
     /// <exception cref="ArgumentException">No scene is registered under <paramref name="name"/>.</exception>
     public SceneOperation LoadSceneAsync(string name, LoadSceneMode mode = LoadSceneMode.Single)
     {
-        if (!m_builders.ContainsKey(name))
-            throw new ArgumentException($"Scene '{name}' is not registered.", nameof(name));
+        BuilderOf(name);
         var op = new SceneOperation(name, false);
         m_pending.Add((op, mode, 0));
         return op;
     }
 
-    /// <summary>Unloads <paramref name="scene"/> on a coming frame, in turn with the other operations: its roots are destroyed at once then.</summary>
+    /// <summary>Unloads <paramref name="scene"/> on a coming frame, in turn with the other operations: its roots are destroyed at once then. When it was the active scene the first scene still loaded becomes active, or, when it was the last one, a fresh empty <see cref="UntitledName"/> scene, as at start.</summary>
     /// <param name="scene">A loaded scene; one no longer loaded by then is skipped.</param>
     /// <returns>The operation; it completes in the frame the scene is unloaded.</returns>
     public SceneOperation UnloadSceneAsync(Scene scene)
@@ -154,13 +166,20 @@ public sealed class SceneCatalog
         if (!op.allowSceneActivation)
             return;
         m_pending.RemoveAt(0);
-        Activate(op, mode);
+        // builders are only ever replaced, never removed: the name checked when the load started is still there
+        Activate(op, mode, m_builders[op.sceneName], rethrow: false);
     }
 
-    private void Activate(SceneOperation op, LoadSceneMode mode)
+    private Action<Scene> BuilderOf(string name)
     {
-        if (!m_builders.TryGetValue(op.sceneName, out var build))
-            throw new ArgumentException($"Scene '{op.sceneName}' is not registered.", nameof(op));
+        ArgumentNullException.ThrowIfNull(name);
+        return m_builders.TryGetValue(name, out var build) ? build
+            : throw new ArgumentException($"Scene '{name}' is not registered.", nameof(name));
+    }
+
+    /// <summary>Builds and loads the scene of <paramref name="op"/>. A builder that throws leaves nothing half-loaded: the exception is rethrown (a load now) or logged and kept on the operation (a load over frames).</summary>
+    private void Activate(SceneOperation op, LoadSceneMode mode, Action<Scene> build, bool rethrow)
+    {
         var scene = new Scene(op.sceneName, m_nextHandle++);
         op.scene = scene;
         if (mode == LoadSceneMode.Single)
@@ -171,13 +190,24 @@ public sealed class SceneCatalog
         m_loaded.Add(scene);
         var previous = m_building;
         m_building = scene;
+        Exception? failure = null;
         try
         {
             build(scene);
         }
-        finally
+        catch (Exception e)
         {
-            m_building = previous;
+            failure = e;
+        }
+        m_building = previous;
+        if (failure is not null)
+        {
+            Discard(scene);
+            if (rethrow)
+                ExceptionDispatchInfo.Throw(failure);
+            m_log.Write(LogLevel.Exception, $"Scene '{op.sceneName}' could not be loaded: its builder failed ({failure.Message})", failure);
+            op.Fail(failure);
+            return;
         }
         scene.isLoaded = true;
         if (mode == LoadSceneMode.Single)
@@ -198,12 +228,31 @@ public sealed class SceneCatalog
             EngineObject.DestroyImmediate(root);
         m_loaded.Remove(scene);
         scene.isLoaded = false;
-        if (!keepActive && activeScene == scene && m_loaded.Count > 0)
-        {
-            activeScene = m_loaded[0];
-            activeSceneChanged?.Invoke(scene, activeScene);
-        }
+        if (!keepActive && activeScene == scene)
+            ReplaceActive();
         sceneUnloaded?.Invoke(scene);
+    }
+
+    /// <summary>Takes away a scene whose builder failed: what it made is destroyed, and it was never loaded.</summary>
+    private void Discard(Scene scene)
+    {
+        foreach (var root in scene.GetRootGameObjects())
+            EngineObject.DestroyImmediate(root);
+        m_loaded.Remove(scene);
+        scene.isLoaded = false;
+        // a single load had unloaded the active scene before building
+        if (!m_loaded.Contains(activeScene))
+            ReplaceActive();
+    }
+
+    /// <summary>The active scene is gone: the first loaded scene takes its place, or a fresh empty one as at start when none is left.</summary>
+    private void ReplaceActive()
+    {
+        if (m_loaded.Count == 0)
+            m_loaded.Add(new Scene(UntitledName, m_nextHandle++) { isLoaded = true });
+        var old = activeScene;
+        activeScene = m_loaded[0];
+        activeSceneChanged?.Invoke(old, activeScene);
     }
 
     internal GameObject? FindRoot(string name)

@@ -21,16 +21,18 @@ public static class SceneLoader
     /// <param name="build">Called with the new scene each time it loads; the objects it makes go to that scene.</param>
     /// <exception cref="ArgumentNullException"><paramref name="name"/> or <paramref name="build"/> is null.</exception>
     public static void Register(string name, Action<Scene> build) => catalog.Register(name, build);
-    /// <summary>Loads and builds a registered scene now; see <see cref="SceneCatalog.LoadScene"/>.</summary>
+    /// <summary>Loads and builds a registered scene now; an exception its builder throws reaches the caller, with nothing half-loaded left. See <see cref="SceneCatalog.LoadScene"/>.</summary>
     /// <param name="name">The registered scene name.</param>
     /// <param name="mode">Whether the new scene replaces the loaded ones or joins them.</param>
     /// <returns>The scene, loaded.</returns>
+    /// <exception cref="ArgumentNullException"><paramref name="name"/> is null.</exception>
     /// <exception cref="ArgumentException">No scene is registered under <paramref name="name"/>.</exception>
     public static Scene LoadScene(string name, LoadSceneMode mode = LoadSceneMode.Single) => catalog.LoadScene(name, mode);
-    /// <summary>Starts loading a registered scene over the coming frames; see <see cref="SceneCatalog.LoadSceneAsync"/>.</summary>
+    /// <summary>Starts loading a registered scene over the coming frames; a builder that throws is logged and ends the operation as failed (<see cref="SceneOperation.error"/>). See <see cref="SceneCatalog.LoadSceneAsync"/>.</summary>
     /// <param name="name">The registered scene name.</param>
     /// <param name="mode">Whether the new scene replaces the loaded ones or joins them.</param>
     /// <returns>The operation in flight.</returns>
+    /// <exception cref="ArgumentNullException"><paramref name="name"/> is null.</exception>
     /// <exception cref="ArgumentException">No scene is registered under <paramref name="name"/>.</exception>
     public static SceneOperation LoadSceneAsync(string name, LoadSceneMode mode = LoadSceneMode.Single) => catalog.LoadSceneAsync(name, mode);
     /// <summary>Unloads <paramref name="scene"/> on a coming frame; see <see cref="SceneCatalog.UnloadSceneAsync(Scene)"/>.</summary>

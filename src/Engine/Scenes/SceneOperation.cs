@@ -24,13 +24,16 @@ public sealed class SceneOperation
     /// <summary>How far the operation is, 0 to 1: 0.9 once a load is ready and waits for activation, 1 when done.</summary>
     public float progress { get; internal set; }
 
-    /// <summary>Whether the operation is over (the scene built and loaded, or unloaded).</summary>
+    /// <summary>Whether the operation is over: the scene built and loaded, or unloaded, or the load failed (<see cref="error"/>).</summary>
     public bool isDone { get; private set; }
+
+    /// <summary>What the scene's builder threw when the load failed; null while the operation runs and after it succeeded. A failed load is done, leaves no scene behind (<see cref="scene"/> is null) and was logged once.</summary>
+    public Exception? error { get; private set; }
 
     /// <summary>Whether a load may build its scene once ready (true by default); false holds it at progress 0.9, and every operation started after it waits behind it.</summary>
     public bool allowSceneActivation { get; set; } = true;
 
-    /// <summary>The scene once loaded (or the scene being unloaded).</summary>
+    /// <summary>The scene once loaded (or the scene being unloaded); null before, and after a failed load.</summary>
     public Scene? scene { get; internal set; }
 
     /// <summary>Runs when the operation is done; a handler added afterwards runs at once.</summary>
@@ -42,6 +45,14 @@ public sealed class SceneOperation
             else m_completed += value;
         }
         remove => m_completed -= value;
+    }
+
+    /// <summary>Ends a load whose builder threw: done, with <paramref name="e"/> as <see cref="error"/> and no scene.</summary>
+    internal void Fail(Exception e)
+    {
+        error = e;
+        scene = null;
+        Complete();
     }
 
     internal void Complete()

@@ -26,7 +26,8 @@ public static class Time
         set => State.timeScale = value;
     }
 
-    /// <summary>Scaled seconds between fixed updates (1/50 by default); at most <see cref="EngineRuntime.MaxFixedStepsPerFrame"/> fixed updates run in one frame. Must be above 0.</summary>
+    /// <summary>Scaled seconds between fixed updates (1/50 by default); at most <see cref="EngineRuntime.MaxFixedStepsPerFrame"/> fixed updates run in one frame.</summary>
+    /// <exception cref="ArgumentOutOfRangeException">Set to zero, a negative value, an infinity or NaN.</exception>
     public static float fixedDeltaTime
     {
         get => State.fixedDeltaTime;

@@ -4,6 +4,7 @@ namespace Emberwick.Engine;
 public sealed class TimeState
 {
     private float m_timeScale = 1f;
+    private float m_fixedDeltaTime = 1f / 50f;
 
     /// <summary>Scaled seconds the last frame took, capped by <see cref="maximumDeltaTime"/>.</summary>
     public float deltaTime { get; private set; }
@@ -45,8 +46,18 @@ public sealed class TimeState
     /// <summary>Frames run so far; 1 during the first frame.</summary>
     public int frameCount { get; private set; }
 
-    /// <summary>Scaled seconds between fixed updates (1/50 by default); must be above 0, or every frame runs the most fixed updates allowed.</summary>
-    public float fixedDeltaTime { get; set; } = 1f / 50f;
+    /// <summary>Scaled seconds between fixed updates (1/50 by default).</summary>
+    /// <exception cref="ArgumentOutOfRangeException">Set to zero, a negative value, an infinity or NaN: the step is kept as it was.</exception>
+    public float fixedDeltaTime
+    {
+        get => m_fixedDeltaTime;
+        set
+        {
+            if (!(value > 0f) || float.IsPositiveInfinity(value))
+                throw new ArgumentOutOfRangeException(nameof(value), value, "The fixed step must be a positive, finite number of seconds.");
+            m_fixedDeltaTime = value;
+        }
+    }
 
     /// <summary>The longest frame the clock counts, in seconds (1/3 by default): a longer frame (a stall, a breakpoint) counts only this much.</summary>
     public float maximumDeltaTime { get; set; } = 1f / 3f;

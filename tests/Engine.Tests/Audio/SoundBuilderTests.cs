@@ -58,6 +58,19 @@ public sealed class SoundBuilderTests
     }
 
     [Theory]
+    [InlineData(1.2f, false)]
+    [InlineData(1f, false)]
+    [InlineData(1.5f, true)]
+    public void A_part_starting_after_the_end_is_refused_naming_the_part(float start, bool noise)
+    {
+        var b = new SoundBuilder(1f);
+        var e = noise
+            ? Assert.Throws<ArgumentOutOfRangeException>(() => b.Noise(new NoiseSpec { start = start, length = 0.1f }))
+            : Assert.Throws<ArgumentOutOfRangeException>(() => b.Tone(new ToneSpec { start = start, length = 0.1f, frequency = 440f }));
+        Assert.Equal(noise ? "noise" : "tone", e.ParamName);
+    }
+
+    [Theory]
     [InlineData(0f)]
     [InlineData(1.5f)]
     public void A_peak_outside_full_scale_is_refused(float peak) =>

@@ -3,9 +3,9 @@ namespace Emberwick.Engine.Tests.Platform;
 public sealed class ApplicationStateTests
 {
     [Theory]
-    [InlineData("Lantern Harbour", "org.example.lantern", "lantern.log")]
-    [InlineData("Q", "q", "q-run.txt")]
-    public void The_app_gives_the_runtime_its_name_identifier_and_log_file(string product, string identifier, string logFile)
+    [InlineData("Lantern Harbour", "org.example.lantern", "lantern.log", "2.4.1")]
+    [InlineData("Q", "q", "q-run.txt", "0.1.0-beta.3")]
+    public void The_app_gives_the_runtime_its_name_identifier_version_and_log_file(string product, string identifier, string logFile, string version)
     {
         using var folder = new TempFolder();
         using (var rt = new EngineRuntime(new EngineOptions
@@ -15,9 +15,12 @@ public sealed class ApplicationStateTests
             logFileName = logFile,
             productName = product,
             identifier = identifier,
+            version = version,
             randomSeed = 1,
         }))
         {
+            Assert.Equal(version, rt.application.version);
+            Assert.Equal(version, Application.version);
             Assert.Equal(product, rt.application.productName);
             Assert.Equal(product, Application.productName);
             Assert.Equal(identifier, rt.application.identifier);
@@ -34,6 +37,7 @@ public sealed class ApplicationStateTests
         using var rt = new EngineRuntime();
         Assert.Equal(ApplicationState.UnnamedProduct, rt.application.productName);
         Assert.Equal(ApplicationState.UnnamedIdentifier, rt.application.identifier);
+        Assert.Equal(ApplicationState.UnversionedApp, rt.application.version);
     }
 
     [Theory]
