@@ -33,7 +33,7 @@ public abstract class AConsentArea
 
     /// <summary>Raised when the popup is about to be shown.</summary>
     public event Action? onOpen;
-    /// <summary>Raised after the popup has been answered and destroyed (also when showing it failed once its canvas was made).</summary>
+    /// <summary>Raised after the popup has been answered and destroyed, and also when showing it failed (a template missing or without a popup component): every <see cref="onOpen"/> is followed by one <c>onClose</c>.</summary>
     public event Action? onClose;
 
     /// <summary>The consent's name in log lines, e.g. "Legal Terms".</summary>
@@ -69,10 +69,12 @@ public abstract class AConsentArea
     {
         UserConsentDebug.Log(logName + " shown");
         onOpen?.Invoke();
-        var canvas = EngineObject.Instantiate(Templates.Get(settings.canvas));
-        canvas.name = CANVAS_NAME;
+        // from here on onClose follows every onOpen, also when a template is missing
+        GameObject? canvas = null;
         try
         {
+            canvas = EngineObject.Instantiate(Templates.Get(settings.canvas));
+            canvas.name = CANVAS_NAME;
             var popupObject = EngineObject.Instantiate(Templates.Get(m_popup), canvas.transform);
             var popup = popupObject.GetComponent<AUserConsentPopup>()
                 ?? throw new InvalidOperationException("The template '" + m_popup + "' has no consent popup component.");
@@ -87,7 +89,8 @@ public abstract class AConsentArea
         }
         finally
         {
-            EngineObject.Destroy(canvas);
+            if (canvas is not null)
+                EngineObject.Destroy(canvas);
             onClose?.Invoke();
         }
     }

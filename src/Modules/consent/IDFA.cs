@@ -13,6 +13,13 @@ public sealed class IDFA : AAdvertisingIdentifier
     private static readonly Version s_thresholdVersion = new(14, 5);
     private const int ThresholdMajor = 14;
 
+    /// <summary>
+    /// How many main-thread frames the request waits, after the user's answer, for the plug-in's status to leave
+    /// <see cref="TrackingAuthorizationStatus.NOT_DETERMINED"/>; past that it completes anyway and tracking reads as not
+    /// allowed until the status changes.
+    /// </summary>
+    public const int StatusWaitFrames = 60;
+
     private readonly ITrackingPlugin m_plugin;
     private TaskCompletionSource<bool>? m_trackingAuthorizationRequest;
 
@@ -34,8 +41,9 @@ public sealed class IDFA : AAdvertisingIdentifier
 
     /// <summary>
     /// Shows the system's tracking prompt when it can still be asked: the device has no valid identifier, the system is
-    /// 14.5 or later and the status is undetermined. Completes once the user has answered and the status has changed;
-    /// completes at once otherwise.
+    /// 14.5 or later and the status is undetermined. Completes once the user has answered and the status has changed,
+    /// or <see cref="StatusWaitFrames"/> frames after the answer when the status stays undetermined; completes at once
+    /// otherwise.
     /// </summary>
     public override async Task RequestTrackingAuthorizationAsync()
     {
@@ -47,8 +55,17 @@ public sealed class IDFA : AAdvertisingIdentifier
         m_trackingAuthorizationRequest = request;
         m_plugin.RequestTrackingAuthorizationExtern(OnTrackingAuthorizationReply);
         await request.Task;
-        while (status == TrackingAuthorizationStatus.NOT_DETERMINED)
+        // the status may follow the answer by a few frames; a plug-in that never updates it must not hold the start-up
+        for (var frames = 0; status == TrackingAuthorizationStatus.NOT_DETERMINED; frames++)
+        {
+            if (frames == StatusWaitFrames)
+            {
+                UserConsentDebug.Log("Tracking authorization answered but the status is still not determined after "
+                    + StatusWaitFrames.ToString(CultureInfo.InvariantCulture) + " frames; going on");
+                return;
+            }
             await Task.Yield();
+        }
     }
 
     /// <summary>The device's advertising identifier, or empty when it has none.</summary>

@@ -8,7 +8,8 @@ public sealed class LegalTerms : AConsentArea
 
     /// <summary>The legal-terms consent, asked through the settings' legal-terms popup.</summary>
     /// <param name="settings">The module's settings.</param>
-    public LegalTerms(UserConsentSettings settings) : base(settings, settings.legalTermsPopup) { }
+    /// <exception cref="ArgumentNullException"><paramref name="settings"/> is null.</exception>
+    public LegalTerms(UserConsentSettings settings) : base(settings, settings?.legalTermsPopup ?? "") { }
 
     /// <summary>"Legal Terms".</summary>
     public override string logName => "Legal Terms";

@@ -5,7 +5,8 @@ public sealed class PersonalizedAds : AConsentArea
 {
     /// <summary>The personalised-ads consent, asked through the settings' personalised-ads popup.</summary>
     /// <param name="settings">The module's settings.</param>
-    public PersonalizedAds(UserConsentSettings settings) : base(settings, settings.personalizedAdsPopup) { }
+    /// <exception cref="ArgumentNullException"><paramref name="settings"/> is null.</exception>
+    public PersonalizedAds(UserConsentSettings settings) : base(settings, settings?.personalizedAdsPopup ?? "") { }
 
     /// <summary>"Personalized Ads".</summary>
     public override string logName => "Personalized Ads";

@@ -155,7 +155,7 @@ public abstract class ASafeArea : Behaviour
 
     /// <summary>
     /// The insets for the current screen: per chosen side, the extra margin plus the larger of the scaled unsafe
-    /// margin and the side's minimum. A result with a NaN keeps the previous one.
+    /// margin and the side's minimum. A result with a NaN or an infinite side (a scale of 0) keeps the previous one.
     /// </summary>
     protected void CalculateOffsets()
     {

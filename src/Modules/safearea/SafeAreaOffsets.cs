@@ -65,8 +65,11 @@ public readonly struct SafeAreaOffsets : IEquatable<SafeAreaOffsets>
     public static SafeAreaOffsets operator -(SafeAreaOffsets a, SafeAreaOffsets b) =>
         new(a.left - b.left, a.right - b.right, a.bottom - b.bottom, a.top - b.top);
 
-    /// <summary>None of the four sides is NaN.</summary>
-    internal bool IsValid() => !float.IsNaN(left) && !float.IsNaN(right) && !float.IsNaN(bottom) && !float.IsNaN(top);
+    /// <summary>
+    /// All four sides are finite: a canvas scale factor or world scale of 0 divides the margins into NaN or infinity,
+    /// and neither can lay out a panel.
+    /// </summary>
+    internal bool IsValid() => float.IsFinite(left) && float.IsFinite(right) && float.IsFinite(bottom) && float.IsFinite(top);
 
     /// <summary>The four sides for logs, e.g. "(left: 0 right: 0 bottom: 0 top: 50"; the text has no closing bracket.</summary>
     public override string ToString() =>

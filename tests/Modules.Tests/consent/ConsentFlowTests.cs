@@ -158,6 +158,48 @@ public sealed class ConsentFlowTests : AnalyticsScope
         Assert.Null(OpenCanvas());
     }
 
+    public static TheoryData<string, Func<AConsentArea>> ConsentsWithoutSettings => new()
+    {
+        { "legal terms", () => new LegalTerms(null!) },
+        { "personalised ads", () => new PersonalizedAds(null!) },
+    };
+
+    [Theory]
+    [MemberData(nameof(ConsentsWithoutSettings))]
+    public void A_consent_made_without_settings_names_the_missing_argument(string consent, Func<AConsentArea> make)
+    {
+        var e = Assert.Throws<ArgumentNullException>(make);
+
+        Assert.True(e.ParamName == "settings", consent + " named '" + e.ParamName + "'");
+    }
+
+    public static TheoryData<string, bool> MissingTemplates => new()
+    {
+        // which template is missing, and whether it is the canvas
+        { "the canvas", true },
+        { "the popup", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(MissingTemplates))]
+    public void A_missing_template_faults_the_flow_and_every_open_is_closed(string missing, bool canvasMissing)
+    {
+        UseConsentSettings(withTemplates: false);
+        if (!canvasMissing)
+            Templates.Register(Canvas, go => go.AddComponent<Canvas>());
+        var events = new List<string>();
+        var terms = UserConsentModule.legalTerms;
+        terms.onOpen += () => events.Add("open");
+        terms.onClose += () => events.Add("close");
+
+        var flow = terms.ShowPopupAsync();
+
+        Assert.True(flow.IsFaulted, missing);
+        Assert.Equal(["open", "close"], events);
+        Step();
+        Assert.Null(OpenCanvas());
+    }
+
     [Fact]
     public void A_popup_closes_once()
     {

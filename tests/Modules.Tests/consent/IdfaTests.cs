@@ -58,5 +58,43 @@ public sealed class IdfaTests : IDisposable
         Assert.True(idfa.isTrackingAllowed);
     }
 
+    [Theory]
+    [InlineData(1, TrackingAuthorizationStatus.DENIED)]
+    [InlineData(5, TrackingAuthorizationStatus.AUTHORIZED)]
+    [InlineData(IDFA.StatusWaitFrames - 2, TrackingAuthorizationStatus.RESTRICTED)]
+    public void A_status_that_changes_frames_after_the_answer_is_waited_for(int frames, TrackingAuthorizationStatus status)
+    {
+        var plugin = new TrackingPluginStandIn { systemVersion = "16.1", status = TrackingAuthorizationStatus.NOT_DETERMINED };
+        var idfa = Idfa(plugin);
+        var request = idfa.RequestTrackingAuthorizationAsync();
+
+        plugin.Answer(TrackingAuthorizationStatus.NOT_DETERMINED); // the reply comes before the status is updated
+        for (var i = 0; i < frames; i++)
+            m_runtime.Step(1f / 60f);
+        Assert.False(request.IsCompleted);
+        plugin.status = status;
+        for (var i = 0; i < 3 && !request.IsCompleted; i++)
+            m_runtime.Step(1f / 60f);
+
+        Assert.True(request.IsCompletedSuccessfully);
+        Assert.Equal(status == TrackingAuthorizationStatus.AUTHORIZED, idfa.isTrackingAllowed);
+    }
+
+    [Fact]
+    public void A_status_that_never_changes_after_the_answer_still_completes_the_request()
+    {
+        var plugin = new TrackingPluginStandIn { systemVersion = "15.0", status = TrackingAuthorizationStatus.NOT_DETERMINED };
+        var idfa = Idfa(plugin);
+        var request = idfa.RequestTrackingAuthorizationAsync();
+
+        plugin.Answer(TrackingAuthorizationStatus.NOT_DETERMINED);
+        for (var i = 0; i < IDFA.StatusWaitFrames + 2 && !request.IsCompleted; i++)
+            m_runtime.Step(1f / 60f);
+
+        Assert.True(request.IsCompletedSuccessfully);
+        Assert.False(idfa.isTrackingAllowed);
+        Assert.Single(plugin.calls, c => c == "RequestTrackingAuthorizationExtern");
+    }
+
     public void Dispose() => m_runtime.Dispose();
 }

@@ -153,6 +153,46 @@ public sealed class SafeAreaTests : IDisposable
     }
 
     [Theory]
+    [InlineData(0f, 0f, 0f, 0f, true)]
+    [InlineData(-10f, 0f, 3.5f, 60f, true)]
+    [InlineData(float.NaN, 0f, 0f, 0f, false)]
+    [InlineData(0f, 0f, 0f, float.NaN, false)]
+    [InlineData(float.PositiveInfinity, 0f, 0f, 0f, false)]
+    [InlineData(0f, 0f, float.NegativeInfinity, 0f, false)]
+    [InlineData(0f, float.PositiveInfinity, 0f, 0f, false)]
+    [InlineData(0f, 0f, 0f, float.PositiveInfinity, false)]
+    public void Only_finite_offsets_are_valid(float left, float right, float bottom, float top, bool valid) =>
+        Assert.Equal(valid, new SafeAreaOffsets(left, right, bottom, top).IsValid());
+
+    public static TheoryData<string, Action<Canvas>> DegenerateScales => new()
+    {
+        // the smallest positive factors divide the margins past the float range: infinite insets
+        { "smallest scale factor", c => c.scaleFactor = float.Epsilon },
+        { "scaler at the smallest interface scale", c => c.gameObject.AddComponent<CanvasScaler>().interfaceScale = float.Epsilon },
+        // a world scale of 0 divides 0 by 0
+        { "canvas scaled to 0 on X", c => c.transform.localScale = new Vec3(0f, 1f, 1f) },
+        { "canvas scaled to 0 on Y", c => c.transform.localScale = new Vec3(1f, 0f, 1f) },
+    };
+
+    [Theory]
+    [MemberData(nameof(DegenerateScales))]
+    public void A_scale_that_leaves_no_finite_margin_keeps_the_last_offsets(string scale, Action<Canvas> degenerate)
+    {
+        m_runtime.screen.SetSafeAreaInsets(20, 10, 30, 40);
+        var canvas = MakeCanvas(1f);
+        var panel = MakePanel(canvas);
+        Step();
+        var before = panel.offset;
+        Assert.Equal(new SafeAreaOffsets(20, 10, 30, 40), before);
+
+        degenerate(canvas);
+        panel.SetDirty();
+        Step();
+
+        Assert.True(before == panel.offset, scale + " gave " + panel.offset);
+    }
+
+    [Theory]
     [InlineData(false, false, false, false, "Safe Area")]
     [InlineData(true, false, false, false, "Safe Area (left)")]
     [InlineData(true, true, true, true, "Safe Area (left, right, bottom, top)")]

@@ -8,7 +8,7 @@ namespace BModules.Analytics;
 
 /// <summary>
 /// What one stand-in service was asked, as JSON lines in "analytics-outbox/{service}.jsonl" of the data folder
-/// (kept in memory when there is none). Lines may be added from any thread; they reach the file on the main
+/// (only the newest <see cref="MaxKept"/> are kept in memory, and only those when there is none). Lines may be added from any thread; they reach the file on the main
 /// thread, appended and flushed to disk, and a line a crash cut short is dropped before the next append, so
 /// every line in the file is whole. When the file cannot be written the lines wait in the preferences and go out
 /// with the next write that works; at most <see cref="MaxUnwritten"/> of them wait, the oldest dropped past that.
@@ -22,9 +22,12 @@ public sealed class StandInOutbox
     /// <summary>How many unwritten lines wait (in memory and in the preferences, rewritten at every save).</summary>
     public const int MaxUnwritten = 1000;
 
+    /// <summary>How many of the run's lines <see cref="lines"/> keeps in memory, the newest; the file keeps them all.</summary>
+    public const int MaxKept = 1000;
+
     private readonly ConcurrentQueue<string> m_incoming = new();
     private readonly List<string> m_unwritten = new();
-    private readonly List<string> m_lines = new();
+    private readonly RecentLines m_lines = new(MaxKept);
     private readonly string m_unwrittenKey;
     private bool m_failing;
     private int m_dropped;
@@ -44,8 +47,14 @@ public sealed class StandInOutbox
     /// <summary>The outbox file, or null when the runtime keeps no data folder.</summary>
     public string? filePath { get; }
 
-    /// <summary>Every line recorded in this run, in order.</summary>
+    /// <summary>
+    /// The lines recorded in this run, in order: every one while fewer than <see cref="MaxKept"/> were, else the newest
+    /// <see cref="MaxKept"/> (the outbox file has them all). <see cref="recordedCount"/> tells how many were recorded.
+    /// </summary>
     public IReadOnlyList<string> lines => m_lines;
+
+    /// <summary>How many lines were recorded in this run, including those <see cref="lines"/> no longer keeps.</summary>
+    public int recordedCount { get; private set; }
 
     /// <summary>Unwritten lines dropped, the oldest first, because more than <see cref="MaxUnwritten"/> waited.</summary>
     public int droppedCount => m_dropped;
@@ -70,6 +79,7 @@ public sealed class StandInOutbox
         while (m_incoming.TryDequeue(out var line))
         {
             m_lines.Add(line);
+            recordedCount++;
             m_unwritten.Add(line);
         }
         var added = m_unwritten.Count != before;

@@ -76,7 +76,9 @@ public sealed class AnalyticsModuleTracker : AScriptableTracker<AnalyticsUserDat
     internal void OnApplicationQuit()
     {
         AnalyticsDebug.Log(string.Format(CultureInfo.InvariantCulture, "{0} :: {1} = {2}", "OnApplicationQuit", "hasOpenSession", Flag(userData.hasOpenSession)));
-        EndSession(AnalyticsTime.provider);
+        // with no session open there is nothing to end: a report now would only wait for a session that never comes
+        if (userData.hasOpenSession)
+            EndSession(AnalyticsTime.provider);
     }
 
     /// <summary>Notes the time of the event as the last time the player was seen (and logs an error when no session is open).</summary>

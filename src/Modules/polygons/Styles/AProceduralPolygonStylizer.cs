@@ -8,22 +8,30 @@ public abstract class AProceduralPolygonStylizer<T> : AStylizer<T> where T : APr
 {
     private ProceduralPolygon? m_proceduralPolygon;
 
-    /// <summary>The polygon the style is applied to.</summary>
+    /// <summary>
+    /// The polygon the style is applied to; null for none yet. Setting a polygon applies the style held (if any) to
+    /// it at once, so a style may be assigned before its target; a polygon no longer targeted keeps what it was given.
+    /// </summary>
     public ProceduralPolygon? proceduralPolygon
     {
         get => m_proceduralPolygon;
-        set => m_proceduralPolygon = value;
+        set
+        {
+            m_proceduralPolygon = value;
+            if (value is not null)
+                ApplyStyle();
+        }
     }
 
     /// <summary>
     /// Applies the style when it can be used on the target; a style that cannot is logged once and not applied
-    /// at all, so the polygon keeps drawing with its own settings.
+    /// at all, so the polygon keeps drawing with its own settings. Without a target the style is only held, and
+    /// applied once <see cref="proceduralPolygon"/> is set.
     /// </summary>
     public override void ApplyStyle()
     {
-        if (style is null)
+        if (style is null || m_proceduralPolygon is not { } polygon)
             return;
-        var polygon = m_proceduralPolygon ?? throw new InvalidOperationException($"Stylizer '{name}' has no target polygon.");
         var problem = style.FindProblem(polygon);
         if (problem is not null)
         {

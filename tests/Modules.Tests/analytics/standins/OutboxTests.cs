@@ -55,6 +55,31 @@ public class OutboxTests : AnalyticsScope
         Assert.EndsWith("\n", File.ReadAllText(path));
     }
 
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(StandInOutbox.MaxKept - 1, 1)]
+    [InlineData(StandInOutbox.MaxKept, 0)]
+    [InlineData(StandInOutbox.MaxKept + 1, 0)]
+    [InlineData(3 * StandInOutbox.MaxKept + 7, 5)]
+    public void AnOutboxKeepsTheNewestLinesInMemoryAndEveryLineInItsFile(int posted, int writtenAfter)
+    {
+        NewRuntime(NewDataFolder());
+        var outbox = StandInOutboxes.For("memory-bound");
+        var all = Enumerable.Range(0, posted + writtenAfter).Select(i => "{\"call\":\"c" + i + "\"}").ToList();
+
+        foreach (var line in all.Take(posted))
+            outbox.Post(line);
+        outbox.Flush();
+        foreach (var line in all.Skip(posted))
+            outbox.Write(line);
+
+        Assert.Equal(all.TakeLast(StandInOutbox.MaxKept), outbox.lines);
+        Assert.Equal(Math.Min(all.Count, StandInOutbox.MaxKept), outbox.lines.Count);
+        Assert.Equal(all[^1], outbox.lines[^1]);
+        Assert.Equal(all.Count, outbox.recordedCount);
+        Assert.Equal(all, File.ReadAllLines(outbox.filePath!));
+    }
+
     [Fact]
     public void QuitEndsTheSessionAndUploads()
     {

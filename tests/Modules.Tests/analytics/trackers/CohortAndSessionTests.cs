@@ -101,6 +101,25 @@ public class CohortAndSessionTests : AnalyticsScope
         Assert.Single(Calls(StandInOutboxes.AMPLITUDE, "uploadEvents"));
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void QuitEndsAnOpenSessionOnceAndHoldsNothingWhenNoneIsOpen(int quits)
+    {
+        UseSettings();
+        StartModule();
+        var moduleTracker = AnalyticsModule.instance!.analyticsTracker!;
+
+        for (var i = 0; i < quits; i++)
+            moduleTracker.OnApplicationQuit();
+
+        Assert.Equal(1, AmplitudeEventNames().Count(n => n == AnalyticsModuleTracker.LAUNCH_SESSION_COMPLETED));
+        Assert.False(moduleTracker.hasOpenSession);
+        Assert.Empty(AnalyticsModule.instance.eventsBeforeSession);
+        Assert.DoesNotContain(log.At(Emberwick.Engine.LogLevel.Error), e => e.message.Contains("BEFORE Session Start", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void AKilledSessionIsClosedAtTheNextStartAsOfItsLastEvent()
     {

@@ -142,12 +142,44 @@ public class StylizerTests : PolygonTestScope
         Assert.All(polygon.corners, c => Assert.Equal(Color.blue, c.color));
     }
 
-    [Fact]
-    public void StylizerWithoutATargetFailsClearly()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // applied again by hand while there is still no target
+    public void StylizerWithoutATargetHoldsItsStyleUntilTheTargetIsSet(bool applyByHand)
     {
-        var (_, stylizer) = Styled<BodyStylizer>();
-        var error = Assert.Throws<InvalidOperationException>(() => stylizer.style = new BodyStyle());
-        Assert.Contains("no target polygon", error.Message);
+        var (polygon, stylizer) = Styled<BodyStylizer>();
+        var notified = 0;
+        stylizer.OnStyleChanged += () => notified++;
+
+        stylizer.style = new BodyStyle { body = BodySettings.Colored(Color.red) };
+        if (applyByHand)
+            stylizer.ApplyStyle();
+
+        Assert.Equal(1, notified);
+        Assert.Equal(BodySettings.DefaultValues(), polygon.GetBodySettings());
+
+        stylizer.proceduralPolygon = polygon;
+
+        Assert.Equal(BodySettings.Colored(Color.red), polygon.GetBodySettings());
+        Assert.Equal(1, notified); // a new target is not a new style
+    }
+
+    [Fact]
+    public void AnotherTargetGetsTheHeldStyleAndTheFormerKeepsWhatItHad()
+    {
+        var (first, stylizer) = Styled<StrokeStylizer>();
+        var second = CreatePolygon();
+        stylizer.proceduralPolygon = first;
+        var blue = StrokeSettings.Colored(Color.blue, 3f, OutlinePosition.Outside);
+        stylizer.style = new StrokeStyle { stroke = blue };
+        first.SetStrokeSettings(StrokeSettings.DefaultValues());
+
+        stylizer.proceduralPolygon = second;
+        stylizer.proceduralPolygon = null;
+
+        Assert.Equal(blue, second.GetStrokeSettings());
+        Assert.Equal(StrokeSettings.DefaultValues(), first.GetStrokeSettings());
+        Assert.Null(stylizer.proceduralPolygon);
     }
 
     [Fact]
