@@ -266,8 +266,8 @@ public class Text : MaskableGraphic, ILayoutElement
 
     /// <summary>
     /// Splits a text into plain runs and <c>&lt;sprite name="..."&gt;</c> runs (the name quoted with " or ', or bare
-    /// without spaces; nothing else in the tag); a tag that does not parse stays text. Allocates the runs' strings; for tools and tests, not for every
-    /// frame.
+    /// without spaces; nothing else in the tag); a tag that does not parse stays text. Allocates the runs' strings; for
+    /// tools and tests, not for every frame.
     /// </summary>
     /// <param name="source">The text, tags included.</param>
     /// <param name="runs">Cleared, then filled with the runs in order.</param>
