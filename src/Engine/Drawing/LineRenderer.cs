@@ -59,15 +59,21 @@ public sealed class LineRenderer : Renderer
         set
         {
             ArgumentOutOfRangeException.ThrowIfNegative(value, nameof(positionCount));
-            if (value > m_positions.Length)
-                Array.Resize(ref m_positions, Math.Max(value, m_positions.Length * 2));
-            for (var i = m_count; i < value; i++)
-                m_positions[i] = Vec3.Zero;
-            var changed = value != m_count;
-            m_count = value;
-            if (changed)
+            if (Resize(value))
                 pointsChanged?.Invoke(this);
         }
+    }
+
+    /// <summary>Sets the count, new points at the origin, without telling listeners; true when the count changed.</summary>
+    private bool Resize(int count)
+    {
+        if (count > m_positions.Length)
+            Array.Resize(ref m_positions, Math.Max(count, m_positions.Length * 2));
+        for (var i = m_count; i < count; i++)
+            m_positions[i] = Vec3.Zero;
+        var changed = count != m_count;
+        m_count = count;
+        return changed;
     }
 
     /// <summary>Moves one point, in the space <see cref="useWorldSpace"/> chooses.</summary>
@@ -92,13 +98,16 @@ public sealed class LineRenderer : Renderer
         return m_positions[index];
     }
 
-    /// <summary>Replaces all points with a copy of the array; the count becomes the array's length.</summary>
+    /// <summary>
+    /// Replaces all points with a copy of the array; the count becomes the array's length. Listeners hear of it once,
+    /// after every point is in place.
+    /// </summary>
     /// <param name="positions">The new points, in the space <see cref="useWorldSpace"/> chooses.</param>
     /// <exception cref="ArgumentNullException"><paramref name="positions"/> is null.</exception>
     public void SetPositions(Vec3[] positions)
     {
         ArgumentNullException.ThrowIfNull(positions);
-        positionCount = positions.Length;
+        Resize(positions.Length);
         Array.Copy(positions, m_positions, positions.Length);
         pointsChanged?.Invoke(this);
     }

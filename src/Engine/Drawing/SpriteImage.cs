@@ -33,17 +33,34 @@ public sealed class SpriteImage
     public Color32[] pixels { get; }
 
     /// <summary>The pixel at column x, row y (row 0 at the bottom).</summary>
-    /// <param name="x">Column, 0 to <see cref="width"/> - 1; not checked on its own, so a column past the edge reads the next row.</param>
+    /// <param name="x">Column, 0 to <see cref="width"/> - 1.</param>
     /// <param name="y">Row, 0 to <see cref="height"/> - 1.</param>
-    /// <exception cref="IndexOutOfRangeException">The point lies outside the pixel array.</exception>
-    public Color32 GetPixel(int x, int y) => pixels[y * width + x];
+    /// <exception cref="ArgumentOutOfRangeException">The column or the row lies outside the picture.</exception>
+    public Color32 GetPixel(int x, int y)
+    {
+        CheckPoint(x, y);
+        return pixels[y * width + x];
+    }
 
     /// <summary>Replaces the pixel at column x, row y (row 0 at the bottom), without blending.</summary>
-    /// <param name="x">Column, 0 to <see cref="width"/> - 1; not checked on its own, so a column past the edge writes the next row.</param>
+    /// <param name="x">Column, 0 to <see cref="width"/> - 1.</param>
     /// <param name="y">Row, 0 to <see cref="height"/> - 1.</param>
     /// <param name="c">The new colour.</param>
-    /// <exception cref="IndexOutOfRangeException">The point lies outside the pixel array.</exception>
-    public void SetPixel(int x, int y, Color32 c) => pixels[y * width + x] = c;
+    /// <exception cref="ArgumentOutOfRangeException">The column or the row lies outside the picture.</exception>
+    public void SetPixel(int x, int y, Color32 c)
+    {
+        CheckPoint(x, y);
+        pixels[y * width + x] = c;
+    }
+
+    private void CheckPoint(int x, int y)
+    {
+        // each side on its own: a column past the edge would otherwise land in the next row
+        if ((uint)x >= (uint)width)
+            throw new ArgumentOutOfRangeException(nameof(x), x, $"Column must be from 0 to {width - 1}.");
+        if ((uint)y >= (uint)height)
+            throw new ArgumentOutOfRangeException(nameof(y), y, $"Row must be from 0 to {height - 1}.");
+    }
 
     /// <summary>
     /// Blends a colour over a pixel ("over" compositing, the colour's alpha times the coverage); a point outside the
@@ -57,18 +74,20 @@ public sealed class SpriteImage
     {
         if ((uint)x >= (uint)width || (uint)y >= (uint)height || coverage <= 0f)
             return;
+        // the point is checked above: the painting loops index the pixels straight
+        var at = y * width + x;
         var a = Mathf.Clamp01(c.a * coverage);
-        var dst = GetPixel(x, y).ToColor();
+        var dst = pixels[at].ToColor();
         var outA = a + dst.a * (1f - a);
         if (outA <= 0f)
         {
-            SetPixel(x, y, Color32.clear);
+            pixels[at] = Color32.clear;
             return;
         }
         var r = (c.r * a + dst.r * dst.a * (1f - a)) / outA;
         var g = (c.g * a + dst.g * dst.a * (1f - a)) / outA;
         var b = (c.b * a + dst.b * dst.a * (1f - a)) / outA;
-        SetPixel(x, y, new Color(r, g, b, outA));
+        pixels[at] = new Color(r, g, b, outA);
     }
 
     /// <summary>
@@ -123,12 +142,26 @@ public sealed class SpriteImage
         }, c);
     }
 
-    /// <summary>A filled convex polygon with a soft edge, its corners listed in either winding order.</summary>
-    /// <param name="corners">The corners in pixels, three or more, no two the same in a row.</param>
+    /// <summary>
+    /// A filled convex polygon with a soft edge, its corners listed in either winding order. A corner the same as the
+    /// one before it (or the last the same as the first) is skipped; fewer than three distinct corners paint nothing.
+    /// </summary>
+    /// <param name="corners">The corners in pixels.</param>
     /// <param name="c">The fill colour.</param>
     public void FillPolygon(ReadOnlySpan<Vec2> corners, Color c)
     {
-        var pts = corners.ToArray();
+        var kept = new List<Vec2>(corners.Length);
+        foreach (var corner in corners)
+        {
+            // an edge of no length has no direction: its normal would be NaN and spoil every pixel
+            if (kept.Count == 0 || (corner - kept[^1]).LengthSquared() > 0f)
+                kept.Add(corner);
+        }
+        while (kept.Count > 1 && (kept[0] - kept[^1]).LengthSquared() == 0f)
+            kept.RemoveAt(kept.Count - 1);
+        if (kept.Count < 3)
+            return;
+        var pts = kept.ToArray();
         var area2 = 0f;
         for (var i = 0; i < pts.Length; i++)
         {

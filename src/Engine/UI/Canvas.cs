@@ -89,14 +89,17 @@ public sealed class Canvas : Behaviour
     /// <summary>Bumped whenever a root canvas's size or scale factor changes (screen resize, scaler change).</summary>
     public int version { get; private set; }
 
-    /// <summary>The nearest canvas on the object or its ancestors, enabled or not; null when there is none.</summary>
+    /// <summary>
+    /// The nearest enabled canvas on the object or its ancestors; null when there is none. A disabled canvas is passed
+    /// over, as the drawing and the pointer pass over it (its content belongs to the enabled canvas above).
+    /// </summary>
     /// <param name="gameObject">The object to start from.</param>
     public static Canvas? Find(GameObject gameObject)
     {
         for (var t = gameObject.transform; t is not null; t = t.parent)
         {
             var c = t.gameObject.GetComponent<Canvas>();
-            if (c is not null)
+            if (c is not null && c.enabled)
                 return c;
         }
         return null;

@@ -100,7 +100,7 @@ public sealed class CanvasScaler : Behaviour
 
     /// <summary>
     /// The reference-resolution scale factor for a screen size: 2^lerp(log2(w / refW), log2(h / refH), match). A screen
-    /// side of 0 gives 0.
+    /// with a side of 0 or less (a minimised window) gives 1, so sizes divided by the factor stay finite.
     /// </summary>
     /// <param name="screenWidth">Screen width in pixels.</param>
     /// <param name="screenHeight">Screen height in pixels.</param>
@@ -108,6 +108,9 @@ public sealed class CanvasScaler : Behaviour
     /// <param name="match">0 matches the width, 1 the height; clamped to 0..1.</param>
     public static float ScaleFor(float screenWidth, float screenHeight, Vec2 referenceResolution, float match)
     {
+        // log2 of 0 is minus infinity: the blend would give 0, or NaN when both sides count
+        if (!(screenWidth > 0f) || !(screenHeight > 0f))
+            return 1f;
         var logWidth = MathF.Log2(screenWidth / referenceResolution.X);
         var logHeight = MathF.Log2(screenHeight / referenceResolution.Y);
         var blended = logWidth + (logHeight - logWidth) * Mathf.Clamp01(match);

@@ -86,7 +86,7 @@ public abstract class Graphic : Behaviour, ISwapBackItem
     /// <summary>The graphic's rectangle, added to the object on first use when it has none.</summary>
     public RectTransform rectTransform => m_rect ??= RectTransformUtility.GetOrAdd(gameObject);
 
-    /// <summary>The nearest canvas on the graphic's object or above it, enabled or not; null outside any canvas. Walks the ancestors.</summary>
+    /// <summary>The nearest enabled canvas on the graphic's object or above it (see <see cref="Canvas.Find"/>); null outside any. Walks the ancestors.</summary>
     public Canvas? canvas => Canvas.Find(gameObject);
 
     /// <summary>The geometry of the last rebuild, in canvas units relative to the pivot; the same buffer is refilled each rebuild.</summary>

@@ -265,9 +265,9 @@ public class Text : MaskableGraphic, ILayoutElement
     }
 
     /// <summary>
-    /// Splits a text into plain runs and <c>&lt;sprite name="..."&gt;</c> runs (the name quoted with " or ', or bare up
-    /// to a space); a tag that does not parse stays text. Allocates the runs' strings; for tools and tests, not for every
-    /// frame.
+    /// Splits a text into plain runs and <c>&lt;sprite name="..."&gt;</c> runs (the name quoted with " or ', or bare
+    /// without spaces; nothing else in the tag); a tag that does not parse stays text. Allocates the runs' strings; for
+    /// tools and tests, not for every frame.
     /// </summary>
     /// <param name="source">The text, tags included.</param>
     /// <param name="runs">Cleared, then filled with the runs in order.</param>
@@ -308,11 +308,16 @@ public class Text : MaskableGraphic, ILayoutElement
             pieces.Add(new Piece(plainStart, source.Length - plainStart, null));
     }
 
+    /// <summary>
+    /// Reads a tag <c>&lt;sprite name=...&gt;</c> at <paramref name="start"/>: the word "sprite", white space, then the
+    /// name attribute alone (its value quoted with " or ', or bare without spaces), white space allowed around it.
+    /// </summary>
     private static bool TryParseSpriteTag(ReadOnlySpan<char> s, int start, out string name, out int end)
     {
         name = string.Empty;
         end = start;
         const string open = "<sprite";
+        const string attribute = "name=";
         if (!s[start..].StartsWith(open, StringComparison.Ordinal))
             return false;
         var close = s[(start + open.Length)..].IndexOf('>');
@@ -320,22 +325,26 @@ public class Text : MaskableGraphic, ILayoutElement
             return false;
         close += start + open.Length;
         var body = s.Slice(start + open.Length, close - start - open.Length);
-        var at = body.IndexOf("name=", StringComparison.Ordinal);
-        if (at < 0 || (at > 0 && !char.IsWhiteSpace(body[at - 1])))
+        // "<spritename=" and "<sprites name=" are other tags: the tag's word ends at white space
+        if (body.Length == 0 || !char.IsWhiteSpace(body[0]))
             return false;
-        var value = body[(at + 5)..].Trim();
+        body = body.Trim();
+        if (!body.StartsWith(attribute, StringComparison.Ordinal))
+            return false;
+        var value = body[attribute.Length..].TrimStart();
         if (value.Length > 0 && (value[0] == '"' || value[0] == '\''))
         {
+            // the closing quote ends the tag: nothing but white space may follow it
             var quote = value[0];
-            var stop = value[1..].IndexOf(quote);
-            if (stop < 0)
+            if (value.Length < 2 || value[^1] != quote)
                 return false;
-            value = value.Slice(1, stop);
+            value = value[1..^1];
+            if (value.Contains(quote))
+                return false;
         }
-        else
+        else if (value.IndexOfAny(" \t\r\n") >= 0)
         {
-            var stop = value.IndexOfAny(' ', '\t');
-            if (stop >= 0) value = value[..stop];
+            return false;
         }
         if (value.Length == 0)
             return false;

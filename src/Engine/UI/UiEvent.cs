@@ -4,6 +4,9 @@ namespace Emberwick.Engine;
 public sealed class UiEvent
 {
     private readonly List<Action> m_listeners = new();
+    // what invokes run through: made again at the first invoke after a change, and never changed itself, so an
+    // invoke in progress keeps the list as it was when it began
+    private Action[]? m_snapshot;
 
     /// <summary>How many listeners are added (a listener added twice counts twice).</summary>
     public int listenerCount => m_listeners.Count;
@@ -15,24 +18,34 @@ public sealed class UiEvent
     {
         ArgumentNullException.ThrowIfNull(listener);
         m_listeners.Add(listener);
+        m_snapshot = null;
     }
 
     /// <summary>Removes the first time a listener was added; one not added is ignored. A listener removed during an invoke still runs in it.</summary>
     /// <param name="listener">The callback to remove.</param>
-    public void RemoveListener(Action listener) => m_listeners.Remove(listener);
+    public void RemoveListener(Action listener)
+    {
+        if (m_listeners.Remove(listener))
+            m_snapshot = null;
+    }
 
     /// <summary>Removes every listener.</summary>
-    public void RemoveAllListeners() => m_listeners.Clear();
+    public void RemoveAllListeners()
+    {
+        m_listeners.Clear();
+        m_snapshot = null;
+    }
 
     /// <summary>
-    /// Runs every listener, from a copy of the list made at the call (so it allocates when there are listeners); one that
-    /// fails is logged and the others still run.
+    /// Runs every listener added before the call, in order (those added or removed by a listener count from the next
+    /// invoke); one that fails is logged and the others still run. Allocates nothing unless the listeners changed since
+    /// the last invoke.
     /// </summary>
     public void Invoke()
     {
         if (m_listeners.Count == 0)
             return;
-        var snapshot = m_listeners.ToArray();
+        var snapshot = m_snapshot ??= m_listeners.ToArray();
         foreach (var listener in snapshot)
         {
             try

@@ -63,13 +63,20 @@ public sealed class VertexBuffer
         AddTriangle(start + 2, start + 3, start);
     }
 
-    /// <summary>Copies another buffer's geometry after this one's, its indices shifted to the copied vertices.</summary>
-    /// <param name="other">Another buffer to copy, left unchanged; not this buffer itself.</param>
+    /// <summary>
+    /// Copies another buffer's geometry after this one's, its indices shifted to the copied vertices. The buffer itself
+    /// may be passed: its geometry then appears twice.
+    /// </summary>
+    /// <param name="other">The buffer to copy, left unchanged unless it is this one.</param>
+    /// <exception cref="ArgumentNullException"><paramref name="other"/> is null.</exception>
     public void Append(VertexBuffer other)
     {
+        ArgumentNullException.ThrowIfNull(other);
         var offset = vertices.Count;
+        // counted before adding, so a buffer appended to itself copies what it held at the call
+        var indexCount = other.indices.Count;
         vertices.AddRange(other.vertices);
-        for (var i = 0; i < other.indices.Count; i++)
+        for (var i = 0; i < indexCount; i++)
             indices.Add(other.indices[i] + offset);
     }
 }

@@ -98,4 +98,28 @@ public sealed class LineRendererTests
         Assert.True(told == (heard.Count == 1), $"{what}: heard {heard.Count} times");
         Assert.All(heard, l => Assert.Same(line, l));
     }
+
+    [Theory]
+    // points before, points set
+    [InlineData(2, 2)]
+    [InlineData(2, 5)]
+    [InlineData(5, 2)]
+    [InlineData(0, 3)]
+    [InlineData(3, 1)]
+    public void Setting_all_points_tells_listeners_once_with_the_new_points_in_place(int before, int after)
+    {
+        using var rt = new EngineRuntime();
+        var line = new GameObject("Line").AddComponent<LineRenderer>();
+        line.positionCount = before;
+        for (var i = 0; i < before; i++)
+            line.SetPosition(i, new Vec3(-1f, -1f, i));
+        var points = Enumerable.Range(0, after).Select(i => new Vec3(i + 1f, 2f, 3f)).ToArray();
+        var heard = new List<Vec3[]>();
+        line.pointsChanged += l => heard.Add(Enumerable.Range(0, l.positionCount).Select(l.GetPosition).ToArray());
+
+        line.SetPositions(points);
+
+        Assert.Equal(points, Assert.Single(heard));
+        Assert.Equal(after, line.positionCount);
+    }
 }

@@ -9,6 +9,16 @@ public class TextTests
     [InlineData("<sprite> stays", new[] { "<sprite> stays" })]        // no name: kept as text
     [InlineData("x <sprite name=\"Coin\"", new[] { "x <sprite name=\"Coin\"" })] // unclosed tag: kept as text
     [InlineData("<b>bold</b>", new[] { "<b>bold</b>" })]
+    [InlineData("<spritename=Coin>", new[] { "<spritename=Coin>" })]              // no space after the tag's name
+    [InlineData("<spritename=\"Coin\">", new[] { "<spritename=\"Coin\">" })]
+    [InlineData("<sprites name=Coin> 45", new[] { "<sprites name=Coin> 45" })]     // another tag
+    [InlineData("<sprite-x name='Coin'>", new[] { "<sprite-x name='Coin'>" })]
+    [InlineData("<sprite\tname=Coin>", new[] { "[Coin]" })]
+    [InlineData("<sprite  name=\"Coin\" >!", new[] { "[Coin]", "!" })]
+    [InlineData("<sprite size=2 name=Coin>", new[] { "<sprite size=2 name=Coin>" })] // only the name may follow
+    [InlineData("<sprite name=Coin size=2>", new[] { "<sprite name=Coin size=2>" })]
+    [InlineData("<sprite name=\"Coin\"x>", new[] { "<sprite name=\"Coin\"x>" })]
+    [InlineData("<sprite nickname=Coin>", new[] { "<sprite nickname=Coin>" })]
     public void SpriteTagsBecomeRuns(string source, string[] expected)
     {
         var runs = new List<TextRun>();
