@@ -5,7 +5,7 @@ namespace Game;
 
 public static class CanvasExtensions
 {
-    /// <summary>The nearest canvas on the element or its ancestors, or none.</summary>
+    /// <summary>The nearest enabled canvas on the element or its ancestors, or none.</summary>
     public static Canvas? GetCanvas(this Component element)
     {
         ArgumentNullException.ThrowIfNull(element);
