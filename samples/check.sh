@@ -1,0 +1,151 @@
+#!/usr/bin/env bash
+# Builds every sample as another game would, against freshly packed packages, outside the repository:
+#   1. packs the solution into a temporary folder and checks what it wrote: one .nupkg and one .snupkg per library,
+#      nothing else; each package of the version in version.props, with its DLL, XML documentation, README and
+#      licence, and its symbols;
+#   2. copies samples/ and version.props to a temporary folder outside the repository, with a NuGet.config whose
+#      only sources are that folder (for the Emberwick.* and BModules* ids) and nuget.org (for everything else), and
+#      a NuGet cache of its own, so nothing packed earlier can stand in for what was just packed;
+#   3. builds every sample (Release, warnings are errors), then runs each line of a sample's check.runs: the
+#      arguments of one run, where {out} is a fresh output folder, and after " => " a text the run's last line of
+#      output must hold. A run must exit 0; one that names --screenshot must write the PNG it names; it runs on
+#      the display there is, else under xvfb-run, else it is skipped (and said so).
+# Ends with one line: "samples: N built against the packed packages, ...". Exit 1 at the first mistake.
+# Usage: samples/check.sh   (from anywhere; needs the .NET SDK and unzip; xvfb-run for the window runs)
+set -euo pipefail
+here="$(cd "$(dirname "$0")" && pwd)"
+repo="$(dirname "$here")"
+started=$SECONDS
+
+fail() { echo "samples: $*" >&2; exit 1; }
+
+command -v unzip >/dev/null || fail "unzip is needed to look into the packages (Debian package unzip)"
+version=$(sed -n 's:.*<EmberwickVersion>\(.*\)</EmberwickVersion>.*:\1:p' "$repo/version.props")
+[[ "$version" =~ ^[0-9]+\.[0-9]+\.[0-9]+$ ]] || fail "version.props holds no EmberwickVersion N.N.N (found '$version')"
+
+work=$(mktemp -d "${TMPDIR:-/tmp}/emberwick-samples.XXXXXX")
+trap 'rm -rf "$work"' EXIT
+case "$work/" in "$repo"/*) fail "the temporary folder $work lies inside the repository" ;; esac
+packages="$work/packages"
+
+# 1. the packages
+dotnet pack "$repo/Emberwick.slnx" -c Release -o "$packages" -nologo -v quiet >"$work/pack.log" 2>&1 \
+  || { cat "$work/pack.log" >&2; fail "dotnet pack failed"; }
+mapfile -t nupkgs < <(cd "$packages" && ls -1 *.nupkg 2>/dev/null | sort)
+[ ${#nupkgs[@]} -gt 0 ] || fail "dotnet pack wrote no package"
+ids=()
+for nupkg in "${nupkgs[@]}"; do
+  id="${nupkg%.$version.nupkg}"
+  [ "$id" != "$nupkg" ] || fail "$nupkg is not of version $version (version.props)"
+  case "$id" in
+    Emberwick.Engine | Emberwick.Engine.* | BModules | BModules.*) ;;
+    *) fail "$nupkg is no library package: only the engine, its backends and the modules pack (IsPackable)" ;;
+  esac
+  ids+=("$id")
+  files=$(unzip -Z1 "$packages/$nupkg")
+  for file in "lib/net10.0/$id.dll" "lib/net10.0/$id.xml" README.md "$id.nuspec"; do
+    grep -qxF "$file" <<<"$files" || fail "$nupkg has no $file"
+  done
+  nuspec=$(unzip -p "$packages/$nupkg" "$id.nuspec")
+  for field in "<id>$id</id>" "<version>$version</version>" '<license type="expression">MIT</license>' \
+    '<readme>README.md</readme>' '<authors>Emberwick developers</authors>'; do
+    grep -qF "$field" <<<"$nuspec" || fail "$nupkg: its nuspec has no $field"
+  done
+  grep -q '<description>Package Description</description>' <<<"$nuspec" && fail "$nupkg has no description of its own"
+  [ -f "$packages/$id.$version.snupkg" ] || fail "$nupkg has no symbols package ($id.$version.snupkg)"
+  symbols=$(unzip -Z1 "$packages/$id.$version.snupkg")
+  grep -qxF "lib/net10.0/$id.pdb" <<<"$symbols" || fail "$id.$version.snupkg has no $id.pdb"
+done
+snupkgs=$(cd "$packages" && ls -1 *.snupkg | wc -l)
+[ "$snupkgs" -eq ${#nupkgs[@]} ] || fail "$snupkgs symbols packages for ${#nupkgs[@]} packages"
+
+# 2. the samples, outside the repository, with only the packed folder for our ids
+mkdir -p "$work/game"
+cp "$repo/version.props" "$work/game/"
+cp -r "$here" "$work/game/samples"
+rm -rf "$work/game/samples"/*/bin "$work/game/samples"/*/obj
+cat >"$work/game/samples/NuGet.config" <<CONFIG
+<?xml version="1.0" encoding="utf-8"?>
+<configuration>
+  <packageSources>
+    <clear />
+    <add key="packed" value="$packages" />
+    <add key="nuget.org" value="https://api.nuget.org/v3/index.json" />
+  </packageSources>
+  <packageSourceMapping>
+    <packageSource key="packed">
+      <package pattern="Emberwick.*" />
+      <package pattern="BModules" />
+      <package pattern="BModules.*" />
+    </packageSource>
+    <packageSource key="nuget.org">
+      <package pattern="*" />
+    </packageSource>
+  </packageSourceMapping>
+</configuration>
+CONFIG
+export NUGET_PACKAGES="$work/nuget"
+export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
+
+# 3. build and run
+display=()
+if [ -n "${DISPLAY:-}" ]; then
+  display=()
+elif command -v xvfb-run >/dev/null; then
+  display=(xvfb-run -a -s "-screen 0 1280x720x24")
+else
+  display=(none)
+fi
+built=0 runs=0 windows=0 skipped=0
+for project in "$work/game/samples"/*/*.csproj; do
+  dir=$(dirname "$project")
+  name=$(basename "$dir")
+  dotnet build "$project" -c Release -nologo -v quiet >"$work/build-$name.log" 2>&1 \
+    || { cat "$work/build-$name.log" >&2; fail "the sample $name does not build against the packed packages"; }
+  built=$((built + 1))
+  program="$dir/bin/Release/net10.0/$name.dll"
+  [ -f "$program" ] || fail "the sample $name built no $name.dll"
+  [ -f "$dir/check.runs" ] || continue
+  while IFS= read -r line || [ -n "$line" ]; do
+    [[ -z "$line" || "$line" == \#* ]] && continue
+    expected=""
+    if [[ "$line" == *" => "* ]]; then
+      expected="${line#* => }"
+      line="${line%% => *}"
+    fi
+    out="$work/out/$name-$runs"
+    mkdir -p "$out"
+    read -r -a args <<<"${line//\{out\}/$out}"
+    runner=()
+    png=""
+    for ((i = 0; i < ${#args[@]}; i++)); do
+      [ "${args[$i]}" = "--screenshot" ] && png="${args[$((i + 1))]:-}"
+    done
+    if [ -n "$png" ]; then
+      if [ "${display[0]:-}" = none ]; then
+        echo "samples: $name $line: skipped, no display and no xvfb-run"
+        skipped=$((skipped + 1))
+        continue
+      fi
+      runner=("${display[@]}")
+    fi
+    if ! (cd "$dir" && timeout 120 "${runner[@]}" dotnet "$program" "${args[@]}") >"$out/output.txt" 2>&1; then
+      cat "$out/output.txt" >&2
+      fail "the sample $name failed with: $line"
+    fi
+    last=$(tail -n 1 "$out/output.txt")
+    [ -z "$expected" ] || [[ "$last" == *"$expected"* ]] \
+      || { cat "$out/output.txt" >&2; fail "the sample $name ($line) ended with '$last', not with '$expected'"; }
+    if [ -n "$png" ]; then
+      [ -s "$png" ] && [ "$(head -c 8 "$png" | od -An -tx1 | tr -d ' \n')" = 89504e470d0a1a0a ] \
+        || fail "the sample $name wrote no PNG at $png ($line)"
+      windows=$((windows + 1))
+    fi
+    runs=$((runs + 1))
+    echo "samples: $name $line: $last"
+  done <"$dir/check.runs"
+done
+[ "$built" -gt 0 ] || fail "no sample found in $here"
+line="samples: $built built against the packed packages (${#ids[@]} packages: ${ids[*]}), $runs runs ($windows in a window)"
+[ "$skipped" -eq 0 ] || line+=", $skipped window runs skipped (no display)"
+echo "$line, $((SECONDS - started)) s"
