@@ -9,7 +9,8 @@
 #   3. builds every sample (Release, warnings are errors), then runs each line of a sample's check.runs: the
 #      arguments of one run, where {out} is a fresh output folder, and after " => " a text the run's last line of
 #      output must hold. A run must exit 0; one that names --screenshot must write the PNG it names; it runs on
-#      the display there is, else under xvfb-run, else it is skipped (and said so).
+#      the display there is, else under xvfb-run, else it is skipped (and said so);
+#   4. builds the programs the packages' READMEs start with (the C# blocks marked for it), against the same packages.
 # Ends with one line: "samples: N built against the packed packages, ...". Exit 1 at the first mistake.
 # Usage: samples/check.sh   (from anywhere; needs the .NET SDK and unzip; xvfb-run for the window runs)
 set -euo pipefail
@@ -146,6 +147,46 @@ for project in "$work/game/samples"/*/*.csproj; do
   done <"$dir/check.runs"
 done
 [ "$built" -gt 0 ] || fail "no sample found in $here"
-line="samples: $built built against the packed packages (${#ids[@]} packages: ${ids[*]}), $runs runs ($windows in a window)"
+
+# 4. the programs the READMEs start with: every C# block right under the line
+#    "<!-- samples/check.sh builds this program against the packages -->" is built as a program of its own, with
+#    every package referenced (built only: some open a window)
+marker='<!-- samples/check.sh builds this program against the packages -->'
+readmes=0
+{
+  echo "<Solution>"
+  while IFS= read -r readme; do
+    relative="${readme#"$repo"/}"
+    blocks=$(awk -v marker="$marker" -v base="$work/game/samples/.readme-$readmes" '
+      $0 == marker { armed = 1; next }
+      armed && /^```csharp$/ { inside = 1; armed = 0; n++; dir = base "-" n; system("mkdir -p \"" dir "\""); next }
+      inside && /^```$/ { inside = 0; close(dir "/Program.cs"); next }
+      inside { print > (dir "/Program.cs") }
+      { armed = 0 }
+      END { print n + 0 }' "$readme")
+    for ((b = 1; b <= blocks; b++)); do
+      dir="$work/game/samples/.readme-$readmes-$b"
+      {
+        echo "<Project Sdk=\"Microsoft.NET.Sdk\">"
+        echo "  <!-- $relative, block $b -->"
+        echo "  <ItemGroup>"
+        for id in "${ids[@]}"; do echo "    <PackageReference Include=\"$id\" Version=\"\$(EmberwickVersion)\" />"; done
+        echo "  </ItemGroup>"
+        echo "</Project>"
+      } >"$dir/Readme$readmes$b.csproj"
+      echo "  <Project Path=\".readme-$readmes-$b/Readme$readmes$b.csproj\" />"
+      echo "$relative" >>"$work/readme-programs.txt"
+    done
+    readmes=$((readmes + 1))
+  done < <(grep -rlF --include=README.md -- "$marker" "$repo/src" "$repo/README.md" | sort)
+  echo "</Solution>"
+} >"$work/game/samples/readmes.slnx"
+programs=0
+[ -f "$work/readme-programs.txt" ] && programs=$(wc -l <"$work/readme-programs.txt")
+if [ "$programs" -gt 0 ]; then
+  dotnet build "$work/game/samples/readmes.slnx" -c Release -nologo -v quiet >"$work/build-readmes.log" 2>&1 \
+    || { cat "$work/build-readmes.log" >&2; fail "a program of a README does not build against the packed packages (of: $(sort -u "$work/readme-programs.txt" | tr '\n' ' '))"; }
+fi
+line="samples: $built built against the packed packages (${#ids[@]} packages: ${ids[*]}), $runs runs ($windows in a window), $programs README programs built"
 [ "$skipped" -eq 0 ] || line+=", $skipped window runs skipped (no display)"
 echo "$line, $((SECONDS - started)) s"
