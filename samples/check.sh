@@ -9,10 +9,10 @@
 #   3. builds every sample (Release, warnings are errors), then runs each line of a sample's check.runs: the
 #      arguments of one run, where {out} is a fresh output folder, and after " => " a text the run's last line of
 #      output must hold. A run must exit 0; one that names --screenshot must write the PNG it names; it runs on
-#      the display there is, else under xvfb-run, else it is skipped (and said so);
+#      the display there is, else on an Xvfb started for the check, else it is skipped (and said so);
 #   4. builds the programs the packages' READMEs start with (the C# blocks marked for it), against the same packages.
 # Ends with one line: "samples: N built against the packed packages, ...". Exit 1 at the first mistake.
-# Usage: samples/check.sh   (from anywhere; needs the .NET SDK and unzip; xvfb-run for the window runs)
+# Usage: samples/check.sh   (from anywhere; needs the .NET SDK and unzip; Xvfb for the window runs without a display)
 set -euo pipefail
 here="$(cd "$(dirname "$0")" && pwd)"
 repo="$(dirname "$here")"
@@ -88,14 +88,19 @@ CONFIG
 export NUGET_PACKAGES="$work/nuget"
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
 
-# 3. build and run
-display=()
-if [ -n "${DISPLAY:-}" ]; then
-  display=()
-elif command -v xvfb-run >/dev/null; then
-  display=(xvfb-run -a -s "-screen 0 1280x720x24")
-else
-  display=(none)
+# 3. build and run; the window runs use the display there is, else a virtual one started for them
+xvfb_pid=""
+trap 'rm -rf "$work"; [ -z "$xvfb_pid" ] || kill "$xvfb_pid" 2>/dev/null || true' EXIT
+window_display="${DISPLAY:-}"
+if [ -z "$window_display" ] && command -v Xvfb >/dev/null; then
+  # the server picks a free display number and writes it to fd 3
+  Xvfb -displayfd 3 -screen 0 1280x720x24 -nolisten tcp 3>"$work/display" >/dev/null 2>&1 &
+  xvfb_pid=$!
+  for _ in $(seq 100); do
+    [ -s "$work/display" ] && break
+    sleep 0.1
+  done
+  [ -s "$work/display" ] && window_display=":$(tr -d '\n' <"$work/display")"
 fi
 built=0 runs=0 windows=0 skipped=0
 for project in "$work/game/samples"/*/*.csproj; do
@@ -117,20 +122,16 @@ for project in "$work/game/samples"/*/*.csproj; do
     out="$work/out/$name-$runs"
     mkdir -p "$out"
     read -r -a args <<<"${line//\{out\}/$out}"
-    runner=()
     png=""
     for ((i = 0; i < ${#args[@]}; i++)); do
       [ "${args[$i]}" = "--screenshot" ] && png="${args[$((i + 1))]:-}"
     done
-    if [ -n "$png" ]; then
-      if [ "${display[0]:-}" = none ]; then
-        echo "samples: $name $line: skipped, no display and no xvfb-run"
-        skipped=$((skipped + 1))
-        continue
-      fi
-      runner=("${display[@]}")
+    if [ -n "$png" ] && [ -z "$window_display" ]; then
+      echo "samples: $name $line: skipped, no display and no Xvfb"
+      skipped=$((skipped + 1))
+      continue
     fi
-    if ! (cd "$dir" && timeout 120 "${runner[@]}" dotnet "$program" "${args[@]}") >"$out/output.txt" 2>&1; then
+    if ! (cd "$dir" && DISPLAY="$window_display" timeout 120 dotnet "$program" "${args[@]}") >"$out/output.txt" 2>&1; then
       cat "$out/output.txt" >&2
       fail "the sample $name failed with: $line"
     fi
