@@ -109,8 +109,10 @@ for project in "$work/game/samples"/*/*.csproj; do
   dotnet build "$project" -c Release -nologo -v quiet >"$work/build-$name.log" 2>&1 \
     || { cat "$work/build-$name.log" >&2; fail "the sample $name does not build against the packed packages"; }
   built=$((built + 1))
-  program="$dir/bin/Release/net10.0/$name.dll"
-  [ -f "$program" ] || fail "the sample $name built no $name.dll"
+  # the program is the assembly with a runtime configuration (a sample may name its assembly as it likes)
+  config=$(ls "$dir"/bin/Release/net10.0/*.runtimeconfig.json 2>/dev/null | head -n 1)
+  program="${config%.runtimeconfig.json}.dll"
+  [ -n "$config" ] && [ -f "$program" ] || fail "the sample $name built no program"
   [ -f "$dir/check.runs" ] || continue
   while IFS= read -r line || [ -n "$line" ]; do
     [[ -z "$line" || "$line" == \#* ]] && continue

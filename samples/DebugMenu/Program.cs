@@ -57,6 +57,10 @@ public static class Program
             Console.Error.WriteLine($"debug menu sample: could not write the screenshot to '{screenshot}'");
             return 1;
         }
+        // what the menu held: the pages it lists and the clicks the page counted
+        var pages = string.Join(", ", menu.menus.Select(page => page.Name()));
+        var counted = menu.menus.OfType<SamplePage>().Sum(page => page.clicks);
+        Console.WriteLine($"pages: {pages}; clicks: {counted}");
         return 0;
     }
 

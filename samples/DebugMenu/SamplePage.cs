@@ -9,6 +9,9 @@ public sealed class SamplePage : ADebugMenu
     public const string CountTitle = "Count a click";
 
     private int m_clicks;
+
+    /// <summary>How many times the page's button was clicked.</summary>
+    public int clicks => m_clicks;
     private bool m_sound = true;
     private float m_volume = 0.6f;
 
