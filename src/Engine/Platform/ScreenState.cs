@@ -38,6 +38,25 @@ public sealed class ScreenState
     }
 
     /// <summary>
+    /// The safe area as insets from the screen's edges, in pixels: the insets last set, or, when the safe area was
+    /// set as a fixed rectangle, how far that rectangle lies from each edge (zero where it reaches past one).
+    /// Setting it is <see cref="SetSafeAreaInsets"/> with the four values.
+    /// </summary>
+    /// <exception cref="ArgumentOutOfRangeException">Set with an inset below zero or not a number.</exception>
+    public SafeAreaInsets safeAreaInsets
+    {
+        get
+        {
+            if (m_insets is { } i)
+                return new SafeAreaInsets(i.left, i.right, i.bottom, i.top);
+            var area = safeArea;
+            return new SafeAreaInsets(MathF.Max(0f, area.x), MathF.Max(0f, width - area.x - area.width),
+                MathF.Max(0f, area.y), MathF.Max(0f, height - area.y - area.height));
+        }
+        set => SetSafeAreaInsets(value.left, value.right, value.bottom, value.top);
+    }
+
+    /// <summary>
     /// Narrows the safe area by pixels from each edge (a desktop window has no cut-outs; this stands in for them).
     /// The insets follow later size changes.
     /// </summary>
