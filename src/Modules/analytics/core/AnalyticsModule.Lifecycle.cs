@@ -44,8 +44,9 @@ public sealed partial class AnalyticsModule
             var controlled = false;
             foreach (var tracker in m_trackers)
                 controlled |= tracker.interruptionToken.isActive;
-            AnalyticsDebug.Log(string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}({1}): {2} = {3}",
-                "OnApplicationPause", Flag(paused), "isControlledInterruption", Flag(controlled)));
+            if (AnalyticsDebug.IsLogged(LogLevel.Info))
+                AnalyticsDebug.Log(string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}({1}): {2} = {3}",
+                    "OnApplicationPause", Flag(paused), "isControlledInterruption", Flag(controlled)));
             if (!paused && !controlled)
                 m_analyticsTracker!.ResumeSession();
             foreach (var tracker in m_trackers)
