@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.CompilerServices;
 using Emberwick.Engine;
 
 namespace BModules.Facebook;
@@ -14,6 +15,10 @@ public static class FacebookDebug
     /// <summary>The tag every line of the module starts with.</summary>
     public const string TAG = "[<color=#2800FF>Facebook Module </color>]";
 
+    // lines come from any thread (the services' callbacks): the level is read without making anything, and the
+    // table is safe to read and write from several threads; it holds no runtime alive
+    private static readonly ConditionalWeakTable<EngineRuntime, FacebookDebugState> s_levels = new();
+
     /// <summary>
     /// The lowest level the module writes in the current engine runtime: <see cref="LogLevel.Info"/> (the default)
     /// writes everything compiled in, <see cref="LogLevel.Error"/> keeps the errors only, and
@@ -24,12 +29,12 @@ public static class FacebookDebug
     /// <exception cref="InvalidOperationException">Set while no engine runtime exists.</exception>
     public static LogLevel level
     {
-        get => EngineRuntime.TryGetCurrent(out var runtime) ? runtime.GetState<FacebookDebugState>().level : LogLevel.Info;
+        get => EngineRuntime.TryGetCurrent(out var runtime) && s_levels.TryGetValue(runtime, out var state) ? state.level : LogLevel.Info;
         set
         {
             if (!Enum.IsDefined(value))
                 throw new ArgumentOutOfRangeException(nameof(value), value, "Not a log level.");
-            EngineRuntime.current.GetState<FacebookDebugState>().level = value;
+            s_levels.GetOrCreateValue(EngineRuntime.current).level = value;
         }
     }
 

@@ -13,12 +13,14 @@ public sealed partial class AnalyticsModule
     /// (<see cref="AnalyticsTrackers.Register"/>) before calling it.
     /// </summary>
     /// <param name="customUserId">The user id to report to product analytics; null lets the service choose one.</param>
-    public static async Task Initialize(string? customUserId)
+    public static Task Initialize(string? customUserId)
     {
+        // not an async method itself: the start-up's own method sets the main thread's context for its waits, and
+        // an async layer around it would wait in the caller's context instead
         if (isInitialized)
         {
             AnalyticsDebug.LogError("Analytics Module was already initialized!");
-            return;
+            return Task.CompletedTask;
         }
         AnalyticsModuleSettings settings;
         try
@@ -30,9 +32,9 @@ public sealed partial class AnalyticsModule
             // a settings file that is missing, empty or broken is the content's fault, not the code's: one line, no stack trace
             AnalyticsDebug.LogError("Settings '" + AnalyticsModuleSettings.SETTINGS_RESOURCE_PATH + "' cannot be used, the module stays off: "
                 + e.Message.ReplaceLineEndings(" "));
-            return;
+            return Task.CompletedTask;
         }
-        await Start(settings, customUserId);
+        return StartFrom(settings, customUserId);
     }
 
     /// <summary>
@@ -59,10 +61,10 @@ public sealed partial class AnalyticsModule
             return Task.CompletedTask;
         }
         settings.CheckForStart();
-        return Start(settings, customUserId);
+        return StartFrom(settings, customUserId);
     }
 
-    private static async Task Start(AnalyticsModuleSettings settings, string? customUserId)
+    private static async Task StartFrom(AnalyticsModuleSettings settings, string? customUserId)
     {
         try
         {
