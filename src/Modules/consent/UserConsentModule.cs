@@ -1,4 +1,5 @@
 using BModules.Analytics;
+using BModules.UserConsent.Popups;
 using BModules.UserConsent.StandIns;
 using Emberwick.Engine;
 
@@ -97,5 +98,7 @@ public static class UserConsentModule
         };
         AnalyticsModule.advertisingIdentifier = state.advertisingIdentifier;
         AnalyticsTrackers.Register(UserConsentTracker.ASSET_NAME, settings.tracker);
+        // the module's own popups, for settings that name them; a game's templates of the same names stay
+        ConsentPopupTemplates.Register();
     }
 }
