@@ -118,6 +118,31 @@ public sealed class ModuleLogLevelTests : IDisposable
             Assert.DoesNotContain(m_log.entries, e => e.message.Contains("Not found value for key", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData("analytics", "Log")]
+    [InlineData("analytics", "LogWarning")]
+    [InlineData("consent", "Log")]
+    [InlineData("facebook", "Log")]
+    public void A_silenced_line_allocates_nothing_while_a_written_one_builds_its_text(string module, string method)
+    {
+        var write = s_loggers[module].logger.GetMethod(method, [typeof(string)])!.CreateDelegate<Action<string>>();
+        m_log.Dispose(); // what a written line costs in the capture is not the logger's
+        SetLevel(module, LogLevel.Exception);
+        write("warm-up"); // the first call compiles the method
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        write("silenced line");
+        var silenced = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        SetLevel(module, LogLevel.Info);
+        before = GC.GetAllocatedBytesForCurrentThread();
+        write("written line");
+        var written = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, silenced);
+        Assert.True(written > 0, "a written line builds its tagged text");
+    }
+
     public void Dispose()
     {
         m_log.Dispose();

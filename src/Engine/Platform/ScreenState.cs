@@ -6,10 +6,13 @@ public sealed class ScreenState
     private Rect? m_safeArea;
     private (float left, float right, float bottom, float top)? m_insets;
 
+    /// <summary>The screen's (the window's) width in pixels; 1280 until the host sets a size.</summary>
     public int width { get; private set; } = 1280;
 
+    /// <summary>The screen's (the window's) height in pixels; 720 until the host sets a size.</summary>
     public int height { get; private set; } = 720;
 
+    /// <summary>The screen's density in dots per inch, set by the host (96 when it reports none).</summary>
     public float dpi { get; set; } = 96f;
 
     /// <summary>
@@ -85,11 +88,16 @@ public sealed class ScreenState
         return request;
     }
 
+    /// <summary>Landscape when the screen is at least as wide as it is tall, else portrait.</summary>
     public ScreenOrientation orientation => width >= height ? ScreenOrientation.LandscapeLeft : ScreenOrientation.Portrait;
 
     /// <summary>Bumped on every size or safe-area change, so layouts can notice.</summary>
     public int version { get; private set; }
 
+    /// <summary>The host's side: the screen's new size in pixels; a change bumps <see cref="version"/>.</summary>
+    /// <param name="newWidth">The width in pixels, above zero.</param>
+    /// <param name="newHeight">The height in pixels, above zero.</param>
+    /// <exception cref="ArgumentOutOfRangeException">A size of zero or less.</exception>
     public void SetSize(int newWidth, int newHeight)
     {
         if (newWidth <= 0 || newHeight <= 0)
