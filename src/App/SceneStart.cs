@@ -30,8 +30,8 @@ internal static class SceneStart
         ModelGalleryScene.Register(runtime);
         IconScene.Register(runtime);
         Preview.UiPreviewScene.Register(runtime);
-        BModules.UserConsent.Sample.ConsentSampleScene.Register(runtime);
-        BModules.Analytics.Sample.AnalyticsSampleScene.Register(runtime);
+        Samples.Consent.ConsentSampleScene.Register(runtime);
+        Samples.Analytics.AnalyticsSampleScene.Register(runtime);
         var town = Game.TownScene.Register(runtime, levelName);
         runtime.log.Write(LogLevel.Info, $"[Scenes] Level '{levelName}' ready: {town.slots.Count} slots, {town.roadNodes.Count} road nodes.");
         var scene = name ?? DefaultScene;

@@ -6,13 +6,13 @@ public sealed class ScreenState
     private Rect? m_safeArea;
     private (float left, float right, float bottom, float top)? m_insets;
 
-    /// <summary>The screen (window) width in pixels; 1280 until the host sets the size.</summary>
+    /// <summary>The screen's (the window's) width in pixels; 1280 until the host sets a size.</summary>
     public int width { get; private set; } = 1280;
 
-    /// <summary>The screen (window) height in pixels; 720 until the host sets the size.</summary>
+    /// <summary>The screen's (the window's) height in pixels; 720 until the host sets a size.</summary>
     public int height { get; private set; } = 720;
 
-    /// <summary>Pixels per inch: 96 unless a host sets another (the Raylib window leaves it at 96).</summary>
+    /// <summary>The screen's density in dots per inch, set by the host (96 when it reports none).</summary>
     public float dpi { get; set; } = 96f;
 
     /// <summary>
@@ -38,6 +38,25 @@ public sealed class ScreenState
             m_insets = null;
             version++;
         }
+    }
+
+    /// <summary>
+    /// The safe area as insets from the screen's edges, in pixels: the insets last set, or, when the safe area was
+    /// set as a fixed rectangle, how far that rectangle lies from each edge (zero where it reaches past one).
+    /// Setting it is <see cref="SetSafeAreaInsets"/> with the four values.
+    /// </summary>
+    /// <exception cref="ArgumentOutOfRangeException">Set with an inset below zero or not a number.</exception>
+    public SafeAreaInsets safeAreaInsets
+    {
+        get
+        {
+            if (m_insets is { } i)
+                return new SafeAreaInsets(i.left, i.right, i.bottom, i.top);
+            var area = safeArea;
+            return new SafeAreaInsets(MathF.Max(0f, area.x), MathF.Max(0f, width - area.x - area.width),
+                MathF.Max(0f, area.y), MathF.Max(0f, height - area.y - area.height));
+        }
+        set => SetSafeAreaInsets(value.left, value.right, value.bottom, value.top);
     }
 
     /// <summary>
@@ -70,16 +89,16 @@ public sealed class ScreenState
         return request;
     }
 
-    /// <summary>Landscape (<see cref="ScreenOrientation.LandscapeLeft"/>) when the screen is at least as wide as tall, else <see cref="ScreenOrientation.Portrait"/>.</summary>
+    /// <summary>Landscape when the screen is at least as wide as it is tall, else portrait.</summary>
     public ScreenOrientation orientation => width >= height ? ScreenOrientation.LandscapeLeft : ScreenOrientation.Portrait;
 
     /// <summary>Bumped on every size or safe-area change, so layouts can notice.</summary>
     public int version { get; private set; }
 
-    /// <summary>Sets the screen size (the host calls it when the window changes); bumps <see cref="version"/> when the size changed.</summary>
-    /// <param name="newWidth">Width in pixels, above 0.</param>
-    /// <param name="newHeight">Height in pixels, above 0.</param>
-    /// <exception cref="ArgumentOutOfRangeException">A size is zero or negative.</exception>
+    /// <summary>The host's side: the screen's new size in pixels; a change bumps <see cref="version"/>.</summary>
+    /// <param name="newWidth">The width in pixels, above zero.</param>
+    /// <param name="newHeight">The height in pixels, above zero.</param>
+    /// <exception cref="ArgumentOutOfRangeException">A size of zero or less.</exception>
     public void SetSize(int newWidth, int newHeight)
     {
         if (newWidth <= 0 || newHeight <= 0)

@@ -84,7 +84,8 @@ public abstract class AConsentArea
                 consent = false;
             else if (answer == EConsent.ACCEPT)
                 consent = true;
-            UserConsentDebug.Log(string.Format(CultureInfo.InvariantCulture, "{0} button pressed: {1}", logName, answer));
+            if (UserConsentDebug.IsLogged(LogLevel.Info))
+                UserConsentDebug.Log(string.Format(CultureInfo.InvariantCulture, "{0} button pressed: {1}", logName, answer));
             return answer;
         }
         finally

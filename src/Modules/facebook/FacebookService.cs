@@ -18,7 +18,7 @@ public sealed class FacebookService : IFacebookService
     [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE0052", Justification = "The service's state: the initialization under way, seen in a debugger.")]
     private TaskCompletionSource<bool>? m_initTaskCompletionSource;
 
-    /// <summary>A service with the settings loaded from the content folder; settings that cannot be loaded are logged and leave it off.</summary>
+    /// <summary>A service on the settings of the content folder ("Facebook/Settings"); settings that cannot be loaded leave it off, said in one line.</summary>
     public FacebookService()
     {
         try
@@ -31,6 +31,17 @@ public sealed class FacebookService : IFacebookService
                 + e.Message.ReplaceLineEndings(" "));
         }
     }
+
+    /// <summary>A service on settings made in code (<see cref="FacebookModule.Initialize(FacebookSettings)"/> checks them first).</summary>
+    /// <param name="settings">The id, token and switches to start the SDK with.</param>
+    /// <exception cref="ArgumentNullException"><paramref name="settings"/> is null.</exception>
+    public FacebookService(FacebookSettings settings)
+    {
+        m_settings = settings ?? throw new ArgumentNullException(nameof(settings));
+    }
+
+    /// <summary>The settings the service starts the SDK with; null when they could not be loaded.</summary>
+    public FacebookSettings? settings => m_settings;
 
     /// <summary>False when the settings are missing, broken or switch the SDK off for this platform.</summary>
     public bool isEnabled => m_settings is { IsEnabled: true };

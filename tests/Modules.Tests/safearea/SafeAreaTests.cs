@@ -63,6 +63,30 @@ public sealed class SafeAreaTests : IDisposable
         Assert.Equal(720f / scale - expectedTop - b / scale, rect.rect.height, 2);
     }
 
+    [Theory]
+    [InlineData(false, 0f, 0f, 0f, 44f)]
+    [InlineData(true, 0f, 0f, 0f, 44f)]
+    [InlineData(false, 30f, 10f, 20f, 0f)]
+    [InlineData(true, 30f, 10f, 20f, 0f)]
+    public void A_panel_follows_insets_set_through_the_screen_facade(bool asProperty, float l, float r, float b, float t)
+    {
+        if (asProperty)
+            Screen.safeAreaInsets = new SafeAreaInsets(l, r, b, t);
+        else
+            Screen.SetSafeAreaInsets(l, r, b, t);
+        var panel = MakePanel(MakeCanvas(1f));
+        Step();
+
+        Assert.Equal(new SafeAreaOffsets(l, r, b, t), panel.offset);
+        Assert.Equal(new SafeAreaInsets(l, r, b, t), m_runtime.screen.safeAreaInsets);
+
+        // a change through the facade reaches a panel that is already laid out
+        Screen.SetSafeAreaInsets(t, b, r, l);
+        panel.SetDirty();
+        Step();
+        Assert.Equal(new SafeAreaOffsets(t, b, r, l), panel.offset);
+    }
+
     [Fact]
     public void A_side_that_is_not_chosen_gets_nothing_even_with_a_minimum()
     {

@@ -6,24 +6,73 @@ namespace BModules.Analytics;
 public sealed partial class AnalyticsModule
 {
     /// <summary>
-    /// Starts the module once; completes when start-up has finished, including the wait for the install
-    /// parameters. Never fails: errors are logged and the module stays off.
+    /// Starts the module once from the game's settings file, "Analytics/Settings" in the content folder (without a
+    /// content folder, from <see cref="AnalyticsModuleSettings.CreateDefault"/>); completes when start-up has
+    /// finished, including the wait for the install parameters. Never fails: settings that are missing or broken
+    /// and any other error are logged and the module stays off. Register the game's trackers
+    /// (<see cref="AnalyticsTrackers.Register"/>) before calling it.
     /// </summary>
-    public static async Task Initialize(string? customUserId)
+    /// <param name="customUserId">The user id to report to product analytics; null lets the service choose one.</param>
+    public static Task Initialize(string? customUserId)
     {
+        // not an async method itself: the start-up's own method sets the main thread's context for its waits, and
+        // an async layer around it would wait in the caller's context instead
+        if (isInitialized)
+        {
+            AnalyticsDebug.LogError("Analytics Module was already initialized!");
+            return Task.CompletedTask;
+        }
+        AnalyticsModuleSettings settings;
         try
         {
-            await InternalInitialize(customUserId);
-        }
-        catch (OperationCanceledException)
-        {
-            AnalyticsDebug.LogWarning("Initialization Canceled!");
+            settings = AnalyticsModuleSettings.Load();
         }
         catch (ResourceException e)
         {
             // a settings file that is missing, empty or broken is the content's fault, not the code's: one line, no stack trace
             AnalyticsDebug.LogError("Settings '" + AnalyticsModuleSettings.SETTINGS_RESOURCE_PATH + "' cannot be used, the module stays off: "
                 + e.Message.ReplaceLineEndings(" "));
+            return Task.CompletedTask;
+        }
+        return StartFrom(settings, customUserId);
+    }
+
+    /// <summary>
+    /// Starts the module once from settings made in code, for a game that keeps no settings file; completes when
+    /// start-up has finished, including the wait for the install parameters. The settings are checked at once:
+    /// a fault in them throws here, before anything starts. Later errors are logged and leave the module off.
+    /// With no <see cref="AnalyticsModuleSettings.trackers"/> set, the trackers are looked up by
+    /// <see cref="AnalyticsModuleSettings.trackerNames"/> among the registered ones, so register the game's
+    /// trackers (<see cref="AnalyticsTrackers.Register"/>) first; the module's own tracker is always known.
+    /// </summary>
+    /// <param name="settings">The services, keys, waits and trackers to start with; <see cref="AnalyticsModuleSettings.CreateDefault"/> is a neutral start.</param>
+    /// <param name="customUserId">The user id to report to product analytics; null lets the service choose one.</param>
+    /// <exception cref="ArgumentNullException"><paramref name="settings"/> is null.</exception>
+    /// <exception cref="ArgumentException">The settings have a negative or non-finite wait, a null tracker, a tracker
+    /// name no registered tracker has, or no <see cref="AnalyticsModuleTracker"/> among their trackers.</exception>
+    /// <exception cref="InvalidOperationException">No engine runtime exists.</exception>
+    public static Task Initialize(AnalyticsModuleSettings settings, string? customUserId)
+    {
+        ArgumentNullException.ThrowIfNull(settings);
+        _ = EngineRuntime.current; // the module belongs to a runtime: refused before anything is checked
+        if (isInitialized)
+        {
+            AnalyticsDebug.LogError("Analytics Module was already initialized!");
+            return Task.CompletedTask;
+        }
+        settings.CheckForStart();
+        return StartFrom(settings, customUserId);
+    }
+
+    private static async Task StartFrom(AnalyticsModuleSettings settings, string? customUserId)
+    {
+        try
+        {
+            await InternalInitialize(settings, customUserId);
+        }
+        catch (OperationCanceledException)
+        {
+            AnalyticsDebug.LogWarning("Initialization Canceled!");
         }
         catch (Exception e)
         {
@@ -31,7 +80,7 @@ public sealed partial class AnalyticsModule
         }
     }
 
-    internal static Task InternalInitialize(string? customUserId)
+    internal static Task InternalInitialize(AnalyticsModuleSettings settings, string? customUserId)
     {
         if (isInitialized)
         {
@@ -45,19 +94,19 @@ public sealed partial class AnalyticsModule
         var holder = new GameObject(OBJECT_NAME);
         var module = holder.AddComponent<AnalyticsModule>();
         State.instance = module;
-        return module.InstanceInitialize(customUserId);
+        return module.InstanceInitialize(settings, customUserId);
     }
 
-    private async Task InstanceInitialize(string? customUserId)
+    private async Task InstanceInitialize(AnalyticsModuleSettings from, string? customUserId)
     {
         DontDestroyOnLoad(gameObject);
-        settings = AnalyticsModuleSettings.Load();
+        settings = from;
         m_eventsToTrack = TrackEventCacheDataQueue.Load();
         m_installParameters = UserDataLoader.Load<InstallParameters>(InstallParameters.PREFERENCES_KEY);
         AnalyticsDebug.Log("Pending events? " + m_eventsToTrack.Count.ToString(CultureInfo.InvariantCulture)
             + "\nhave install parameters been received? " + Flag(m_installParameters.haveBeenReceived));
 
-        GetTrackers(settings);
+        GetTrackers(from);
         AScriptableTracker.UnregisterAll(); // a start that failed earlier may have registered already
         AScriptableTracker.Register(TrackRevenue, OnEvenTracked, OnAdRevenueTracked);
 

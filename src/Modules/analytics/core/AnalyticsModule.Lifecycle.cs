@@ -4,6 +4,7 @@ namespace BModules.Analytics;
 
 public sealed partial class AnalyticsModule
 {
+    /// <summary>Each frame: adds the frame's time to the time spent in the game, once the module runs.</summary>
     protected override void Update()
     {
         if (!isInitialized || m_analyticsTracker is null)
@@ -18,6 +19,7 @@ public sealed partial class AnalyticsModule
         }
     }
 
+    /// <summary>After every frame's updates: sends the oldest stored event, once the install parameters can be sent.</summary>
     protected override void LateUpdate()
     {
         try
@@ -34,6 +36,7 @@ public sealed partial class AnalyticsModule
     /// A pause that a tracker announced (a purchase, an advert) neither pauses the session nor uploads, and its
     /// resume does not resume it.
     /// </summary>
+    /// <param name="paused">True when the app goes to the background, false when it comes back.</param>
     protected override void OnApplicationPause(bool paused)
     {
         if (!isInitialized || paused == m_isApplicationPaused)
@@ -44,8 +47,9 @@ public sealed partial class AnalyticsModule
             var controlled = false;
             foreach (var tracker in m_trackers)
                 controlled |= tracker.interruptionToken.isActive;
-            AnalyticsDebug.Log(string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}({1}): {2} = {3}",
-                "OnApplicationPause", Flag(paused), "isControlledInterruption", Flag(controlled)));
+            if (AnalyticsDebug.IsLogged(LogLevel.Info))
+                AnalyticsDebug.Log(string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}({1}): {2} = {3}",
+                    "OnApplicationPause", Flag(paused), "isControlledInterruption", Flag(controlled)));
             if (!paused && !controlled)
                 m_analyticsTracker!.ResumeSession();
             foreach (var tracker in m_trackers)
@@ -62,6 +66,7 @@ public sealed partial class AnalyticsModule
         }
     }
 
+    /// <summary>At quit: ends the session and asks product analytics to upload what it holds.</summary>
     protected override void OnApplicationQuit()
     {
         if (!isInitialized)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Emberwick.Engine;
 
 namespace BModules.Analytics;
 
@@ -51,9 +52,12 @@ public sealed partial class AnalyticsModule
         var install = m_installParameters!;
         var queue = m_eventsToTrack!;
 #if ANALYTICS_LOG
-        AnalyticsDebug.Log(string.Format(CultureInfo.InvariantCulture,
-            "TrackEvent [{0}]: {1} :: Install Parameters: Have been received? {2} :: Can be sent? {3}",
-            EndpointName(endPoint), eventName, Flag(install.haveBeenReceived), Flag(install.canBeSent)));
+        if (AnalyticsDebug.IsLogged(LogLevel.Info))
+        {
+            AnalyticsDebug.Log(string.Format(CultureInfo.InvariantCulture,
+                "TrackEvent [{0}]: {1} :: Install Parameters: Have been received? {2} :: Can be sent? {3}",
+                EndpointName(endPoint), eventName, Flag(install.haveBeenReceived), Flag(install.canBeSent)));
+        }
 #endif
         m_eventDataDict.Clear();
         if (eventData is not null)
@@ -84,7 +88,8 @@ public sealed partial class AnalyticsModule
     private void InternalTrackEvent(string eventName, Dictionary<string, object?> userDataDict, Dictionary<string, object?> eventData, ETrackingEndpoint endPoint)
     {
 #if ANALYTICS_LOG
-        AnalyticsDebug.Log("InternalTrackEvent [" + EndpointName(endPoint) + "]: " + eventName + "\nEventData:\n" + LogDictionary(eventData));
+        if (AnalyticsDebug.IsLogged(LogLevel.Info))
+            AnalyticsDebug.Log("InternalTrackEvent [" + EndpointName(endPoint) + "]: " + eventName + "\nEventData:\n" + LogDictionary(eventData));
 #endif
         switch (endPoint)
         {
@@ -108,7 +113,8 @@ public sealed partial class AnalyticsModule
         if (queue is null || queue.Count == 0 || m_amplitude is null || m_installParameters is null || !m_installParameters.canBeSent)
             return;
         var entry = queue.Dequeue();
-        AnalyticsDebug.Log("Track Pending Event: " + entry.eventName + " :: Remaining: " + queue.Count.ToString(CultureInfo.InvariantCulture));
+        if (AnalyticsDebug.IsLogged(LogLevel.Info))
+            AnalyticsDebug.Log("Track Pending Event: " + entry.eventName + " :: Remaining: " + queue.Count.ToString(CultureInfo.InvariantCulture));
         var userData = entry.GetUserData();
         var eventData = entry.GetEventData();
         try
@@ -126,7 +132,8 @@ public sealed partial class AnalyticsModule
     {
         try
         {
-            AnalyticsDebug.Log(string.Format(CultureInfo.InvariantCulture, "TrackRevenue [{0}]:\nQuantity: {1}\nPrice in USD: {2}", itemId, quantity, priceInUSD));
+            if (AnalyticsDebug.IsLogged(LogLevel.Info))
+                AnalyticsDebug.Log(string.Format(CultureInfo.InvariantCulture, "TrackRevenue [{0}]:\nQuantity: {1}\nPrice in USD: {2}", itemId, quantity, priceInUSD));
             m_amplitude?.TrackRevenue(itemId, quantity, priceInUSD);
         }
         catch (Exception e)

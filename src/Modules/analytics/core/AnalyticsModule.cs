@@ -12,7 +12,9 @@ namespace BModules.Analytics;
 /// </summary>
 public sealed partial class AnalyticsModule : Behaviour
 {
+    /// <summary>The text a stored event keeps in place of a parameter whose value was null; read back as null.</summary>
     public const string STRING_NULL_VALUE = "__ANALYTICS_MODULE_NULL_VALUE";
+    /// <summary>The name of the persistent scene object that carries the running module.</summary>
     public const string OBJECT_NAME = "__AnalyticsModule__";
 
     [ThreadStatic]
@@ -109,6 +111,9 @@ public sealed partial class AnalyticsModule : Behaviour
         return allUserData;
     }
 
+    /// <summary>One value of <see cref="GetAllUserData"/>; an unknown key logs "Not found value for key: " with the key.</summary>
+    /// <param name="key">The user-data key, as a tracker's user data adds it.</param>
+    /// <returns>The value, or null when no tracker adds the key (or the module has not started).</returns>
     public static object? GetUserData(string key)
     {
         if (GetAllUserData().TryGetValue(key, out var value))

@@ -1,4 +1,4 @@
-namespace BModules.UserConsent.Sample;
+namespace BModules.UserConsent.Popups;
 
 /// <summary>The sample legal-terms popup: links to the terms and the privacy policy, and one accept button.</summary>
 public sealed class LegalTermsPopup : AUserConsentPopup

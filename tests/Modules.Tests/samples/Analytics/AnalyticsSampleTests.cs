@@ -1,6 +1,6 @@
 using System.Text.Json;
 using BModules.Analytics;
-using BModules.Analytics.Sample;
+using Samples.Analytics;
 using Emberwick.Engine;
 
 namespace Emberwick.Modules.Tests.Analytics;

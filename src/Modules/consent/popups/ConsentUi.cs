@@ -1,7 +1,8 @@
+using System.Text.Json;
 using BModules.ProceduralPolygons;
 using Emberwick.Engine;
 
-namespace BModules.UserConsent.Sample;
+namespace BModules.UserConsent.Popups;
 
 /// <summary>Small builders for the sample popups: placed rectangles, polygon panels and buttons, labels.</summary>
 internal static class ConsentUi
@@ -109,11 +110,12 @@ internal static class ConsentUi
         return button;
     }
 
+    /// <summary>The game's style of that name when its content has one, else the one that ships with the module.</summary>
     private static T? TryLoad<T>(string name) where T : class
     {
         try
         {
-            var style = Resources.TryLoad<T>(name);
+            var style = Resources.TryLoad<T>(name) ?? ShippedStyle<T>(name);
             if (style is null)
                 Log.Warning(UserConsentDebug.TAG + "Style '" + name + "' is missing; using a plain look");
             return style;
@@ -124,4 +126,25 @@ internal static class ConsentUi
             return null;
         }
     }
+
+    /// <summary>
+    /// The module's own copy of a popup style ("Styles/Panel" is the embedded "Panel.json" of the popups), kept in the
+    /// runtime's resources once read; null for a name the module does not ship.
+    /// </summary>
+    internal static T? ShippedStyle<T>(string name) where T : class
+    {
+        const string folder = "Styles/";
+        if (!name.StartsWith(folder, StringComparison.Ordinal))
+            return null;
+        using var stream = typeof(ConsentUi).Assembly.GetManifestResourceStream(ShippedPrefix + name[folder.Length..] + ".json");
+        if (stream is null)
+            return null;
+        var style = JsonSerializer.Deserialize<T>(stream, ResourceStore.jsonOptions);
+        if (style is not null)
+            EngineRuntime.current.resources.Register(name, style);
+        return style;
+    }
+
+    /// <summary>Where the shipped styles sit among the module's embedded resources.</summary>
+    internal const string ShippedPrefix = "BModules.UserConsent.Popups.Styles.";
 }

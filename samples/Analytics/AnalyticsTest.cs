@@ -1,14 +1,15 @@
 using System.Globalization;
 using System.Text;
+using BModules.Analytics;
 using Emberwick.Engine;
 
-namespace BModules.Analytics.Sample;
+namespace Samples.Analytics;
 
 /// <summary>
 /// The sample screen's controller: its buttons start the module, report a level started and completed, quit,
 /// block and unblock events, list all user data line by line and switch the endpoint; its labels say what happened.
 /// </summary>
-public sealed class AnalyticsTest : Behaviour
+internal sealed class AnalyticsTest : Behaviour
 {
     public MyGameAnalyticsTracker? tracker;
     public Text? statusLabel;

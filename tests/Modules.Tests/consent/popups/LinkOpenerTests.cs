@@ -1,4 +1,4 @@
-using BModules.UserConsent.Sample;
+using BModules.UserConsent.Popups;
 
 namespace Emberwick.Modules.Tests.UserConsent;
 

@@ -1,7 +1,9 @@
-namespace BModules.Analytics.Sample;
+using BModules.Analytics;
+
+namespace Samples.Analytics;
 
 /// <summary>The sample game's user data: games played, the player's alias and the last deep link.</summary>
-public sealed class MyGameUserData : AUserData
+internal sealed class MyGameUserData : AUserData
 {
     public int gamesPlayed;
     public string playerName = "";

@@ -1,14 +1,15 @@
 using System.Globalization;
+using BModules.Analytics;
 using Emberwick.Engine;
 
-namespace BModules.Analytics.Sample;
+namespace Samples.Analytics;
 
 /// <summary>
 /// The module's sample tracker, for a made-up game of levels: it reports levels started and completed, pauses,
 /// adds "game_extra" to the session events, blocks events while its interruption token is on, and sends its
 /// events either to product analytics or to Firebase.
 /// </summary>
-public sealed class MyGameAnalyticsTracker : AScriptableTracker<MyGameUserData>
+internal sealed class MyGameAnalyticsTracker : AScriptableTracker<MyGameUserData>
 {
     public const string ASSET_NAME = "MyGameAnalyticsTracker";
     public const string USER_DATA_KEY = "MyGame_User_Data";

@@ -1,15 +1,16 @@
 using System.Globalization;
 using BModules.Analytics;
+using BModules.UserConsent;
 using Emberwick.Engine;
 
-namespace BModules.UserConsent.Sample;
+namespace Samples.Consent;
 
 /// <summary>
 /// The sample scene's controller: asks the legal terms, then tracking authorisation, shows the advertising
 /// identifier and starts analytics if needed; its labels show both consents each frame. Its buttons show either
 /// popup again, reset the terms and ask for tracking authorisation.
 /// </summary>
-public sealed class ConsentExample : Behaviour
+internal sealed class ConsentExample : Behaviour
 {
     public Text? legalTermsConsent;
     public Text? adsPersonalizationConsent;

@@ -1,11 +1,11 @@
 using BModules.UserConsent;
-using BModules.UserConsent.Sample;
+using BModules.UserConsent.Popups;
 using Emberwick.Engine;
 
 namespace Emberwick.Modules.Tests.UserConsent;
 
-/// <summary>The shipped settings with the sample templates: each popup's buttons give their answer once.</summary>
-public sealed class SamplePopupTests : IDisposable
+/// <summary>The shipped settings with the module's own templates: each popup's buttons give their answer once.</summary>
+public sealed class PopupTests : IDisposable
 {
     private readonly EngineRuntime m_runtime = new(EngineOptions.ForTests(EngineOptions.DefaultContentFolder()));
 
@@ -22,7 +22,7 @@ public sealed class SamplePopupTests : IDisposable
     [Fact]
     public void The_legal_terms_accept_button_accepts_once()
     {
-        ConsentSampleTemplates.Register();
+        ConsentPopupTemplates.Register();
         var flow = UserConsentModule.legalTerms.ShowPopupAsync();
         var popup = OpenPopup<LegalTermsPopup>();
 
@@ -39,7 +39,7 @@ public sealed class SamplePopupTests : IDisposable
     [InlineData(2, true)]
     public void The_ads_buttons_give_deny_accept_and_cancel(int button, bool expected)
     {
-        ConsentSampleTemplates.Register();
+        ConsentPopupTemplates.Register();
         var flow = UserConsentModule.personalizedAds.ShowPopupAsync();
         var popup = OpenPopup<PersonalizedAdsPopup>();
 
