@@ -7,7 +7,7 @@ using Emberwick.Engine;
 using Samples.Analytics;
 
 var dataFolder = Path.Combine(Path.GetTempPath(), "analytics-sample-" + Guid.NewGuid().ToString("N"));
-using var runtime = new EngineRuntime(new EngineOptions { dataFolder = dataFolder });
+using var runtime = new EngineRuntime(new EngineOptions { productName = "Analytics sample", version = "1.0.0", dataFolder = dataFolder });
 AnalyticsDebug.level = LogLevel.Warning;                    // the module's info lines stay quiet
 var tracker = new MyGameAnalyticsTracker();
 AnalyticsTrackers.Register(MyGameAnalyticsTracker.ASSET_NAME, tracker); // trackers before analytics starts
@@ -31,5 +31,7 @@ var outbox = StandInOutboxes.For(StandInOutboxes.AMPLITUDE);
 Console.WriteLine("Sent to the stand-in product analytics (" + outbox.filePath + "):");
 foreach (var line in outbox.lines)
     Console.WriteLine("  " + line);
+var levelEvents = outbox.lines.Count(line => line.Contains("\"event\":\"game_level_", StringComparison.Ordinal));
+Console.WriteLine($"analytics: {outbox.lines.Count} calls sent, {levelEvents} of them the sample's level events");
 try { Directory.Delete(dataFolder, recursive: true); } catch (IOException) { }
-return outbox.lines.Count > 0 ? 0 : 1;
+return levelEvents == 2 ? 0 : 1;

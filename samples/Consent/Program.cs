@@ -8,7 +8,7 @@ using Emberwick.Engine;
 using Samples.Consent;
 
 var dataFolder = Path.Combine(Path.GetTempPath(), "consent-sample-" + Guid.NewGuid().ToString("N"));
-using var runtime = new EngineRuntime(new EngineOptions { dataFolder = dataFolder });
+using var runtime = new EngineRuntime(new EngineOptions { productName = "Consent sample", version = "1.0.0", dataFolder = dataFolder });
 UserConsentDebug.level = LogLevel.Warning; // the module's info lines stay quiet
 UserConsentModule.Initialize(ConsentSampleSettings.Create());
 Console.WriteLine("Legal terms accepted before: " + UserConsentModule.legalTerms.consent);
