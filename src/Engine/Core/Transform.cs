@@ -41,6 +41,12 @@ public sealed class Transform : Component
 
     public Transform GetChild(int index) => m_children[index];
 
+    /// <summary>
+    /// Makes room for <paramref name="more"/> children beyond those it has (objects that will come and go under it,
+    /// such as passing cars), so that their coming does not grow the list in a frame.
+    /// </summary>
+    public void MakeRoomForChildren(int more) => m_children.EnsureCapacity(m_children.Count + Math.Max(0, more));
+
     /// <summary>The children in order; walks that may change them walk a copy.</summary>
     internal List<Transform> children => m_children;
 

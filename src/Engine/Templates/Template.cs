@@ -39,6 +39,7 @@ public sealed class Template
         else
         {
             root = Build();
+            root.m_templateInstance?.MakeRoomInLoop(1);
         }
         if (parent is not null)
             root.transform.SetParent(parent, false);
@@ -59,12 +60,18 @@ public sealed class Template
         if (!reusesDestroyed)
             throw new InvalidOperationException($"{this} does not reuse its trees.");
         var spares = TemplateSpares.current;
+        TemplateInstance? built = null;
+        var made = 0;
         while (spares.CountOf(this) < count)
         {
             var root = Build();
+            built = root.m_templateInstance;
+            made++;
             // inactive and never woken, it goes without a callback
             root.DestroyNow(readyAtOnce: true);
         }
+        // and room in the loop for their behaviours, made once for all of them
+        built?.MakeRoomInLoop(made);
     }
 
     private GameObject Build()

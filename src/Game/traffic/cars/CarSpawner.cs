@@ -76,8 +76,10 @@ public sealed class CarSpawner : Behaviour
                 template.KeepSpares(each);
                 kept += each;
             }
-        // the route lists those cars will lay their routes in, made now rather than on their first trips
+        // the route lists those cars will lay their routes in, and their places under the container, made now rather
+        // than on their first trips
         RouteLists.current.Reserve(kept);
+        CarsContainer.MakeRoomForChildren(kept);
     }
 
     protected override void Update()
