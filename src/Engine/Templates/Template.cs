@@ -39,7 +39,8 @@ public sealed class Template
         else
         {
             root = Build();
-            root.m_templateInstance?.MakeRoomInLoop(1);
+            if (reusesDestroyed)
+                TemplateSpares.current.InstanceOf(root)?.MakeRoomInLoop(1);
         }
         if (parent is not null)
             root.transform.SetParent(parent, false);
@@ -65,7 +66,7 @@ public sealed class Template
         while (spares.CountOf(this) < count)
         {
             var root = Build();
-            built = root.m_templateInstance;
+            built = spares.InstanceOf(root);
             made++;
             // inactive and never woken, it goes without a callback
             root.DestroyNow(readyAtOnce: true);
@@ -80,7 +81,10 @@ public sealed class Template
         root.SetActive(false);
         m_build(root);
         if (reusesDestroyed)
-            root.m_templateInstance = new TemplateInstance(this, root);
+        {
+            TemplateSpares.current.Record(root, new TemplateInstance(this, root));
+            root.m_builtToReuse = true;
+        }
         return root;
     }
 

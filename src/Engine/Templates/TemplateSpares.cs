@@ -8,8 +8,19 @@ namespace Emberwick.Engine;
 internal sealed class TemplateSpares
 {
     private readonly Dictionary<Template, Queue<(TemplateInstance instance, int frame)>> m_byTemplate = new();
+    // every tree of a reusing template, live or kept, by its root
+    private readonly Dictionary<GameObject, TemplateInstance> m_byRoot = new(ReferenceEqualityComparer.Instance);
 
     public static TemplateSpares current => EngineRuntime.current.GetState<TemplateSpares>();
+
+    /// <summary>Notes the record of a tree a reusing template has just built.</summary>
+    public void Record(GameObject root, TemplateInstance instance) => m_byRoot[root] = instance;
+
+    /// <summary>The record of the tree under <paramref name="root"/>, null when no reusing template built it.</summary>
+    public TemplateInstance? InstanceOf(GameObject root) => m_byRoot.TryGetValue(root, out var instance) ? instance : null;
+
+    /// <summary>Drops the record of a tree that will not be made again (it changed shape since it was built).</summary>
+    public void Forget(GameObject root) => m_byRoot.Remove(root);
 
     public void Keep(TemplateInstance instance, bool readyAtOnce)
     {
