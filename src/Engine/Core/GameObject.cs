@@ -43,7 +43,6 @@ public sealed class GameObject : EngineObject, IReadOnlyList<Component>
         set => m_name = value ?? string.Empty;
     }
 
-    // the first component, always, and never removed: no field of its own on every object of a town
     /// <summary>The object's placement in the scene: its first component, made with it and kept for its whole life.</summary>
     public Transform transform => Unsafe.As<Transform>(m_components[0]);
 
