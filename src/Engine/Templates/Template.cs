@@ -53,6 +53,12 @@ public sealed class Template
     }
 
     /// <summary>
+    /// Whether an instance made now would be a destroyed tree made again rather than one built anew: false for a
+    /// template that does not reuse its trees, or while none of its kept trees is ready.
+    /// </summary>
+    public bool hasReadySpare => reusesDestroyed && TemplateSpares.current.HasReady(this);
+
+    /// <summary>
     /// Builds trees of a reusing template, never woken, until the runtime keeps <paramref name="count"/> of them for
     /// later instances: the cost of making them is paid now (while a level loads) instead of in a frame.
     /// </summary>

@@ -45,6 +45,15 @@ internal sealed class TemplateSpares
         return true;
     }
 
+    /// <summary>Whether a tree kept for <paramref name="template"/> may be made again now (<see cref="TryTake"/> would give one).</summary>
+    public bool HasReady(Template template)
+    {
+        if (!m_byTemplate.TryGetValue(template, out var queue) || queue.Count == 0)
+            return false;
+        var frame = queue.Peek().frame;
+        return frame == int.MinValue || frame + 1 < EngineRuntime.current.time.frameCount;
+    }
+
     /// <summary>Trees kept for <paramref name="template"/>.</summary>
     public int CountOf(Template template) => m_byTemplate.TryGetValue(template, out var queue) ? queue.Count : 0;
 }

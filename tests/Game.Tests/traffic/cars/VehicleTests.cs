@@ -496,4 +496,39 @@ public sealed class VehicleTests
         Assert.Equal("1.00000 False", life[70]);
         Assert.Equal("gone", life[^1]);
     }
+
+    /// <summary>Two templates, each with its spares (a share of one car and two over it): spawned one after another, every spare is used before any car is built.</summary>
+    private const string TwoTemplateSpawner = """
+        "carSpawner": { "templates": ["Car.Town.Red", "Car.Town.Teal"], "spawnInterval": [1000, 1000], "maxCars": 2 }
+        """;
+
+    [Fact]
+    public void Cars_are_made_from_the_spares_of_any_template_while_one_is_ready_whatever_is_drawn()
+    {
+        using var t = new TrafficTown(Street(), new Vec2(40, 40), null, TwoTemplateSpawner);
+        t.SettleRoutes();
+        var cars = ObjectTracker.GetAny<CarSpawner>()!;
+        const int spares = 2 * (1 + CarSpawner.SpareCarsOverShare);
+        var names = new string[spares];
+        var made = new RegularCar[spares];
+        long allocated = 0;
+        // the first round of a new town sizes what all its cars share (the lists of what starts and what tweens);
+        // the cars are sent back, ready again two frames on, and the second round is counted
+        for (var round = 0; round < 2; round++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < spares; i++)
+                made[i] = cars.Spawn()!;
+            allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            for (var i = 0; i < spares; i++)
+                names[i] = made[i].gameObject.name;
+            // however the draws fell, each template gave all its spares, and none was built
+            Assert.Equal(spares / 2, names.Count(n => n == "Car.Town.Red"));
+            Assert.Equal(spares / 2, names.Count(n => n == "Car.Town.Teal"));
+            foreach (var car in made)
+                EngineObject.DestroyImmediate(car.gameObject);
+            t.town.Step(2);
+        }
+        Assert.Equal(0, allocated);
+    }
 }
