@@ -5,9 +5,9 @@ namespace Emberwick.Benchmarks;
 
 /// <summary>
 /// The bytes each frame of a built level allocates between saves, counted on the main thread around every step, and
-/// split by what happened in the frame: frames that made a regular car (one made again from a car that left costs its
-/// grow-in tween, a spare made while the level started up to a few KB on its first trip, one built anew about 10 KB),
-/// frames in which a car began to leave or was destroyed, frames in which a house caught fire, and the other frames, which should allocate
+/// split by what happened in the frame: frames that made a regular car (one made again from a spare or from a car that
+/// left allocates nothing; one built anew, when no template has a spare ready, about 10 KB), frames in which a car
+/// began to leave or was destroyed, frames in which a house caught fire, and the other frames, which should allocate
 /// nothing. Counting starts once the analytics' attribution answer, which comes once a session, has been handled. Run as
 /// `dotnet run -c Release --project bench/Emberwick.Benchmarks -- frames LEVEL [FRAMES] [--fires]`; with --fires,
 /// houses are kept burning as in <see cref="TownFrameWithFiresBenchmarks"/>.
