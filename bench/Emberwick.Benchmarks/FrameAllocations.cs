@@ -5,10 +5,10 @@ namespace Emberwick.Benchmarks;
 
 /// <summary>
 /// The bytes each frame of a built level allocates between saves, counted on the main thread around every step, and
-/// split by what happened in the frame: frames that made a regular car (one made again from a car that left costs its
-/// grow-in tween, a spare made while the level started up to a few KB on its first trip, one built anew about 10 KB),
-/// frames in which a car began to leave or was destroyed, frames in which a house caught fire, and the other frames, which should allocate
-/// nothing. Run as
+/// split by what happened in the frame: frames that made a regular car (one made again from a spare or from a car that
+/// left allocates nothing; one built anew, when no template has a spare ready, about 10 KB), frames in which a car
+/// began to leave or was destroyed, frames in which a house caught fire, and the other frames, which should allocate
+/// nothing. Counting starts once the analytics' attribution answer, which comes once a session, has been handled. Run as
 /// `dotnet run -c Release --project bench/Emberwick.Benchmarks -- frames LEVEL [FRAMES] [--fires]`; with --fires,
 /// houses are kept burning as in <see cref="TownFrameWithFiresBenchmarks"/>.
 /// </summary>
@@ -48,6 +48,7 @@ internal static class FrameAllocations
         var upkeep = withFires ? new FireUpkeep(FireUpkeep.For(level)) : null;
         upkeep?.KeepBurning();
         town.Step(withFires ? 60 * 20 : SettleFrames);
+        AwaitAttributionAnswer(town);
 
         var spawning = new Tally();
         var leaving = new Tally();
@@ -98,6 +99,23 @@ internal static class FrameAllocations
         Console.WriteLine(lighting.Line("frames in which a house caught fire"));
         Console.WriteLine(quiet.Line("other frames"));
         return 0;
+    }
+
+    /// <summary>
+    /// The analytics stand-in answers the attribution from its own thread about a second of real time after the
+    /// start, and the frame that hears it records the answer (tens of KB, once a session). The game meets it in its
+    /// first second; these frames run faster than real time, so they wait for it and let it be handled before counting.
+    /// </summary>
+    private static void AwaitAttributionAnswer(SteadyTown town)
+    {
+        if (BModules.Analytics.AdjustSdk.current is not { } adjust)
+            return;
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (adjust.attributionThreadId == 0 && waited.Elapsed < TimeSpan.FromSeconds(30))
+            Thread.Sleep(5);
+        Thread.Sleep(50);
+        town.Step(30);
+        town.runtime.preferences.CompletePendingSave();
     }
 
     private static long Spawned()

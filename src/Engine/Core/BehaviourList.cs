@@ -15,6 +15,7 @@ internal sealed class BehaviourList
     private readonly int m_slot;
     private int m_holes;
     private int m_walks;
+    private int m_room;
 
     public BehaviourList(int slot) => m_slot = slot;
 
@@ -34,7 +35,34 @@ internal sealed class BehaviourList
         if (m_walks == 0 && IsWorthCompacting())
             Compact();
         place = m_items.Count;
+        if (m_room > 0)
+            KeepRoom();
         m_items.Add(b);
+    }
+
+    /// <summary>
+    /// Keeps room for <paramref name="more"/> behaviours that will come and go (a reusing template's spare trees), now
+    /// and whenever the list grows, so that their coming does not grow it in a frame.
+    /// </summary>
+    public void MakeRoom(int more)
+    {
+        m_room += more;
+        var needed = 2 * (count + 2 * m_room) + MinHolesToCompact + 1;
+        if (m_items.Capacity < needed)
+            m_items.Capacity = needed;
+    }
+
+    /// <summary>
+    /// Between two compactions the holes stay fewer than the behaviours in the list, or than the fewest worth closing:
+    /// the slots reach at most twice the behaviours and the room. Grown, the list at least doubles, as it would anyway,
+    /// and takes the room once more (those in it now may be some of the room's own), so that the room's coming does
+    /// not grow it.
+    /// </summary>
+    private void KeepRoom()
+    {
+        var needed = 2 * (count + m_room) + MinHolesToCompact + 1;
+        if (m_items.Capacity < needed)
+            m_items.Capacity = Math.Max(2 * m_items.Capacity, needed + 2 * m_room);
     }
 
     public void Remove(Behaviour b)

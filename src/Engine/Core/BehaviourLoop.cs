@@ -28,6 +28,19 @@ internal sealed class BehaviourLoop
         }
     }
 
+    /// <summary>
+    /// Keeps room in the lists <paramref name="b"/> joins for <paramref name="more"/> more like it (the spares of a
+    /// reusing template, never woken).
+    /// </summary>
+    public void MakeRoomFor(Behaviour b, int more)
+    {
+        var callbacks = BehaviourCallbackTable.Of(b.GetType());
+        if ((callbacks & BehaviourCallbacks.Update) != 0) m_update.MakeRoom(more);
+        if ((callbacks & BehaviourCallbacks.LateUpdate) != 0) m_lateUpdate.MakeRoom(more);
+        if ((callbacks & (BehaviourCallbacks.FixedUpdate | BehaviourCallbacks.Pause | BehaviourCallbacks.Focus | BehaviourCallbacks.Quit)) != 0)
+            m_fixedAndApp.MakeRoom(more);
+    }
+
     public void Unregister(Behaviour b)
     {
         m_update.Remove(b);

@@ -1,52 +1,85 @@
+using System.Collections;
 using System.Diagnostics.CodeAnalysis;
+using System.Runtime.CompilerServices;
 
 namespace Emberwick.Engine;
 
-/// <summary>A scene object: a name, an active flag, a transform and a list of components.</summary>
-public sealed class GameObject : EngineObject
+/// <summary>
+/// A scene object: a name, an active flag, a transform and a list of components. The object is itself the read-only
+/// list of its components that <see cref="components"/> gives, so that it needs no list object of its own.
+/// </summary>
+public sealed class GameObject : EngineObject, IReadOnlyList<Component>
 {
-    private readonly List<Component> m_components = new();
+    // the transform first, then the others in the order they were added; most objects hold their transform and one
+    // component. An array of its own rather than a list object on every object of a town: the object is the read-only
+    // list its components property gives
+    private Component[] m_components = new Component[2];
+    private int m_componentCount;
     private string m_name;
     private bool m_activeSelf = true;
     private bool m_activeInHierarchy;
     private Scene m_scene;
-    // set on the root of a tree a reusing template built: destroyed, the tree is kept for the next instance
-    internal TemplateInstance? m_templateInstance;
+    // set on the root of a tree a reusing template built (its record is kept by TemplateSpares, not on every object):
+    // destroyed, the tree is kept for the next instance
+    internal bool m_builtToReuse;
 
     /// <summary>Creates an active root object in the scene being built, or else the active scene.</summary>
     public GameObject(string name = "GameObject")
     {
         m_name = name;
         var runtime = EngineRuntime.current;
-        transform = new Transform();
+        var transform = new Transform();
         transform.Attach(this);
-        m_components.Add(transform);
+        m_components[m_componentCount++] = transform;
         m_scene = runtime.scenes.sceneForNewObjects;
         m_scene.AddRoot(this);
         m_activeInHierarchy = true;
     }
 
+    /// <summary>The object's name, as <see cref="Find"/> and paths of <see cref="Transform.Find"/> look for it; null is stored as empty.</summary>
     public override string name
     {
         get => m_name;
         set => m_name = value ?? string.Empty;
     }
 
-    public Transform transform { get; }
+    /// <summary>The object's placement in the scene: its first component, made with it and kept for its whole life.</summary>
+    public Transform transform => Unsafe.As<Transform>(m_components[0]);
 
+    /// <summary>A number the game groups objects by (what a camera or a hit test takes); 0 unless set.</summary>
     public int layer { get; set; }
 
+    /// <summary>A label the game marks objects with; "Untagged" unless set.</summary>
     public string tag { get; set; } = "Untagged";
 
+    /// <summary>The object's own active flag, as <see cref="SetActive"/> left it, whatever its parents'.</summary>
     public bool activeSelf => m_activeSelf;
 
+    /// <summary>Whether the object is active in the scene: its own flag and every parent's are on. Only then do its behaviours wake, enable and update.</summary>
     public bool activeInHierarchy => m_activeInHierarchy;
 
     /// <summary>The scene of this object's root.</summary>
     public Scene scene => transform.root.gameObject.m_scene;
 
-    public IReadOnlyList<Component> components => m_components;
+    /// <summary>The object's components, its transform first and the others in the order they were added; destroyed ones leave the list. Read only, and the live list: it changes as components are added or removed.</summary>
+    public IReadOnlyList<Component> components => this;
 
+    int IReadOnlyCollection<Component>.Count => m_componentCount;
+
+    Component IReadOnlyList<Component>.this[int index] =>
+        (uint)index < (uint)m_componentCount ? m_components[index] : throw new ArgumentOutOfRangeException(nameof(index));
+
+    IEnumerator<Component> IEnumerable<Component>.GetEnumerator()
+    {
+        for (var i = 0; i < m_componentCount; i++)
+            yield return m_components[i];
+    }
+
+    IEnumerator IEnumerable.GetEnumerator() => ((IEnumerable<Component>)this).GetEnumerator();
+
+    private ReadOnlySpan<Component> Components => m_components.AsSpan(0, m_componentCount);
+
+    /// <summary>Adds a new component of type <typeparamref name="T"/> at the end of the list; on an active object a behaviour wakes and enables at once. A destroyed object, or a second transform, throws.</summary>
     public T AddComponent<T>() where T : Component, new()
     {
         var component = new T();
@@ -54,6 +87,7 @@ public sealed class GameObject : EngineObject
         return component;
     }
 
+    /// <summary>Adds a new component of <paramref name="type"/>, as <see cref="AddComponent{T}"/> does; a type that is not a component (or is the transform) throws <see cref="ArgumentException"/>.</summary>
     public Component AddComponent(Type type)
     {
         if (!typeof(Component).IsAssignableFrom(type) || type == typeof(Transform))
@@ -71,25 +105,30 @@ public sealed class GameObject : EngineObject
         if (component is Transform)
             throw new InvalidOperationException("A scene object has exactly one transform.");
         component.Attach(this);
-        m_components.Add(component);
+        if (m_componentCount == m_components.Length)
+            Array.Resize(ref m_components, m_componentCount * 2);
+        m_components[m_componentCount++] = component;
         if (m_activeInHierarchy)
             component.HierarchyActivated();
     }
 
+    /// <summary>The first component that is a <typeparamref name="T"/> (a class or an interface), skipping destroyed ones; null when there is none.</summary>
     public T? GetComponent<T>() where T : class
     {
-        for (var i = 0; i < m_components.Count; i++)
+        for (var i = 0; i < m_componentCount; i++)
             if (m_components[i] is T t && !m_components[i].m_destroyed)
                 return t;
         return null;
     }
 
+    /// <summary><see cref="GetComponent{T}"/> as a test: true, with <paramref name="component"/> set, when the object has one.</summary>
     public bool TryGetComponent<T>([NotNullWhen(true)] out T? component) where T : class
     {
         component = GetComponent<T>();
         return component is not null;
     }
 
+    /// <summary>Every component that is a <typeparamref name="T"/>, in list order, in a new array (see the overload that fills a list, which allocates nothing).</summary>
     public T[] GetComponents<T>() where T : class
     {
         var list = new List<T>();
@@ -97,9 +136,10 @@ public sealed class GameObject : EngineObject
         return list.ToArray();
     }
 
+    /// <summary>Adds every component that is a <typeparamref name="T"/>, in list order, to <paramref name="results"/> (not cleared first).</summary>
     public void GetComponents<T>(List<T> results) where T : class
     {
-        for (var i = 0; i < m_components.Count; i++)
+        for (var i = 0; i < m_componentCount; i++)
             if (m_components[i] is T t && !m_components[i].m_destroyed)
                 results.Add(t);
     }
@@ -122,6 +162,7 @@ public sealed class GameObject : EngineObject
         return null;
     }
 
+    /// <summary>Every <typeparamref name="T"/> on this object and below it, depth first, in a new array; inactive objects (and what is below them) are left out unless <paramref name="includeInactive"/>.</summary>
     public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();
@@ -129,6 +170,7 @@ public sealed class GameObject : EngineObject
         return list.ToArray();
     }
 
+    /// <summary>Adds every <typeparamref name="T"/> on this object and below it, depth first, to <paramref name="results"/>; inactive objects are left out unless <paramref name="includeInactive"/>.</summary>
     public void GetComponentsInChildren<T>(bool includeInactive, List<T> results) where T : class
     {
         if (!includeInactive && !m_activeInHierarchy)
@@ -151,6 +193,7 @@ public sealed class GameObject : EngineObject
         return null;
     }
 
+    /// <summary>Switches the object's own flag; the object and its children become active or inactive in the hierarchy as their parents allow, and their behaviours enable or disable. A destroyed object is left as it is.</summary>
     public void SetActive(bool value)
     {
         if (m_activeSelf == value || m_destroyed)
@@ -168,7 +211,7 @@ public sealed class GameObject : EngineObject
             return;
         m_activeInHierarchy = shouldBeActive;
         // copies, so switching allocates nothing and callbacks may change what is being walked
-        using (var components = ScratchCopy<Component>.Of(m_components))
+        using (var components = ScratchCopy<Component>.Of(Components))
         {
             for (var i = 0; i < components.count; i++)
             {
@@ -198,7 +241,7 @@ public sealed class GameObject : EngineObject
 
     internal void SetRootScene(Scene scene) => m_scene = scene;
 
-    internal bool HasComponent(Component component) => m_components.Contains(component);
+    internal bool HasComponent(Component component) => Components.Contains(component);
 
     /// <summary>Makes this destroyed object and its components live again with the given values, inactive in the hierarchy.</summary>
     internal void Revive(string name, int layer, string tag, bool activeSelf)
@@ -211,7 +254,7 @@ public sealed class GameObject : EngineObject
         this.tag = tag;
         m_activeSelf = activeSelf;
         m_activeInHierarchy = false;
-        for (var i = 0; i < m_components.Count; i++)
+        for (var i = 0; i < m_componentCount; i++)
             m_components[i].Revive();
     }
 
@@ -227,7 +270,11 @@ public sealed class GameObject : EngineObject
         if (component.m_destroyed)
             return;
         component.Teardown();
-        m_components.Remove(component);
+        var at = Components.IndexOf(component);
+        if (at < 0)
+            return;
+        Array.Copy(m_components, at + 1, m_components, at, m_componentCount - at - 1);
+        m_components[--m_componentCount] = null!;
     }
 
     /// <summary>
@@ -250,15 +297,27 @@ public sealed class GameObject : EngineObject
             transform.DetachFromParent();
         else
             m_scene.RemoveRoot(this);
-        if (m_templateInstance is { } instance && instance.KeepsItsShape())
-            TemplateSpares.current.Keep(instance, readyAtOnce);
+        if (m_builtToReuse)
+        {
+            var spares = TemplateSpares.current;
+            if (spares.InstanceOf(this) is { } instance && instance.KeepsItsShape())
+            {
+                spares.Keep(instance, readyAtOnce);
+            }
+            else
+            {
+                // changed since it was built: it goes as any other tree
+                spares.Forget(this);
+                m_builtToReuse = false;
+            }
+        }
     }
 
     // destroying walks copies too, as switching does, so that destroying an object (a car that left) allocates nothing
     private void RefreshDeactivated()
     {
         m_activeInHierarchy = false;
-        using (var components = ScratchCopy<Component>.Of(m_components))
+        using (var components = ScratchCopy<Component>.Of(Components))
         {
             for (var i = 0; i < components.count; i++)
                 components[i].HierarchyDeactivated();
@@ -279,7 +338,7 @@ public sealed class GameObject : EngineObject
             for (var i = 0; i < children.count; i++)
                 children[i].gameObject.TeardownTree();
         }
-        using (var components = ScratchCopy<Component>.Of(m_components))
+        using (var components = ScratchCopy<Component>.Of(Components))
         {
             for (var i = 0; i < components.count; i++)
                 if (!components[i].m_destroyed)

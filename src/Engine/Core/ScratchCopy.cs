@@ -31,5 +31,13 @@ internal readonly struct ScratchCopy<T> : IDisposable
         return new ScratchCopy<T>(stack, start, items.Count);
     }
 
+    public static ScratchCopy<T> Of(ReadOnlySpan<T> items)
+    {
+        var stack = t_stack ??= new List<T>();
+        var start = stack.Count;
+        stack.AddRange(items);
+        return new ScratchCopy<T>(stack, start, items.Length);
+    }
+
     public void Dispose() => m_stack.RemoveRange(m_start, count);
 }

@@ -46,6 +46,8 @@ public sealed class Template
         else
         {
             root = Build();
+            if (reusesDestroyed)
+                TemplateSpares.current.InstanceOf(root)?.MakeRoomInLoop(1);
         }
         if (parent is not null)
             root.transform.SetParent(parent, false);
@@ -58,6 +60,12 @@ public sealed class Template
     }
 
     /// <summary>
+    /// Whether an instance made now would be a destroyed tree made again rather than one built anew: false for a
+    /// template that does not reuse its trees, or while none of its kept trees is ready.
+    /// </summary>
+    public bool hasReadySpare => reusesDestroyed && TemplateSpares.current.HasReady(this);
+
+    /// <summary>
     /// Builds trees of a reusing template, never woken, until the runtime keeps <paramref name="count"/> of them for
     /// later instances: the cost of making them is paid now (while a level loads) instead of in a frame.
     /// </summary>
@@ -67,12 +75,18 @@ public sealed class Template
         if (!reusesDestroyed)
             throw new InvalidOperationException($"{this} does not reuse its trees.");
         var spares = TemplateSpares.current;
+        TemplateInstance? built = null;
+        var made = 0;
         while (spares.CountOf(this) < count)
         {
             var root = Build();
+            built = spares.InstanceOf(root);
+            made++;
             // inactive and never woken, it goes without a callback
             root.DestroyNow(readyAtOnce: true);
         }
+        // and room in the loop for their behaviours, made once for all of them
+        built?.MakeRoomInLoop(made);
     }
 
     private GameObject Build()
@@ -81,7 +95,10 @@ public sealed class Template
         root.SetActive(false);
         m_build(root);
         if (reusesDestroyed)
-            root.m_templateInstance = new TemplateInstance(this, root);
+        {
+            TemplateSpares.current.Record(root, new TemplateInstance(this, root));
+            root.m_builtToReuse = true;
+        }
         return root;
     }
 

@@ -61,6 +61,18 @@ internal sealed class TemplateInstance
 
     public Template template { get; }
 
+    /// <summary>
+    /// Keeps room in the behaviour loop for the behaviours of <paramref name="trees"/> trees of this shape, which will
+    /// come and go with every instance they serve, so that their coming back never grows the loop's lists in a frame.
+    /// </summary>
+    public void MakeRoomInLoop(int trees)
+    {
+        var loop = EngineRuntime.current.loop;
+        for (var i = 0; i < m_components.Length; i++)
+            if (m_components[i] is Behaviour b)
+                loop.MakeRoomFor(b, trees);
+    }
+
     public GameObject root => m_objects[0];
 
     /// <summary>Whether the destroyed tree still has the recipe's objects under the same parents and all its components.</summary>

@@ -8,8 +8,19 @@ namespace Emberwick.Engine;
 internal sealed class TemplateSpares
 {
     private readonly Dictionary<Template, Queue<(TemplateInstance instance, int frame)>> m_byTemplate = new();
+    // every tree of a reusing template, live or kept, by its root
+    private readonly Dictionary<GameObject, TemplateInstance> m_byRoot = new(ReferenceEqualityComparer.Instance);
 
     public static TemplateSpares current => EngineRuntime.current.GetState<TemplateSpares>();
+
+    /// <summary>Notes the record of a tree a reusing template has just built.</summary>
+    public void Record(GameObject root, TemplateInstance instance) => m_byRoot[root] = instance;
+
+    /// <summary>The record of the tree under <paramref name="root"/>, null when no reusing template built it.</summary>
+    public TemplateInstance? InstanceOf(GameObject root) => m_byRoot.TryGetValue(root, out var instance) ? instance : null;
+
+    /// <summary>Drops the record of a tree that will not be made again (it changed shape since it was built).</summary>
+    public void Forget(GameObject root) => m_byRoot.Remove(root);
 
     public void Keep(TemplateInstance instance, bool readyAtOnce)
     {
@@ -32,6 +43,15 @@ internal sealed class TemplateSpares
         queue.Dequeue();
         instance = oldest;
         return true;
+    }
+
+    /// <summary>Whether a tree kept for <paramref name="template"/> may be made again now (<see cref="TryTake"/> would give one).</summary>
+    public bool HasReady(Template template)
+    {
+        if (!m_byTemplate.TryGetValue(template, out var queue) || queue.Count == 0)
+            return false;
+        var frame = queue.Peek().frame;
+        return frame == int.MinValue || frame + 1 < EngineRuntime.current.time.frameCount;
     }
 
     /// <summary>Trees kept for <paramref name="template"/>.</summary>

@@ -51,6 +51,19 @@ public static partial class ObjectTracker
         pool.Add(component);
     }
 
+    /// <summary>Keeps room under <paramref name="type"/> for <paramref name="more"/> components to come (see <see cref="ObjectsPool.MakeRoom"/>).</summary>
+    public static void MakeRoom(Type type, int more)
+    {
+        ArgumentNullException.ThrowIfNull(type);
+        var instances = State.instances;
+        if (!instances.TryGetValue(type, out var pool))
+        {
+            pool = new ObjectsPool();
+            instances.Add(type, pool);
+        }
+        pool.MakeRoom(more);
+    }
+
     public static void Remove(Component component, Type type)
     {
         ArgumentNullException.ThrowIfNull(component);

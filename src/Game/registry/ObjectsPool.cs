@@ -18,6 +18,7 @@ public sealed class ObjectsPool
     private readonly List<DelayedOperation> m_delayedOperations = new();
     private int m_lockCount;
     private int m_holes;
+    private int m_room;
 
     /// <summary>The members in order (holes closed first, when no walk is under way).</summary>
     public IReadOnlyList<Component?> objects
@@ -83,8 +84,40 @@ public sealed class ObjectsPool
         m_delayedOperations.Clear();
     }
 
+    /// <summary>
+    /// Keeps room for <paramref name="more"/> members that will come and go (spare cars made at level start), now and
+    /// whenever the pool grows, so that their joining does not grow it in a frame.
+    /// </summary>
+    public void MakeRoom(int more)
+    {
+        m_room += more;
+        var slots = 2 * (m_places.Count + 2 * m_room) + MinHolesToClose + 1;
+        if (m_objects.Capacity < slots)
+            m_objects.Capacity = slots;
+        m_places.EnsureCapacity(m_places.Count + 2 * m_room + 1);
+    }
+
+    /// <summary>
+    /// Between two closings the holes stay fewer than the members, or than the fewest worth closing: the list reaches
+    /// at most twice the members and the room, the places the members and the room. Grown, each at least doubles, as
+    /// it would anyway, and takes the room once more (members here now may be some of the room's own), so that the
+    /// room's coming does not grow them.
+    /// </summary>
+    private void KeepRoom()
+    {
+        var slots = 2 * (m_places.Count + m_room) + MinHolesToClose + 1;
+        if (m_objects.Capacity < slots)
+            m_objects.Capacity = Math.Max(2 * m_objects.Capacity, slots + 2 * m_room);
+        var places = m_places.Count + m_room + 1;
+        var capacity = m_places.EnsureCapacity(0);
+        if (capacity < places)
+            m_places.EnsureCapacity(Math.Max(2 * capacity, places + m_room));
+    }
+
     private void AddNow(Component component)
     {
+        if (m_room > 0)
+            KeepRoom();
         if (m_places.TryAdd(component, m_objects.Count))
             m_objects.Add(component);
     }

@@ -27,12 +27,15 @@ public sealed class TrackedObject : Behaviour
 
     /// <summary>
     /// Makes the entry the component will be tracked under ahead of its first wake (a spare car made at level start),
-    /// so that joining the registry later allocates nothing here.
+    /// and room for it in the registry's pool of <typeparamref name="T"/>, so that joining the registry later
+    /// allocates nothing.
     /// </summary>
     public void Reserve<T>()
     {
-        if (!m_components.ContainsKey(typeof(T)))
-            m_components.Add(typeof(T), new List<Component>(1));
+        if (m_components.ContainsKey(typeof(T)))
+            return;
+        m_components.Add(typeof(T), new List<Component>(1));
+        ObjectTracker.MakeRoom(typeof(T), 1);
     }
 
     /// <summary>Stops tracking the component under <typeparamref name="T"/>; the type must have been tracked here.</summary>

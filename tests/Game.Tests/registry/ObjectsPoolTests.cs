@@ -100,4 +100,46 @@ public sealed class ObjectsPoolTests : FreshProcess
         pool.Add(items[4]);
         Assert.Equal(new[] { items[0], items[1], items[2], items[5], items[4] }, pool.objects);
     }
+
+    /// <summary>
+    /// Members that stay (houses) and members that come and go in waves that each reach a new high (cars), their
+    /// room made ahead: the waves leave holes, the walks read the list between them, and nothing grows.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 4)]
+    [InlineData(10, 12)]
+    [InlineData(100, 40)]
+    [InlineData(1000, 8)]
+    public void Members_with_room_made_ahead_come_and_go_without_growing_the_pool(int staying, int room)
+    {
+        var pool = new ObjectsPool();
+        for (var i = 0; i < staying; i++)
+            pool.Add(Item("stays" + i));
+        var coming = Enumerable.Range(0, room).Select(i => Item("comes" + i)).ToArray();
+        pool.MakeRoom(room);
+
+        var counts = new int[room + 1];
+        var walked = new int[room + 1];
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var high = 1; high <= room; high++)
+        {
+            for (var i = 0; i < high; i++)
+                pool.Add(coming[i]);
+            counts[high] = pool.count;
+            // the first to come leaves first, a hole at a time, as cars do; the holes are there when the next wave comes
+            for (var i = 0; i < high; i++)
+                pool.Remove(coming[i]);
+            if (high % 3 == 0)
+                walked[high] = pool.objects.Count;
+        }
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        for (var high = 1; high <= room; high++)
+        {
+            Assert.Equal(staying + high, counts[high]);
+            Assert.Equal(high % 3 == 0 ? staying : 0, walked[high]);
+        }
+        Assert.Equal(staying, pool.count);
+    }
 }

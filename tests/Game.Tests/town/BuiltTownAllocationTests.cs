@@ -10,8 +10,8 @@ namespace Emberwick.Game.Tests.Town;
 /// <summary>
 /// The shipped town with every slot built at its highest level, stepped frame after frame between saves (the
 /// 15-second save held off) with the mouse resting over the town, the money ticking, cars driving and fire trucks
-/// putting out fires: a frame allocates nothing unless it made a car, a car began to leave, finished shrinking or
-/// went, a house caught fire, or the clock's stamp was stored. Bytes are counted on this thread around each step,
+/// putting out fires: a frame allocates nothing unless a house caught fire or the clock's stamp was stored; a frame
+/// that made a car, or in which a car began to leave, finished shrinking or went, allocates nothing either. Bytes are counted on this thread around each step,
 /// after a warm-up that lets the reusable buffers grow to what the town needs: the first fire the town lights
 /// itself, then every house on fire at once.
 /// </summary>
@@ -130,7 +130,7 @@ public sealed class BuiltTownAllocationTests : IDisposable
     }
 
     [Fact]
-    public void A_frame_between_saves_allocates_nothing_unless_a_car_comes_or_goes_or_a_house_catches_fire()
+    public void A_frame_between_saves_allocates_nothing_unless_a_house_catches_fire_even_when_cars_come_and_go()
     {
         StartBuiltTown();
         var steady = 0;
@@ -144,18 +144,19 @@ public sealed class BuiltTownAllocationTests : IDisposable
             var bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
             var happened = before.Event(Activity.Now());
             if (happened is not null)
-            {
                 events[happened] = events.GetValueOrDefault(happened) + 1;
+            // a car that comes or goes is one made again from the spares or one that left: nothing is allocated for it
+            if (happened is not null && happened != "made a car" && happened != "a car left")
                 continue;
-            }
-            steady++;
+            if (happened is null)
+                steady++;
             if (bytes > 0)
-                allocating.Add(string.Create(CultureInfo.InvariantCulture, $"frame {i}: {bytes} B"));
+                allocating.Add(string.Create(CultureInfo.InvariantCulture, $"frame {i} ({happened ?? "steady"}): {bytes} B"));
         }
 
         var seen = string.Join(", ", events.Select(e => $"{e.Value} frames {e.Key}"));
         Assert.True(allocating.Count == 0,
-            $"{allocating.Count} of {steady} steady frames allocated ({seen}): {string.Join("; ", allocating.Take(20))}");
+            $"{allocating.Count} frames of {steady} steady ones and those cars came or went in allocated ({seen}): {string.Join("; ", allocating.Take(20))}");
         // the run was the town at work, not a still picture: cars came and went, trucks put fires out
         Assert.True(events.GetValueOrDefault("made a car") > 0 && events.GetValueOrDefault("a car left") > 0, $"no traffic: {seen}");
         Assert.True(FireCounts.current.putOut > m_firesPutOutBefore, $"no fire was put out: {seen}");

@@ -76,8 +76,10 @@ public sealed class CarSpawner : Behaviour
                 template.KeepSpares(each);
                 kept += each;
             }
-        // the route lists those cars will lay their routes in, made now rather than on their first trips
+        // the route lists those cars will lay their routes in, and their places under the container, made now rather
+        // than on their first trips
         RouteLists.current.Reserve(kept);
+        CarsContainer.MakeRoomForChildren(kept);
     }
 
     protected override void Update()
@@ -97,10 +99,29 @@ public sealed class CarSpawner : Behaviour
         var template = m_regularCarTemplates.TakeRandom();
         if (template is null)
             return null;
+        template = WithReadySpare(template);
         var car = EngineObject.Instantiate(template, CarsContainer).GetComponent<RegularCar>();
         spawnedCount++;
         car?.Init();
         return car;
+    }
+
+    /// <summary>
+    /// The drawn template, or when it has no spare ready (many of its cars are out) the next one in the list that has,
+    /// so that the car is made again from one that left rather than built in the frame; no other draw is made.
+    /// </summary>
+    private Template WithReadySpare(Template drawn)
+    {
+        if (!drawn.reusesDestroyed || drawn.hasReadySpare)
+            return drawn;
+        var at = m_regularCarTemplates.IndexOf(drawn);
+        for (var i = 1; i < m_regularCarTemplates.Count; i++)
+        {
+            var next = m_regularCarTemplates[(at + i) % m_regularCarTemplates.Count];
+            if (next.hasReadySpare)
+                return next;
+        }
+        return drawn;
     }
 
     private float NewTimeout() => Rng.Range(m_randomSpawnInterval.X, m_randomSpawnInterval.Y);

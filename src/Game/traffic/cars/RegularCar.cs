@@ -15,13 +15,20 @@ public sealed class RegularCar : Behaviour, IResetToTemplate
     private Transform? m_selfTransform;
     private bool m_willBeDestroyed;
     private List<RoutePoint>? m_route;
-    private Action? m_onShrunk;
-    private Action? m_destroySelf;
+    private readonly Action m_onShrunk;
+    private readonly Action m_destroySelf;
     // made with the car (a spare is made at level start) and kept from one life to the next, so that its grow-in,
     // shrink and leave allocate nothing
     private Tween m_growTween = Tweens.Idle();
     private Tween m_shrinkTween = Tweens.Idle();
     private Tween m_leaveTween = Tweens.Idle();
+
+    public RegularCar()
+    {
+        // made with the car rather than on its first leave, which would allocate in that frame
+        m_onShrunk = OnShrunk;
+        m_destroySelf = DestroySelf;
+    }
 
     public float spawnTime
     {
@@ -117,7 +124,7 @@ public sealed class RegularCar : Behaviour, IResetToTemplate
             return;
         m_willBeDestroyed = true;
         m_shrinkTween = Tweens.Scale(m_selfTransform ?? transform, 0f, MathF.Max(0f, t - EndMargin), m_shrinkTween)
-            .SetEase(Ease.InBack).OnComplete(m_onShrunk ??= OnShrunk);
+            .SetEase(Ease.InBack).OnComplete(m_onShrunk);
     }
 
     protected override void OnDestroy()
@@ -129,7 +136,7 @@ public sealed class RegularCar : Behaviour, IResetToTemplate
         m_route = null;
     }
 
-    private void OnShrunk() => m_leaveTween = Tweens.DelayedCall(gameObject, 0.00001f, m_destroySelf ??= DestroySelf, m_leaveTween);
+    private void OnShrunk() => m_leaveTween = Tweens.DelayedCall(gameObject, 0.00001f, m_destroySelf, m_leaveTween);
 
     private void DestroySelf() => Destroy(gameObject);
 }

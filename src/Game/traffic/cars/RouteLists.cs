@@ -27,7 +27,8 @@ internal sealed class RouteLists
             m_free.Push(NewList());
     }
 
-    private static List<RoutePoint> NewList() => new(64);
+    // room for the longest route a regular car lays (its entry and every crossroad after it), so that none grows on a trip
+    private static List<RoutePoint> NewList() => new(Car.MaxPathCrossroads + 1);
 
     public void Return(List<RoutePoint> list)
     {

@@ -7,6 +7,8 @@ public sealed class ServiceCar : Behaviour
 {
     private float m_spawnTime = 1f;
     private Car? m_car;
+    // made with the car, so that growing in when a building makes it (or makes it again) allocates no tween
+    private Tween m_growTween = Tweens.Idle();
 
     public float spawnTime
     {
@@ -38,6 +40,6 @@ public sealed class ServiceCar : Behaviour
         if (immediately)
             return;
         transform.localScale = Vec3.Zero;
-        Tweens.Scale(transform, 1f, m_spawnTime).SetEase(Ease.OutBack);
+        m_growTween = Tweens.Scale(transform, 1f, m_spawnTime, m_growTween).SetEase(Ease.OutBack);
     }
 }

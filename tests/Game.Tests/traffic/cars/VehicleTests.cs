@@ -76,6 +76,59 @@ public sealed class VehicleTests
         Assert.Equal(4, parking.cars.Count);
     }
 
+    /// <summary>A straight street of <paramref name="nodes"/> crossroads, all built: the first and the last are dead ends.</summary>
+    private static IEnumerable<(string, float, float, bool, string[])> LongStreet(int nodes) =>
+        Enumerable.Range(0, nodes).Select(i => Node("n" + i, i * 2f - 250f, 0f, true, i + 1 < nodes ? new[] { "n" + (i + 1) } : Array.Empty<string>()));
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(65)]
+    [InlineData(Car.MaxPathCrossroads + 1)]
+    [InlineData(Car.MaxPathCrossroads + 40)]
+    public void A_route_laid_in_a_regular_cars_list_never_grows_it(int nodes)
+    {
+        using var t = new TrafficTown(LongStreet(nodes), new Vec2(400, 400), null, OneTemplateSpawner);
+        t.SettleRoutes();
+        var entry = ObjectTracker.Get<Crossroad>().ToList().First(c => c.isDeadlock);
+        var list = RouteLists.current.Take();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        RegularCar.RandomRoute(entry, list);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        // along a street there is no choice: every crossroad to the other end, or as many as a route takes
+        Assert.Equal(Math.Min(nodes, Car.MaxPathCrossroads + 1), list.Count);
+        Assert.Equal(0, allocated);
+        RouteLists.current.Return(list);
+    }
+
+    [Theory]
+    [InlineData("police_station", 1)]
+    [InlineData("fire_station", 3)]
+    public void A_service_car_grows_in_with_its_own_tween_each_time_it_is_placed(string building, int level)
+    {
+        using var t = new TrafficTown(Street(), new Vec2(4, 6), (building, level), Spawner + ",\n" + ParkingOfS);
+        t.town.Step();
+        var parking = ParkingOf(t);
+        var car = parking.cars[0].GetComponent<ServiceCar>()!;
+        var place = car.basePosition;
+        var scales = new float[3];
+        var allocated = new long[3];
+        for (var round = 0; round < 3; round++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            car.Init(place, parking, immediately: false);
+            allocated[round] = GC.GetAllocatedBytesForCurrentThread() - before;
+            t.town.Step();
+            scales[round] = car.transform.localScale.X;
+            t.town.StepSeconds(car.spawnTime + 0.5f);
+            Assert.Equal(1f, car.transform.localScale.X, 3);
+        }
+        // it grows in every time, from nothing; after the first the tween is the car's own again
+        Assert.All(scales, s => Assert.InRange(s, 0f, 0.5f));
+        Assert.Equal(new long[] { 0, 0 }, allocated[1..]);
+    }
+
     [Fact]
     public void A_patrol_car_added_by_an_upgrade_leaves_within_a_second_and_comes_back_to_its_place()
     {
@@ -442,5 +495,40 @@ public sealed class VehicleTests
         var life = LifeOfScale(spare, t, 60 * 30);
         Assert.Equal("1.00000 False", life[70]);
         Assert.Equal("gone", life[^1]);
+    }
+
+    /// <summary>Two templates, each with its spares (a share of one car and two over it): spawned one after another, every spare is used before any car is built.</summary>
+    private const string TwoTemplateSpawner = """
+        "carSpawner": { "templates": ["Car.Town.Red", "Car.Town.Teal"], "spawnInterval": [1000, 1000], "maxCars": 2 }
+        """;
+
+    [Fact]
+    public void Cars_are_made_from_the_spares_of_any_template_while_one_is_ready_whatever_is_drawn()
+    {
+        using var t = new TrafficTown(Street(), new Vec2(40, 40), null, TwoTemplateSpawner);
+        t.SettleRoutes();
+        var cars = ObjectTracker.GetAny<CarSpawner>()!;
+        const int spares = 2 * (1 + CarSpawner.SpareCarsOverShare);
+        var names = new string[spares];
+        var made = new RegularCar[spares];
+        long allocated = 0;
+        // the first round of a new town sizes what all its cars share (the lists of what starts and what tweens);
+        // the cars are sent back, ready again two frames on, and the second round is counted
+        for (var round = 0; round < 2; round++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < spares; i++)
+                made[i] = cars.Spawn()!;
+            allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            for (var i = 0; i < spares; i++)
+                names[i] = made[i].gameObject.name;
+            // however the draws fell, each template gave all its spares, and none was built
+            Assert.Equal(spares / 2, names.Count(n => n == "Car.Town.Red"));
+            Assert.Equal(spares / 2, names.Count(n => n == "Car.Town.Teal"));
+            foreach (var car in made)
+                EngineObject.DestroyImmediate(car.gameObject);
+            t.town.Step(2);
+        }
+        Assert.Equal(0, allocated);
     }
 }

@@ -57,4 +57,35 @@ public sealed class RouteTableTests
         Assert.Equal(new Route(s_y, 7f), mine[9]);
         Assert.False(mine.MergeFrom(theirs, s_y, 2f));
     }
+
+    /// <summary>
+    /// Destinations reached through many different next crossroads, more than a byte could number, set and merged in
+    /// a shuffled order: each keeps its own next crossroad and distance.
+    /// </summary>
+    [Theory]
+    [InlineData(1, 10)]
+    [InlineData(5, 400)]
+    [InlineData(300, 900)]
+    public void Every_destination_keeps_its_own_next_crossroad_among_many(int nexts, int destinations)
+    {
+        var hops = Enumerable.Range(0, nexts).Select(_ => new Crossroad()).ToArray();
+        var table = new RouteTable();
+        var keys = Enumerable.Range(1, destinations).OrderBy(k => (k * 7919) % destinations).ToArray();
+        foreach (var k in keys)
+            table.Set(k, new Route(hops[k % nexts], k));
+        var theirs = new RouteTable();
+        for (var k = destinations + 1; k <= destinations + 50; k++)
+            theirs.Set(k, new Route(hops[0], 1f));
+        var via = new Crossroad();
+        Assert.True(table.MergeFrom(theirs, via, 0.5f));
+
+        for (var k = 1; k <= destinations; k++)
+        {
+            Assert.Same(hops[k % nexts], table[k].nextNode);
+            Assert.Equal(k, table[k].distance);
+        }
+        for (var k = destinations + 1; k <= destinations + 50; k++)
+            Assert.Equal(new Route(via, 1.5f), table[k]);
+        Assert.Equal(keys.Concat(Enumerable.Range(destinations + 1, 50)), table.order);
+    }
 }
