@@ -1,18 +1,16 @@
-using System.Collections;
 using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
 
 namespace Emberwick.Engine;
 
 /// <summary>
-/// A scene object: a name, an active flag, a transform and a list of components. The object is itself the read-only
-/// list of its components that <see cref="components"/> gives, so that it needs no list object of its own.
+/// A scene object: a name, an active flag, a transform and a list of components. The components are kept in an array
+/// of the object's own; <see cref="components"/> reads it through a small value, so the object needs no list object.
 /// </summary>
-public sealed class GameObject : EngineObject, IReadOnlyList<Component>
+public sealed class GameObject : EngineObject
 {
     // the transform first, then the others in the order they were added; most objects hold their transform and one
-    // component. An array of its own rather than a list object on every object of a town: the object is the read-only
-    // list its components property gives
+    // component. An array of its own rather than a list object on every object of a town
     private Component[] m_components = new Component[2];
     private int m_componentCount;
     private string m_name;
@@ -62,20 +60,12 @@ public sealed class GameObject : EngineObject, IReadOnlyList<Component>
     public Scene scene => transform.root.gameObject.m_scene;
 
     /// <summary>The object's components, its transform first and the others in the order they were added; destroyed ones leave the list. Read only, and the live list: it changes as components are added or removed.</summary>
-    public IReadOnlyList<Component> components => this;
+    public ComponentList components => new(this);
 
-    int IReadOnlyCollection<Component>.Count => m_componentCount;
+    internal int componentCount => m_componentCount;
 
-    Component IReadOnlyList<Component>.this[int index] =>
+    internal Component ComponentAt(int index) =>
         (uint)index < (uint)m_componentCount ? m_components[index] : throw new ArgumentOutOfRangeException(nameof(index));
-
-    IEnumerator<Component> IEnumerable<Component>.GetEnumerator()
-    {
-        for (var i = 0; i < m_componentCount; i++)
-            yield return m_components[i];
-    }
-
-    IEnumerator IEnumerable.GetEnumerator() => ((IEnumerable<Component>)this).GetEnumerator();
 
     private ReadOnlySpan<Component> Components => m_components.AsSpan(0, m_componentCount);
 
