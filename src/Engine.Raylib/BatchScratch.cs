@@ -17,6 +17,9 @@ internal sealed class BatchScratch
 
     public readonly List<Chunk> chunks = new();
     public readonly List<Piece> pieces = new();
+
+    /// <summary>The solids of the square being built, and which triangles they hide.</summary>
+    public readonly HiddenFaces hidden = new();
     private Vec3[] m_placed = new Vec3[256];
     private int[] m_remap = new int[256];
 

@@ -21,6 +21,7 @@ internal sealed unsafe class CellBatch
     private readonly List<int> m_materialVersions = new();
     private int m_builtVersion = -1;
     private Vec3? m_builtFacing;
+    private bool m_builtHiding;
 
     /// <summary>The merged meshes, one placement each (the identity), ready for the instanced draw.</summary>
     public IReadOnlyList<DrawGroup> chunks => m_chunks;
@@ -36,9 +37,9 @@ internal sealed unsafe class CellBatch
 
     public int lastUsedFrame;
 
-    public bool IsCurrent(RendererCell cell, Vec3? facing)
+    public bool IsCurrent(RendererCell cell, Vec3? facing, bool hiding)
     {
-        if (m_builtVersion != cell.version || !SameFacing(m_builtFacing, facing))
+        if (m_builtVersion != cell.version || !SameFacing(m_builtFacing, facing) || m_builtHiding != hiding)
             return false;
         for (var i = 0; i < m_materials.Count; i++)
             if (m_materials[i].version != m_materialVersions[i])
@@ -49,14 +50,18 @@ internal sealed unsafe class CellBatch
     /// <summary>
     /// Builds the chunks of the square. <paramref name="facing"/> is the view direction of an orthographic camera
     /// (OpenGL space), which sees the same side of every triangle wherever it stands: the triangles it sees from
-    /// behind, which the GPU would cull anyway, are left out. Null (a perspective camera) keeps every triangle.
+    /// behind, which the GPU would cull anyway, are left out, and with <paramref name="hiding"/> also those a solid
+    /// of the square stands in front of (see <see cref="HiddenFaces"/>). Null (a perspective camera) keeps every
+    /// triangle.
     /// </summary>
-    public void Build(RendererCell cell, Vec3? facing, MeshCache meshes, Material fallback, BatchScratch scratch)
+    public void Build(RendererCell cell, Vec3? facing, bool hiding, MeshCache meshes, Material fallback, BatchScratch scratch)
     {
         Release();
         m_builtVersion = cell.version;
         m_builtFacing = facing;
+        m_builtHiding = hiding;
         scratch.Clear();
+        scratch.hidden.Begin(hiding ? facing : null);
         // first pass: which part of which renderer goes into which chunk, and how big each chunk gets
         for (var i = 0; i < cell.count; i++)
         {
@@ -71,6 +76,7 @@ internal sealed unsafe class CellBatch
                 continue;
             }
             merged++;
+            scratch.hidden.AddSolid(r, gpu, GlSpace.ModelColumns(r.transform.localToWorldMatrix));
             if (!m_sources.Contains(gpu))
                 m_sources.Add(gpu);
             for (var p = 0; p < gpu.parts.Length; p++)
@@ -89,7 +95,7 @@ internal sealed unsafe class CellBatch
         for (var c = 0; c < built.Length; c++)
             built[c] = Allocate(scratch.chunks[c].vertices, scratch.chunks[c].indices);
         foreach (var piece in scratch.pieces)
-            Append(ref built[piece.chunk], piece.mesh.parts[piece.part], piece.renderer.transform.localToWorldMatrix, piece.material.color, facing, scratch);
+            Append(ref built[piece.chunk], piece.renderer, piece.mesh.parts[piece.part], piece.renderer.transform.localToWorldMatrix, piece.material.color, facing, scratch);
         for (var c = 0; c < built.Length; c++)
         {
             var mesh = built[c];
@@ -173,9 +179,10 @@ internal sealed unsafe class CellBatch
     /// <summary>
     /// Copies one uploaded sub-mesh into the chunk, placed by the renderer's world matrix: positions and normals
     /// as the instanced shader would place them, colours times the material's colour. With a facing, only the
-    /// triangles that face the camera are copied, with the vertices they use.
+    /// triangles that face the camera are copied, with the vertices they use, and of those only the ones no solid of
+    /// the square hides (see <see cref="HiddenFaces"/>).
     /// </summary>
-    private static void Append(ref RlMesh target, in RlMesh source, in Matrix4x4 world, Color tint, Vec3? facing, BatchScratch scratch)
+    private static void Append(ref RlMesh target, MeshRenderer renderer, in RlMesh source, in Matrix4x4 world, Color tint, Vec3? facing, BatchScratch scratch)
     {
         var m = GlSpace.ModelColumns(world);
         var c0 = new Vec3(m.M11, m.M12, m.M13);
@@ -189,11 +196,15 @@ internal sealed unsafe class CellBatch
         var remap = scratch.Remap(source.VertexCount);
         for (var v = 0; v < source.VertexCount; v++)
             placed[v] = Vec3.Transform(new Vec3(source.Vertices[v * 3], source.Vertices[v * 3 + 1], source.Vertices[v * 3 + 2]), m);
+        var hidden = scratch.hidden;
+        hidden.For(renderer, placed, source.VertexCount);
         for (var tri = 0; tri < source.TriangleCount; tri++)
         {
             int a = source.Indices[tri * 3], b = source.Indices[tri * 3 + 1], c = source.Indices[tri * 3 + 2];
             // anticlockwise corners face the viewer: their normal points back along the view direction
             if (facing is { } view && Vec3.Dot(Vec3.Cross(placed[b] - placed[a], placed[c] - placed[a]), view) >= 0f)
+                continue;
+            if (hidden.active && hidden.Hides(placed[a], placed[b], placed[c]))
                 continue;
             var at = target.TriangleCount * 3;
             target.Indices[at] = (ushort)Emit(ref target, source, a, placed, remap, c0 * i0, c1 * i1, c2 * i2, t);

@@ -39,6 +39,9 @@ internal sealed unsafe class MeshBatcher
     /// <summary>Whether settled renderers are drawn merged with their square (on by default; off draws each on its own, for comparison).</summary>
     public bool merging { get; set; } = true;
 
+    /// <summary>Whether merged squares leave out the triangles a solid of the square hides from an orthographic camera (on by default).</summary>
+    public bool hiding { get; set; } = true;
+
     /// <summary>Settled renderers drawn merged with their square in the last frame.</summary>
     public int merged { get; private set; }
 
@@ -105,9 +108,9 @@ internal sealed unsafe class MeshBatcher
     /// <summary>Draws a square's merged geometry, building it first when the square changed, and its loose renderers.</summary>
     private void UseBatch(RendererCell cell, CellBatch batch, in ViewFrustum view, Vec3? facing)
     {
-        if (!batch.IsCurrent(cell, facing))
+        if (!batch.IsCurrent(cell, facing, hiding))
         {
-            batch.Build(cell, facing, m_meshes, m_fallback, m_scratch);
+            batch.Build(cell, facing, hiding, m_meshes, m_fallback, m_scratch);
             batchBuilds++;
         }
         batch.lastUsedFrame = m_frame;

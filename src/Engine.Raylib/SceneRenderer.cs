@@ -60,6 +60,17 @@ public sealed class SceneRenderer : IDisposable
         set => m_batcher.merging = value;
     }
 
+    /// <summary>
+    /// Whether merged squares seen by an orthographic camera also leave out the triangles that a box, roof or other
+    /// closed convex part of the same square always stands in front of (on by default; off keeps them, for
+    /// comparison: the picture is the same either way, only the triangle count differs).
+    /// </summary>
+    public bool hidingFaces
+    {
+        get => m_batcher.hiding;
+        set => m_batcher.hiding = value;
+    }
+
     /// <summary>Whether what the camera cannot see is skipped (on by default; off draws everything, for comparison).</summary>
     public bool culling { get; set; } = true;
 

@@ -1,0 +1,41 @@
+namespace Emberwick.App.Tests;
+
+/// <summary>
+/// The default town with everything built, in its default view: leaving out the faces a solid always hides must
+/// leave every pixel as it was, and the view must stay within its triangle budget (a count, not a timing: half what
+/// the view drew when every face the camera turned to was kept). Opens a window in this process (on the run's own
+/// Xvfb when there is no display).
+/// </summary>
+[Collection(RenderCollection.Name)]
+public sealed class HiddenFacesRenderTests
+{
+    /// <summary>Triangles the default town view may draw with everything built.</summary>
+    private const long TriangleBudget = 35_500;
+
+    [Fact]
+    public void Hidden_faces_are_left_out_without_changing_a_pixel_and_the_default_view_keeps_to_its_triangle_budget()
+    {
+        using var town = BuiltLevelWindow.Open("Levels/Town", "Emberwick hidden faces test");
+        var renderer = town.window.renderer;
+        // two seconds of the game raise the houses; then nothing runs, so every renderer settles into its square
+        // (half a second of drawn frames)
+        town.Draw(120, step: true);
+        town.Draw(40);
+        var kept = town.Capture("hidden-left-out");
+        var fewer = renderer.meshTriangles;
+        renderer.hidingFaces = false;
+        var all = town.Capture("hidden-kept");
+        var more = renderer.meshTriangles;
+        renderer.hidingFaces = true;
+
+        Assert.True(renderer.meshesMerged > 5000, $"only {renderer.meshesMerged} renderers were merged");
+        Assert.True(fewer < more * 3 / 4, $"{fewer} triangles drawn with the hidden faces left out, {more} with them");
+        var differing = 0;
+        for (var y = 0; y < kept.height; y++)
+            for (var x = 0; x < kept.width; x++)
+                if (kept[x, y] != all[x, y])
+                    differing++;
+        Assert.True(differing == 0, $"{differing} pixels differ when the hidden faces are left out");
+        Assert.True(fewer <= TriangleBudget, $"the default view drew {fewer} triangles; its budget is {TriangleBudget}");
+    }
+}
