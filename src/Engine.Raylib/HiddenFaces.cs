@@ -48,15 +48,19 @@ internal sealed unsafe class HiddenFaces
     private readonly Dictionary<GpuMesh, Shape> m_shapes = new(ReferenceEqualityComparer.Instance);
     private readonly List<Occluder> m_occluders = new();
     private readonly List<int> m_candidates = new();
+    private readonly Dictionary<object, int> m_byOwner = new(ReferenceEqualityComparer.Instance);
+    private readonly HashSet<int> m_withdrawn = new();
     private Vec4[] m_planes = new Vec4[256];
     private int m_planeCount;
     private Vec3[] m_corners = new Vec3[64];
-    private Vec3 m_toCamera;
     private Vec3 m_u;
     private Vec3 m_w;
 
     /// <summary>Whether a view direction was given at <see cref="Begin"/>; without one nothing is hidden.</summary>
     public bool active { get; private set; }
+
+    /// <summary>The unit direction from the scene towards the camera (OpenGL space), while <see cref="active"/>.</summary>
+    public Vec3 toCamera { get; private set; }
 
     /// <summary>Triangles found hidden since <see cref="Begin"/>.</summary>
     public int hidden { get; private set; }
@@ -66,16 +70,18 @@ internal sealed unsafe class HiddenFaces
     {
         m_occluders.Clear();
         m_candidates.Clear();
+        m_byOwner.Clear();
+        m_withdrawn.Clear();
         m_planeCount = 0;
         hidden = 0;
         active = facing is not null;
         if (facing is not { } view)
             return;
-        m_toCamera = -Vec3.Normalize(view);
+        toCamera = -Vec3.Normalize(view);
         // two axes across the view, for the rectangles the solids cover on the screen
-        var side = MathF.Abs(m_toCamera.Y) < 0.9f ? Vec3.UnitY : Vec3.UnitX;
-        m_u = Vec3.Normalize(Vec3.Cross(side, m_toCamera));
-        m_w = Vec3.Cross(m_toCamera, m_u);
+        var side = MathF.Abs(toCamera.Y) < 0.9f ? Vec3.UnitY : Vec3.UnitX;
+        m_u = Vec3.Normalize(Vec3.Cross(side, toCamera));
+        m_w = Vec3.Cross(toCamera, m_u);
     }
 
     /// <summary>Counts a merged renderer in as a solid that may hide others, when its mesh is closed and convex.</summary>
@@ -129,7 +135,18 @@ internal sealed unsafe class HiddenFaces
         var area = new Vec4(float.MaxValue, float.MaxValue, float.MinValue, float.MinValue);
         for (var v = 0; v < count; v++)
             area = Grow(area, corners[v]);
+        m_byOwner[owner] = m_occluders.Count;
         m_occluders.Add(new Occluder(owner, first, m_planeCount - first, area));
+    }
+
+    /// <summary>
+    /// Takes a solid out again, so that it hides nothing from the next <see cref="For"/> on: for a part that will not
+    /// be drawn whole (a plate drawn without its rim would show what its rim hid).
+    /// </summary>
+    public void Withdraw(object owner)
+    {
+        if (m_byOwner.TryGetValue(owner, out var index))
+            m_withdrawn.Add(index);
     }
 
     /// <summary>
@@ -147,7 +164,7 @@ internal sealed unsafe class HiddenFaces
         for (var i = 0; i < m_occluders.Count; i++)
         {
             var o = m_occluders[i];
-            if (ReferenceEquals(o.owner, owner))
+            if (ReferenceEquals(o.owner, owner) || m_withdrawn.Contains(i))
                 continue;
             if (o.area.X > area.Z || o.area.Z < area.X || o.area.Y > area.W || o.area.W < area.Y)
                 continue;
@@ -170,6 +187,15 @@ internal sealed unsafe class HiddenFaces
         return false;
     }
 
+    /// <summary>Whether one solid picked by the last <see cref="For"/> stands in front of the point.</summary>
+    public bool Covers(Vec3 p)
+    {
+        for (var i = 0; i < m_candidates.Count; i++)
+            if (Behind(m_occluders[m_candidates[i]], p))
+                return true;
+        return false;
+    }
+
     /// <summary>Whether the ray from the point towards the camera passes through the inside of the solid.</summary>
     private bool Behind(in Occluder o, Vec3 p)
     {
@@ -181,7 +207,7 @@ internal sealed unsafe class HiddenFaces
             var n = new Vec3(plane.X, plane.Y, plane.Z);
             // inside by at least Inside: distance + t * rate <= -Inside
             var distance = Vec3.Dot(n, p) - plane.W + Inside;
-            var rate = Vec3.Dot(n, m_toCamera);
+            var rate = Vec3.Dot(n, toCamera);
             if (MathF.Abs(rate) < 1e-9f)
             {
                 if (distance > 0f)

@@ -21,6 +21,7 @@ internal sealed unsafe class MeshBatcher
     private readonly List<CellBatch?> m_cellBatches = new();
     private readonly BatchScratch m_scratch = new();
     private int m_frame;
+    private float m_detail;
     private Mesh? m_lastMesh;
     private GpuMesh? m_lastGpu;
 
@@ -51,9 +52,18 @@ internal sealed unsafe class MeshBatcher
     /// <summary>Renderers skipped in the last frame because the camera could not see them.</summary>
     public int culled { get; private set; }
 
-    public void Draw(DrawingWorld world, LitShader shader, in ViewFrustum view, Vec3? facing)
+    /// <summary>Whether thin plates are drawn without their rims when zoomed out (on by default; see <see cref="PlateRims"/>).</summary>
+    public bool simplifying { get; set; } = true;
+
+    /// <summary>
+    /// Draws the frame's meshes. <paramref name="facing"/> is an orthographic camera's view direction (OpenGL
+    /// space), null for a perspective one; <paramref name="pixelsPerUnit"/> how many pixels a world unit spans on
+    /// the screen under that orthographic camera (zero for none).
+    /// </summary>
+    public void Draw(DrawingWorld world, LitShader shader, in ViewFrustum view, Vec3? facing, float pixelsPerUnit)
     {
         m_frame++;
+        m_detail = simplifying ? PlateRims.Step(pixelsPerUnit) : 0f;
         Collect(world, view, facing);
         // groups keep one order, by mesh, sub-mesh and material, whatever comes into view first or in what order,
         // so surfaces that share a plane do not swap which one shows
@@ -108,9 +118,9 @@ internal sealed unsafe class MeshBatcher
     /// <summary>Draws a square's merged geometry, building it first when the square changed, and its loose renderers.</summary>
     private void UseBatch(RendererCell cell, CellBatch batch, in ViewFrustum view, Vec3? facing)
     {
-        if (!batch.IsCurrent(cell, facing, hiding))
+        if (!batch.IsCurrent(cell, facing, hiding, m_detail))
         {
-            batch.Build(cell, facing, hiding, m_meshes, m_fallback, m_scratch);
+            batch.Build(cell, facing, hiding, m_detail, m_meshes, m_fallback, m_scratch);
             batchBuilds++;
         }
         batch.lastUsedFrame = m_frame;
