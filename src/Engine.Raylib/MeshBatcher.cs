@@ -208,14 +208,16 @@ internal sealed unsafe class MeshBatcher
     {
         if (transparent)
             Rlgl.DisableDepthMask();
+        var white = m_textureOf(null);
         foreach (var g in m_active)
         {
             if (g.transparent != transparent)
                 continue;
             var material = g.material;
             var texture = m_textureOf(material.mainTexture);
-            // one path for every count, so a group that drops to one placement looks exactly as before
-            var v = shader.instanced;
+            // one path for every count, so a group that drops to one placement looks exactly as before; the plain
+            // white texture changes no colour, so surfaces drawn with it skip reading it
+            var v = texture == white ? shader.plain : shader.instanced;
             v.SetSurface(material.color, texture, material.lit);
             DrawInstanced(g, v);
             drawCalls++;
