@@ -30,12 +30,46 @@ public sealed class HiddenFacesRenderTests
 
         Assert.True(renderer.meshesMerged > 5000, $"only {renderer.meshesMerged} renderers were merged");
         Assert.True(fewer < more * 3 / 4, $"{fewer} triangles drawn with the hidden faces left out, {more} with them");
-        var differing = 0;
-        for (var y = 0; y < kept.height; y++)
-            for (var x = 0; x < kept.width; x++)
-                if (kept[x, y] != all[x, y])
-                    differing++;
+        var differing = Differing(kept, all);
         Assert.True(differing == 0, $"{differing} pixels differ when the hidden faces are left out");
         Assert.True(fewer <= TriangleBudget, $"the default view drew {fewer} triangles; its budget is {TriangleBudget}");
+    }
+
+    [Fact]
+    public void Thin_plates_lose_their_rims_when_zoomed_out_changing_few_pixels_and_keep_them_when_zoomed_in()
+    {
+        using var town = BuiltLevelWindow.Open("Levels/Town", "Emberwick plate rims test");
+        var renderer = town.window.renderer;
+        var camera = town.camera;
+        town.Draw(120, step: true);
+        town.Draw(40);
+        var (simple, simpleTriangles) = (town.Capture("zoomed-out-simple"), renderer.meshTriangles);
+        renderer.simplifying = false;
+        var (full, fullTriangles) = (town.Capture("zoomed-out-full"), renderer.meshTriangles);
+        renderer.simplifying = true;
+        Assert.True(simpleTriangles < fullTriangles * 9 / 10, $"{simpleTriangles} triangles with the rims left out, {fullTriangles} with them");
+        var differing = Differing(simple, full);
+        // the rims are a pixel or two wide round each pane: a small share of the picture, but some
+        Assert.True(differing > 0 && differing < simple.width * simple.height / 20, $"{differing} pixels differ without the rims");
+
+        // zoomed in to 128 pixels a unit only rims thinner than 0.016 units would go, and the town has none
+        camera.orthographicSize = 720f / (2f * 128f);
+        town.Draw(2);
+        var (nearSimple, nearSimpleTriangles) = (town.Capture("zoomed-in-simple"), renderer.meshTriangles);
+        renderer.simplifying = false;
+        var (nearFull, nearFullTriangles) = (town.Capture("zoomed-in-full"), renderer.meshTriangles);
+        renderer.simplifying = true;
+        Assert.Equal(nearFullTriangles, nearSimpleTriangles);
+        Assert.Equal(0, Differing(nearSimple, nearFull));
+    }
+
+    private static int Differing(PngImage a, PngImage b)
+    {
+        var differing = 0;
+        for (var y = 0; y < a.height; y++)
+            for (var x = 0; x < a.width; x++)
+                if (a[x, y] != b[x, y])
+                    differing++;
+        return differing;
     }
 }
