@@ -19,14 +19,6 @@ internal sealed unsafe class HiddenFaces
     /// <summary>Corners closer than this (in the mesh's own units) count as one when edges are matched.</summary>
     private const float Weld = 1e-4f;
 
-    /// <summary>The faces of a closed convex mesh: for each, three corner indices into the mesh's vertices, all parts in turn.</summary>
-    private sealed class Shape
-    {
-        public int version;
-        public int[]? faces;
-        public int vertexCount;
-    }
-
     private readonly struct Occluder
     {
         public Occluder(object owner, int firstPlane, int planes, Vec4 area)
@@ -45,7 +37,6 @@ internal sealed unsafe class HiddenFaces
         public readonly Vec4 area;
     }
 
-    private readonly Dictionary<GpuMesh, Shape> m_shapes = new(ReferenceEqualityComparer.Instance);
     private readonly List<Occluder> m_occluders = new();
     private readonly List<int> m_candidates = new();
     private readonly Dictionary<object, int> m_byOwner = new(ReferenceEqualityComparer.Instance);
@@ -89,9 +80,9 @@ internal sealed unsafe class HiddenFaces
     {
         if (!active)
             return;
-        var shape = ShapeOf(gpu);
-        if (shape.faces is { } faces)
-            AddSolid(renderer, Place(gpu, shape.vertexCount, model), shape.vertexCount, faces);
+        ShapeOf(gpu);
+        if (gpu.solidFaces is { } faces)
+            AddSolid(renderer, Place(gpu, gpu.solidVertices, model), gpu.solidVertices, faces);
     }
 
     /// <summary>
@@ -243,22 +234,16 @@ internal sealed unsafe class HiddenFaces
         return m_corners;
     }
 
-    private Shape ShapeOf(GpuMesh gpu)
+    /// <summary>Works out once per upload whether the mesh is a closed convex solid, kept on the upload itself.</summary>
+    private static void ShapeOf(GpuMesh gpu)
     {
-        if (!m_shapes.TryGetValue(gpu, out var shape))
-        {
-            shape = new Shape { version = int.MinValue };
-            m_shapes.Add(gpu, shape);
-        }
-        if (shape.version != gpu.version)
-        {
-            shape.version = gpu.version;
-            shape.vertexCount = 0;
-            foreach (var part in gpu.parts)
-                shape.vertexCount += part.VertexCount;
-            shape.faces = ConvexFaces(gpu.parts);
-        }
-        return shape;
+        if (gpu.solidVersion == gpu.version)
+            return;
+        gpu.solidVersion = gpu.version;
+        gpu.solidVertices = 0;
+        foreach (var part in gpu.parts)
+            gpu.solidVertices += part.VertexCount;
+        gpu.solidFaces = ConvexFaces(gpu.parts);
     }
 
     /// <summary>
