@@ -136,6 +136,8 @@ internal static class TownFps
             var r = window.renderer;
             var built = r.mergedSquaresBuilt - builtBefore;
             // the drawing alone, the same frame again and again, to tell the game's share from the drawing's
+            var process = Process.GetCurrentProcess();
+            var processorBefore = process.TotalProcessorTime;
             var drawing = Stopwatch.StartNew();
             var submit = new Stopwatch();
             for (var i = 0; i < 100; i++)
@@ -147,11 +149,15 @@ internal static class TownFps
                 RL.EndDrawing();
             }
             var drawingMs = drawing.Elapsed.TotalMilliseconds / 100;
+            process.Refresh();
+            // the processor time of every thread (the software renderer's own too): the work a frame takes, which a
+            // busy machine stretches far less than the wall-clock time
+            var processorMs = (process.TotalProcessorTime - processorBefore).TotalMilliseconds / 100;
             var submitMs = submit.Elapsed.TotalMilliseconds / 100;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"level {name}, window {RL.GetScreenWidth()}x{RL.GetScreenHeight()}, msaa {(window.multisampling ? "4x" : "off")}, renderer {window.glRenderer}{(pan ? ", the view panning" : "")}{(burning is null ? "" : string.Create(CultureInfo.InvariantCulture, $", {burningSum / (double)frames:F1} houses in view burning on average"))}"));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{frames / seconds:F1} fps over {frames} frames ({seconds * 1000 / frames:F1} ms a frame, worst {worst:F1} ms, {slowFrames} over 33 ms, {allocated / (double)frames:F0} B allocated a frame); drawing alone {drawingMs:F1} ms a frame, of which {submitMs:F1} ms handing it to OpenGL and the rest rasterising and showing it"));
+                $"{frames / seconds:F1} fps over {frames} frames ({seconds * 1000 / frames:F1} ms a frame, worst {worst:F1} ms, {slowFrames} over 33 ms, {allocated / (double)frames:F0} B allocated a frame); drawing alone {drawingMs:F1} ms a frame, of which {submitMs:F1} ms handing it to OpenGL and the rest rasterising and showing it, {processorMs:F1} ms of processor time over all threads"));
             var quietFrames = frames - carFrames;
             var quiet = quietFrames > 0 ? (allocated - carBytes) / (double)quietFrames : 0.0;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
