@@ -162,6 +162,11 @@ internal static class TownFps
             var quiet = quietFrames > 0 ? (allocated - carBytes) / (double)quietFrames : 0.0;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"meshes: {r.meshDrawCalls} draw calls, {r.meshInstances} instances drawn ({r.meshTriangles} triangles), {r.meshesMerged} merged ({built} squares merged again in the timed frames), {r.meshesCulled} renderers out of view skipped; lines and particles out of view: {r.othersCulled}; quads: {r.quadsDrawn} in {r.quadDrawCalls} draw calls; dashed lines rebuilt in the last frame: {r.dashedLineRebuilds}"));
+            // every square in view built again, without and then with the hidden faces left out
+            var rebuildPlain = RebuildFrame(window, runtime, hiding: false);
+            var rebuildHiding = RebuildFrame(window, runtime, hiding: true);
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"a frame that builds every square in view again: {rebuildPlain:F1} ms keeping the hidden faces, {rebuildHiding:F1} ms leaving them out"));
             var bare = BareFrames(100);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"bare raylib, clearing and showing an empty {RL.GetScreenWidth()}x{RL.GetScreenHeight()} frame in the same window: {bare:F1} fps"));
@@ -187,6 +192,17 @@ internal static class TownFps
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"saved {path}: {window.renderer.meshTriangles} triangles in {window.renderer.meshDrawCalls} draw calls"));
         return saved ? 0 : 1;
+    }
+
+    /// <summary>The time of one drawn frame right after the hidden faces were switched, which builds every square in view.</summary>
+    private static double RebuildFrame(RaylibWindow window, EngineRuntime runtime, bool hiding)
+    {
+        window.renderer.hidingFaces = hiding;
+        var clock = Stopwatch.StartNew();
+        RL.BeginDrawing();
+        window.renderer.Render(runtime);
+        RL.EndDrawing();
+        return clock.Elapsed.TotalMilliseconds;
     }
 
     /// <summary>Frames a second of the window doing nothing but clear and show: the ceiling the drawing works under.</summary>

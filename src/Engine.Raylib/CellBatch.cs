@@ -38,13 +38,16 @@ internal sealed unsafe class CellBatch
 
     public int lastUsedFrame;
 
+    /// <summary>The zoom step the chunks were built for (see <see cref="PlateRims.Step"/>).</summary>
+    public float builtDetail => m_builtDetail;
+
     /// <summary>
-    /// Whether the chunks are still what <see cref="Build"/> would make now; <paramref name="detail"/> is the zoom
-    /// step (see <see cref="PlateRims.Step"/>).
+    /// Whether the chunks still show the square as it is, whatever zoom step they were built for (see
+    /// <see cref="builtDetail"/>): at another step they only keep or leave out rims that are a pixel or two wide.
     /// </summary>
-    public bool IsCurrent(RendererCell cell, Vec3? facing, bool hiding, float detail)
+    public bool IsCurrent(RendererCell cell, Vec3? facing, bool hiding)
     {
-        if (m_builtVersion != cell.version || !SameFacing(m_builtFacing, facing) || m_builtHiding != hiding || m_builtDetail != detail)
+        if (m_builtVersion != cell.version || !SameFacing(m_builtFacing, facing) || m_builtHiding != hiding)
             return false;
         for (var i = 0; i < m_materials.Count; i++)
             if (m_materials[i].version != m_materialVersions[i])

@@ -20,8 +20,12 @@ internal sealed unsafe class MeshBatcher
     private readonly Func<string?, uint> m_textureOf;
     private readonly List<CellBatch?> m_cellBatches = new();
     private readonly BatchScratch m_scratch = new();
+    /// <summary>Squares built again a frame only because the zoom crossed a step.</summary>
+    private const int ZoomBuildsPerFrame = 2;
+
     private int m_frame;
     private float m_detail;
+    private int m_zoomBuilds;
     private Mesh? m_lastMesh;
     private GpuMesh? m_lastGpu;
 
@@ -64,6 +68,7 @@ internal sealed unsafe class MeshBatcher
     {
         m_frame++;
         m_detail = simplifying ? PlateRims.Step(pixelsPerUnit) : 0f;
+        m_zoomBuilds = 0;
         Collect(world, view, facing);
         // groups keep one order, by mesh, sub-mesh and material, whatever comes into view first or in what order,
         // so surfaces that share a plane do not swap which one shows
@@ -118,7 +123,11 @@ internal sealed unsafe class MeshBatcher
     /// <summary>Draws a square's merged geometry, building it first when the square changed, and its loose renderers.</summary>
     private void UseBatch(RendererCell cell, CellBatch batch, in ViewFrustum view, Vec3? facing)
     {
-        if (!batch.IsCurrent(cell, facing, hiding, m_detail))
+        // a zoom step crossed builds the squares in view again a few a frame, the others drawn as they were meanwhile;
+        // switching the simplifying on or off builds them all at once
+        var detailChanged = batch.builtDetail != m_detail;
+        var zoomOnly = detailChanged && batch.builtDetail > 0f && m_detail > 0f;
+        if (!batch.IsCurrent(cell, facing, hiding) || (detailChanged && (!zoomOnly || m_zoomBuilds++ < ZoomBuildsPerFrame)))
         {
             batch.Build(cell, facing, hiding, m_detail, m_meshes, m_fallback, m_scratch);
             batchBuilds++;

@@ -47,6 +47,7 @@ public sealed class HiddenFacesRenderTests
         renderer.simplifying = false;
         var (full, fullTriangles) = (town.Capture("zoomed-out-full"), renderer.meshTriangles);
         renderer.simplifying = true;
+        town.Draw(1);
         Assert.True(simpleTriangles < fullTriangles * 9 / 10, $"{simpleTriangles} triangles with the rims left out, {fullTriangles} with them");
         var differing = Differing(simple, full);
         // the rims are a pixel or two wide round each pane: a small share of the picture, but some
@@ -54,7 +55,12 @@ public sealed class HiddenFacesRenderTests
 
         // zoomed in to 128 pixels a unit only rims thinner than 0.016 units would go, and the town has none
         camera.orthographicSize = 720f / (2f * 128f);
-        town.Draw(2);
+        // the squares in view are built again for the new zoom two a frame (zooming in brings no new square into
+        // view), the others drawn as they were meanwhile
+        var built = renderer.mergedSquaresBuilt;
+        town.Draw(1);
+        Assert.Equal(2, renderer.mergedSquaresBuilt - built);
+        town.Draw(40);
         var (nearSimple, nearSimpleTriangles) = (town.Capture("zoomed-in-simple"), renderer.meshTriangles);
         renderer.simplifying = false;
         var (nearFull, nearFullTriangles) = (town.Capture("zoomed-in-full"), renderer.meshTriangles);
