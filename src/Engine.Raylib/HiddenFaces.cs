@@ -4,7 +4,7 @@ namespace Emberwick.Engine.Raylib;
 
 /// <summary>
 /// Finds the triangles of a square's merged geometry that an orthographic camera can never see because one solid
-/// of the same square stands in front of all of them: the wall behind a window pane on the far side of a house, the
+/// of the same square stands in front of all of them: a window pane on the far side of a house, behind its walls; the
 /// top of a house under its roof, a chimney's foot inside the roof. A solid is a merged renderer whose mesh is closed
 /// and convex (a box, a roof, a cylinder). A triangle is hidden when the ray from each of its corners towards the
 /// camera passes through the inside of one such solid: the solid's front surface is convex and the triangle flat, so
