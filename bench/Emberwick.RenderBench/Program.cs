@@ -14,7 +14,7 @@ namespace Emberwick.RenderBench;
 /// loop allocate nothing over a run of frames in a row, and exits 1 with a line saying which one allocated when
 /// either does. Run under a display, e.g.
 /// xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/Emberwick.RenderBench -- 2000
-/// With `-- town LEVEL [frames] [--no-msaa] [--pan] [--fires]` it measures a built level instead (<see cref="TownFps"/>).
+/// With `-- town LEVEL [frames] [--no-msaa] [--pan] [--fires] [--shot PATH]` it measures a built level instead (<see cref="TownFps"/>).
 /// </summary>
 public static class Program
 {
@@ -26,7 +26,9 @@ public static class Program
         if (args.Length > 1 && args[0] == "town")
         {
             var frames = args.Length > 2 && int.TryParse(args[2], System.Globalization.CultureInfo.InvariantCulture, out var f) ? f : 600;
-            return TownFps.Run(args[1], frames, multisample: !args.Contains("--no-msaa"), pan: args.Contains("--pan"), fires: args.Contains("--fires"));
+            var shotAt = Array.IndexOf(args, "--shot");
+            var shot = shotAt > 0 && shotAt + 1 < args.Length ? args[shotAt + 1] : null;
+            return TownFps.Run(args[1], frames, multisample: !args.Contains("--no-msaa"), pan: args.Contains("--pan"), fires: args.Contains("--fires"), shot: shot);
         }
         var count = args.Length > 0 ? int.Parse(args[0], System.Globalization.CultureInfo.InvariantCulture) : 2000;
         var seconds = args.Length > 1 ? double.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 4.0;

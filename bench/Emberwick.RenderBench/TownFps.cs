@@ -11,7 +11,7 @@ namespace Emberwick.RenderBench;
 /// <summary>
 /// Frames per second of a level with everything built, drawn in a 1280 x 720 window: the whole frame loop (game,
 /// interface, drawing, swap) on the fixed 1/60 s step, after warm-up frames that let the roads, houses and cars
-/// settle. Run as `-- town Stress [frames] [--no-msaa] [--pan] [--fires]`; with `--pan` the view travels round a
+/// settle. Run as `-- town Stress [frames] [--no-msaa] [--pan] [--fires] [--shot PATH]`; with `--shot` it saves the settled view as a PNG and stops; with `--pan` the view travels round a
 /// square of the town at a brisk drag's speed while it is timed, so squares of the ground come into view and are
 /// merged; with `--fires` the houses nearest the middle of the screen are kept burning (20 in the stress level). It also counts what the frames allocate, apart in the frames
 /// that made a regular car (the design makes each new car from its template), and then runs the window's own loop
@@ -30,7 +30,7 @@ internal static class TownFps
     /// <summary>With panning, frames along each side of the square the view travels.</summary>
     private const int PanLeg = 150;
 
-    public static int Run(string levelName, int frames, bool multisample, bool pan = false, bool fires = false)
+    public static int Run(string levelName, int frames, bool multisample, bool pan = false, bool fires = false, string? shot = null)
     {
         var name = levelName.Contains('/', StringComparison.Ordinal) ? levelName : "Levels/" + levelName;
         var data = Path.Combine(Path.GetTempPath(), "emberwick-renderbench-" + Guid.NewGuid().ToString("N"));
@@ -91,6 +91,8 @@ internal static class TownFps
             for (var i = 0; i < 240; i++)
                 runtime.Step(1f / 60f);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"level {name}: 240 warm-up frames took {warm.Elapsed.TotalSeconds:F1} s"));
+            if (shot is not null)
+                return Shoot(window, runtime, shot);
             var worst = 0.0;
             var frame = new Stopwatch();
             var total = Stopwatch.StartNew();
@@ -134,6 +136,8 @@ internal static class TownFps
             var r = window.renderer;
             var built = r.mergedSquaresBuilt - builtBefore;
             // the drawing alone, the same frame again and again, to tell the game's share from the drawing's
+            var process = Process.GetCurrentProcess();
+            var processorBefore = process.TotalProcessorTime;
             var drawing = Stopwatch.StartNew();
             var submit = new Stopwatch();
             for (var i = 0; i < 100; i++)
@@ -145,15 +149,27 @@ internal static class TownFps
                 RL.EndDrawing();
             }
             var drawingMs = drawing.Elapsed.TotalMilliseconds / 100;
+            process.Refresh();
+            // the processor time of every thread (the software renderer's own too): the work a frame takes, which a
+            // busy machine stretches far less than the wall-clock time
+            var processorMs = (process.TotalProcessorTime - processorBefore).TotalMilliseconds / 100;
             var submitMs = submit.Elapsed.TotalMilliseconds / 100;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"level {name}, window {RL.GetScreenWidth()}x{RL.GetScreenHeight()}, msaa {(window.multisampling ? "4x" : "off")}, renderer {window.glRenderer}{(pan ? ", the view panning" : "")}{(burning is null ? "" : string.Create(CultureInfo.InvariantCulture, $", {burningSum / (double)frames:F1} houses in view burning on average"))}"));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{frames / seconds:F1} fps over {frames} frames ({seconds * 1000 / frames:F1} ms a frame, worst {worst:F1} ms, {slowFrames} over 33 ms, {allocated / (double)frames:F0} B allocated a frame); drawing alone {drawingMs:F1} ms a frame, of which {submitMs:F1} ms handing it to OpenGL and the rest rasterising and showing it"));
+                $"{frames / seconds:F1} fps over {frames} frames ({seconds * 1000 / frames:F1} ms a frame, worst {worst:F1} ms, {slowFrames} over 33 ms, {allocated / (double)frames:F0} B allocated a frame); drawing alone {drawingMs:F1} ms a frame, of which {submitMs:F1} ms handing it to OpenGL and the rest rasterising and showing it, {processorMs:F1} ms of processor time over all threads"));
             var quietFrames = frames - carFrames;
             var quiet = quietFrames > 0 ? (allocated - carBytes) / (double)quietFrames : 0.0;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"meshes: {r.meshDrawCalls} draw calls, {r.meshInstances} instances drawn ({r.meshTriangles} triangles), {r.meshesMerged} merged ({built} squares merged again in the timed frames), {r.meshesCulled} renderers out of view skipped; lines and particles out of view: {r.othersCulled}; quads: {r.quadsDrawn} in {r.quadDrawCalls} draw calls; dashed lines rebuilt in the last frame: {r.dashedLineRebuilds}"));
+            // every square in view built again, without and then with the hidden faces left out
+            var rebuildPlain = RebuildFrame(window, runtime, hiding: false);
+            var rebuildHiding = RebuildFrame(window, runtime, hiding: true);
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"a frame that builds every square in view again: {rebuildPlain:F1} ms keeping the hidden faces, {rebuildHiding:F1} ms leaving them out"));
+            var bare = BareFrames(100);
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"bare raylib, clearing and showing an empty {RL.GetScreenWidth()}x{RL.GetScreenHeight()} frame in the same window: {bare:F1} fps"));
             window.Run();
             var loop = loopQuietTurns > 0 ? loopQuietBytes / (double)loopQuietTurns : 0.0;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
@@ -161,6 +177,45 @@ internal static class TownFps
         }
         try { Directory.Delete(data, true); } catch (IOException) { }
         return 0;
+    }
+
+    /// <summary>
+    /// Saves the view after the warm-up frames, drawn once more with the settled scene: the game steps on the fixed
+    /// 1/60 s step from the same start, so two builds that draw alike save the same picture.
+    /// </summary>
+    private static int Shoot(RaylibWindow window, EngineRuntime runtime, string path)
+    {
+        RL.BeginDrawing();
+        window.renderer.Render(runtime);
+        var saved = ScreenCapture.SavePng(path);
+        RL.EndDrawing();
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"saved {path}: {window.renderer.meshTriangles} triangles in {window.renderer.meshDrawCalls} draw calls"));
+        return saved ? 0 : 1;
+    }
+
+    /// <summary>The time of one drawn frame right after the hidden faces were switched, which builds every square in view.</summary>
+    private static double RebuildFrame(RaylibWindow window, EngineRuntime runtime, bool hiding)
+    {
+        window.renderer.hidingFaces = hiding;
+        var clock = Stopwatch.StartNew();
+        RL.BeginDrawing();
+        window.renderer.Render(runtime);
+        RL.EndDrawing();
+        return clock.Elapsed.TotalMilliseconds;
+    }
+
+    /// <summary>Frames a second of the window doing nothing but clear and show: the ceiling the drawing works under.</summary>
+    private static double BareFrames(int frames)
+    {
+        var clock = Stopwatch.StartNew();
+        for (var i = 0; i < frames; i++)
+        {
+            RL.BeginDrawing();
+            RL.ClearBackground(new Raylib_cs.Color(156, 201, 230, 255));
+            RL.EndDrawing();
+        }
+        return frames / clock.Elapsed.TotalSeconds;
     }
 
     private static int Spawned()

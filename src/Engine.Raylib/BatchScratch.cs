@@ -17,6 +17,12 @@ internal sealed class BatchScratch
 
     public readonly List<Chunk> chunks = new();
     public readonly List<Piece> pieces = new();
+
+    /// <summary>For each piece, in order, the thickness direction when it is a plate drawn without its rim, else zero.</summary>
+    public readonly List<Vec3> plates = new();
+
+    /// <summary>The solids of the square being built, and which triangles they hide.</summary>
+    public readonly HiddenFaces hidden = new();
     private Vec3[] m_placed = new Vec3[256];
     private int[] m_remap = new int[256];
 
@@ -41,6 +47,7 @@ internal sealed class BatchScratch
     {
         chunks.Clear();
         pieces.Clear();
+        plates.Clear();
     }
 
     /// <summary>

@@ -21,6 +21,8 @@ internal sealed unsafe class CellBatch
     private readonly List<int> m_materialVersions = new();
     private int m_builtVersion = -1;
     private Vec3? m_builtFacing;
+    private bool m_builtHiding;
+    private float m_builtDetail;
 
     /// <summary>The merged meshes, one placement each (the identity), ready for the instanced draw.</summary>
     public IReadOnlyList<DrawGroup> chunks => m_chunks;
@@ -36,9 +38,16 @@ internal sealed unsafe class CellBatch
 
     public int lastUsedFrame;
 
-    public bool IsCurrent(RendererCell cell, Vec3? facing)
+    /// <summary>The zoom step the chunks were built for (see <see cref="PlateRims.Step"/>).</summary>
+    public float builtDetail => m_builtDetail;
+
+    /// <summary>
+    /// Whether the chunks still show the square as it is, whatever zoom step they were built for (see
+    /// <see cref="builtDetail"/>): at another step they only keep or leave out rims that are a pixel or two wide.
+    /// </summary>
+    public bool IsCurrent(RendererCell cell, Vec3? facing, bool hiding)
     {
-        if (m_builtVersion != cell.version || !SameFacing(m_builtFacing, facing))
+        if (m_builtVersion != cell.version || !SameFacing(m_builtFacing, facing) || m_builtHiding != hiding)
             return false;
         for (var i = 0; i < m_materials.Count; i++)
             if (m_materials[i].version != m_materialVersions[i])
@@ -49,14 +58,20 @@ internal sealed unsafe class CellBatch
     /// <summary>
     /// Builds the chunks of the square. <paramref name="facing"/> is the view direction of an orthographic camera
     /// (OpenGL space), which sees the same side of every triangle wherever it stands: the triangles it sees from
-    /// behind, which the GPU would cull anyway, are left out. Null (a perspective camera) keeps every triangle.
+    /// behind, which the GPU would cull anyway, are left out, and with <paramref name="hiding"/> also those a solid
+    /// of the square stands in front of (see <see cref="HiddenFaces"/>); a positive <paramref name="detail"/> (the
+    /// pixels a world unit spans, rounded to a zoom step) draws thin plates without their rims (see
+    /// <see cref="PlateRims"/>). Null (a perspective camera) keeps every triangle.
     /// </summary>
-    public void Build(RendererCell cell, Vec3? facing, MeshCache meshes, Material fallback, BatchScratch scratch)
+    public void Build(RendererCell cell, Vec3? facing, bool hiding, float detail, MeshCache meshes, Material fallback, BatchScratch scratch)
     {
         Release();
         m_builtVersion = cell.version;
         m_builtFacing = facing;
+        m_builtHiding = hiding;
+        m_builtDetail = detail;
         scratch.Clear();
+        scratch.hidden.Begin(facing);
         // first pass: which part of which renderer goes into which chunk, and how big each chunk gets
         for (var i = 0; i < cell.count; i++)
         {
@@ -71,6 +86,7 @@ internal sealed unsafe class CellBatch
                 continue;
             }
             merged++;
+            scratch.hidden.AddSolid(r, gpu, GlSpace.ModelColumns(r.transform.localToWorldMatrix));
             if (!m_sources.Contains(gpu))
                 m_sources.Add(gpu);
             for (var p = 0; p < gpu.parts.Length; p++)
@@ -88,8 +104,12 @@ internal sealed unsafe class CellBatch
         var built = new RlMesh[scratch.chunks.Count];
         for (var c = 0; c < built.Length; c++)
             built[c] = Allocate(scratch.chunks[c].vertices, scratch.chunks[c].indices);
-        foreach (var piece in scratch.pieces)
-            Append(ref built[piece.chunk], piece.mesh.parts[piece.part], piece.renderer.transform.localToWorldMatrix, piece.material.color, facing, scratch);
+        FindPlates(detail, scratch);
+        for (var i = 0; i < scratch.pieces.Count; i++)
+        {
+            var piece = scratch.pieces[i];
+            Append(ref built[piece.chunk], piece.renderer, piece.mesh.parts[piece.part], piece.renderer.transform.localToWorldMatrix, piece.material.color, facing, hiding, scratch.plates[i], scratch);
+        }
         for (var c = 0; c < built.Length; c++)
         {
             var mesh = built[c];
@@ -171,11 +191,41 @@ internal sealed unsafe class CellBatch
     };
 
     /// <summary>
+    /// Decides which pieces are thin plates drawn without their rims at this zoom (see <see cref="PlateRims"/>), and
+    /// takes those out of the solids that hide other triangles, since they are no longer drawn whole.
+    /// </summary>
+    private static void FindPlates(float detail, BatchScratch scratch)
+    {
+        var hidden = scratch.hidden;
+        foreach (var piece in scratch.pieces)
+        {
+            var thickness = Vec3.Zero;
+            if (hidden.active && detail > 0f)
+            {
+                var source = piece.mesh.parts[piece.part];
+                var m = GlSpace.ModelColumns(piece.renderer.transform.localToWorldMatrix);
+                var placed = scratch.Placed(source.VertexCount);
+                for (var v = 0; v < source.VertexCount; v++)
+                    placed[v] = Vec3.Transform(new Vec3(source.Vertices[v * 3], source.Vertices[v * 3 + 1], source.Vertices[v * 3 + 2]), m);
+                hidden.For(piece.renderer, placed, source.VertexCount);
+                if (!PlateRims.Find(source, m, detail, hidden, out thickness))
+                    thickness = Vec3.Zero;
+            }
+            scratch.plates.Add(thickness);
+        }
+        for (var i = 0; i < scratch.pieces.Count; i++)
+            if (scratch.plates[i] != Vec3.Zero)
+                hidden.Withdraw(scratch.pieces[i].renderer);
+    }
+
+    /// <summary>
     /// Copies one uploaded sub-mesh into the chunk, placed by the renderer's world matrix: positions and normals
     /// as the instanced shader would place them, colours times the material's colour. With a facing, only the
-    /// triangles that face the camera are copied, with the vertices they use.
+    /// triangles that face the camera are copied, with the vertices they use, and of those only the ones no solid of
+    /// the square hides (see <see cref="HiddenFaces"/>) when <paramref name="hiding"/>, and without the rim of a thin
+    /// plate across the unit direction <paramref name="plate"/> (zero for a piece drawn whole; see <see cref="PlateRims"/>).
     /// </summary>
-    private static void Append(ref RlMesh target, in RlMesh source, in Matrix4x4 world, Color tint, Vec3? facing, BatchScratch scratch)
+    private static void Append(ref RlMesh target, MeshRenderer renderer, in RlMesh source, in Matrix4x4 world, Color tint, Vec3? facing, bool hiding, Vec3 plate, BatchScratch scratch)
     {
         var m = GlSpace.ModelColumns(world);
         var c0 = new Vec3(m.M11, m.M12, m.M13);
@@ -189,11 +239,18 @@ internal sealed unsafe class CellBatch
         var remap = scratch.Remap(source.VertexCount);
         for (var v = 0; v < source.VertexCount; v++)
             placed[v] = Vec3.Transform(new Vec3(source.Vertices[v * 3], source.Vertices[v * 3 + 1], source.Vertices[v * 3 + 2]), m);
+        var hidden = scratch.hidden;
+        hidden.For(renderer, placed, source.VertexCount);
         for (var tri = 0; tri < source.TriangleCount; tri++)
         {
             int a = source.Indices[tri * 3], b = source.Indices[tri * 3 + 1], c = source.Indices[tri * 3 + 2];
+            var normal = Vec3.Cross(placed[b] - placed[a], placed[c] - placed[a]);
             // anticlockwise corners face the viewer: their normal points back along the view direction
-            if (facing is { } view && Vec3.Dot(Vec3.Cross(placed[b] - placed[a], placed[c] - placed[a]), view) >= 0f)
+            if (facing is { } view && Vec3.Dot(normal, view) >= 0f)
+                continue;
+            if (plate != Vec3.Zero && PlateRims.IsRim(normal, plate))
+                continue;
+            if (hiding && hidden.active && hidden.Hides(placed[a], placed[b], placed[c]))
                 continue;
             var at = target.TriangleCount * 3;
             target.Indices[at] = (ushort)Emit(ref target, source, a, placed, remap, c0 * i0, c1 * i1, c2 * i2, t);

@@ -15,4 +15,13 @@ internal sealed class GpuMesh
     public int version = -1;
 
     public int lastUsedFrame;
+
+    /// <summary>The upload <see cref="solidFaces"/> was worked out for (see <see cref="HiddenFaces"/>); none yet at first.</summary>
+    public int solidVersion = int.MinValue;
+
+    /// <summary>One triangle per face when the parts close round a convex solid, else null.</summary>
+    public int[]? solidFaces;
+
+    /// <summary>The vertices of all parts together.</summary>
+    public int solidVertices;
 }

@@ -5,7 +5,9 @@ namespace Emberwick.Engine.Raylib;
 
 /// <summary>
 /// The lit shader: one directional light plus an ambient term, times texture, material colour and vertex colour.
-/// Two variants share the fragment stage: one reads the model matrix per instance, one from a uniform.
+/// Two variants share the fragment stage: one reads the model matrix per instance, one from a uniform. A third,
+/// instanced, leaves the texture out for surfaces drawn with the plain white one: the same colours, without a
+/// texture read for every pixel (a software renderer spends much of its frame there).
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
@@ -78,32 +80,54 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
+    private const string PlainFragment = """
+        #version 330
+        in vec4 fragColor;
+        in vec3 fragLight;
+        uniform vec4 colDiffuse;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 base = colDiffuse * fragColor;
+            finalColor = vec4(base.rgb * fragLight, base.a);
+        }
+        """;
+
     private readonly Variant m_instanced;
     private readonly Variant m_single;
+    private readonly Variant m_plain;
 
     public LitShader()
     {
         m_instanced = new Variant(RL.LoadShaderFromMemory(InstancedVertex, Fragment), instanced: true);
         m_single = new Variant(RL.LoadShaderFromMemory(SingleVertex, Fragment), instanced: false);
+        var plainVertex = InstancedVertex.Replace("out vec2 fragTexCoord;", "", StringComparison.Ordinal)
+            .Replace("fragTexCoord = vertexTexCoord;", "", StringComparison.Ordinal);
+        m_plain = new Variant(RL.LoadShaderFromMemory(plainVertex, PlainFragment), instanced: true);
     }
 
     public Variant instanced => m_instanced;
 
     public Variant single => m_single;
 
-    public bool isValid => m_instanced.isValid && m_single.isValid;
+    /// <summary>The instanced variant without a texture: for surfaces whose texture is the plain white one.</summary>
+    public Variant plain => m_plain;
+
+    public bool isValid => m_instanced.isValid && m_single.isValid && m_plain.isValid;
 
     /// <summary>Sets the light of this frame in both variants (directions in GL space).</summary>
     public void SetLight(Vec3 glLightDirection, Vec3 lightColor, Vec3 ambient)
     {
         m_instanced.SetLight(glLightDirection, lightColor, ambient);
         m_single.SetLight(glLightDirection, lightColor, ambient);
+        m_plain.SetLight(glLightDirection, lightColor, ambient);
     }
 
     public void Dispose()
     {
         m_instanced.Dispose();
         m_single.Dispose();
+        m_plain.Dispose();
     }
 
     internal sealed unsafe class Variant : IDisposable

@@ -20,7 +20,12 @@ internal sealed unsafe class MeshBatcher
     private readonly Func<string?, uint> m_textureOf;
     private readonly List<CellBatch?> m_cellBatches = new();
     private readonly BatchScratch m_scratch = new();
+    /// <summary>Squares built again a frame only because the zoom crossed a step.</summary>
+    private const int ZoomBuildsPerFrame = 2;
+
     private int m_frame;
+    private float m_detail;
+    private int m_zoomBuilds;
     private Mesh? m_lastMesh;
     private GpuMesh? m_lastGpu;
 
@@ -39,6 +44,9 @@ internal sealed unsafe class MeshBatcher
     /// <summary>Whether settled renderers are drawn merged with their square (on by default; off draws each on its own, for comparison).</summary>
     public bool merging { get; set; } = true;
 
+    /// <summary>Whether merged squares leave out the triangles a solid of the square hides from an orthographic camera (on by default).</summary>
+    public bool hiding { get; set; } = true;
+
     /// <summary>Settled renderers drawn merged with their square in the last frame.</summary>
     public int merged { get; private set; }
 
@@ -48,9 +56,19 @@ internal sealed unsafe class MeshBatcher
     /// <summary>Renderers skipped in the last frame because the camera could not see them.</summary>
     public int culled { get; private set; }
 
-    public void Draw(DrawingWorld world, LitShader shader, in ViewFrustum view, Vec3? facing)
+    /// <summary>Whether thin plates are drawn without their rims when zoomed out (on by default; see <see cref="PlateRims"/>).</summary>
+    public bool simplifying { get; set; } = true;
+
+    /// <summary>
+    /// Draws the frame's meshes. <paramref name="facing"/> is an orthographic camera's view direction (OpenGL
+    /// space), null for a perspective one; <paramref name="pixelsPerUnit"/> how many pixels a world unit spans on
+    /// the screen under that orthographic camera (zero for none).
+    /// </summary>
+    public void Draw(DrawingWorld world, LitShader shader, in ViewFrustum view, Vec3? facing, float pixelsPerUnit)
     {
         m_frame++;
+        m_detail = simplifying ? PlateRims.Step(pixelsPerUnit) : 0f;
+        m_zoomBuilds = 0;
         Collect(world, view, facing);
         // groups keep one order, by mesh, sub-mesh and material, whatever comes into view first or in what order,
         // so surfaces that share a plane do not swap which one shows
@@ -105,9 +123,13 @@ internal sealed unsafe class MeshBatcher
     /// <summary>Draws a square's merged geometry, building it first when the square changed, and its loose renderers.</summary>
     private void UseBatch(RendererCell cell, CellBatch batch, in ViewFrustum view, Vec3? facing)
     {
-        if (!batch.IsCurrent(cell, facing))
+        // a zoom step crossed builds the squares in view again a few a frame, the others drawn as they were meanwhile;
+        // switching the simplifying on or off builds them all at once
+        var detailChanged = batch.builtDetail != m_detail;
+        var zoomOnly = detailChanged && batch.builtDetail > 0f && m_detail > 0f;
+        if (!batch.IsCurrent(cell, facing, hiding) || (detailChanged && (!zoomOnly || m_zoomBuilds++ < ZoomBuildsPerFrame)))
         {
-            batch.Build(cell, facing, m_meshes, m_fallback, m_scratch);
+            batch.Build(cell, facing, hiding, m_detail, m_meshes, m_fallback, m_scratch);
             batchBuilds++;
         }
         batch.lastUsedFrame = m_frame;
@@ -195,14 +217,16 @@ internal sealed unsafe class MeshBatcher
     {
         if (transparent)
             Rlgl.DisableDepthMask();
+        var white = m_textureOf(null);
         foreach (var g in m_active)
         {
             if (g.transparent != transparent)
                 continue;
             var material = g.material;
             var texture = m_textureOf(material.mainTexture);
-            // one path for every count, so a group that drops to one placement looks exactly as before
-            var v = shader.instanced;
+            // one path for every count, so a group that drops to one placement looks exactly as before; the plain
+            // white texture changes no colour, so surfaces drawn with it skip reading it
+            var v = texture == white ? shader.plain : shader.instanced;
             v.SetSurface(material.color, texture, material.lit);
             DrawInstanced(g, v);
             drawCalls++;

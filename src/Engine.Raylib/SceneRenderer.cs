@@ -64,6 +64,28 @@ public sealed class SceneRenderer : IDisposable
         set => m_batcher.merging = value;
     }
 
+    /// <summary>
+    /// Whether merged squares seen by an orthographic camera also leave out the triangles that a box, roof or other
+    /// closed convex part of the same square always stands in front of (on by default; off keeps them, for
+    /// comparison: the picture is the same either way, only the triangle count differs).
+    /// </summary>
+    public bool hidingFaces
+    {
+        get => m_batcher.hiding;
+        set => m_batcher.hiding = value;
+    }
+
+    /// <summary>
+    /// Whether thin plates on the walls of merged squares (window panes, doors, signs) are drawn as their face alone,
+    /// without the rim, when an orthographic camera is zoomed out so far that the rim is at most two pixels wide (on
+    /// by default; off keeps every rim at every zoom, for comparison).
+    /// </summary>
+    public bool simplifying
+    {
+        get => m_batcher.simplifying;
+        set => m_batcher.simplifying = value;
+    }
+
     /// <summary>Whether what the camera cannot see is skipped (on by default; off draws everything, for comparison).</summary>
     public bool culling { get; set; } = true;
 
@@ -121,7 +143,8 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.EnableDepthTest();
         Rlgl.EnableBackfaceCulling();
         // an orthographic camera sees every triangle from the same side, so merged geometry can leave out the backs
-        m_batcher.Draw(world, m_shader, m_view, camera.orthographic ? GlSpace.Direction(Vec3.Normalize(forward)) : null);
+        var pixelsPerUnit = camera.orthographic && camera.orthographicSize > 0f ? screenHeight / (2f * camera.orthographicSize) : 0f;
+        m_batcher.Draw(world, m_shader, m_view, camera.orthographic ? GlSpace.Direction(Vec3.Normalize(forward)) : null, pixelsPerUnit);
         m_lines.Draw(world, forward, m_view, m_quads);
         m_particles.Draw(world, t.right, up, m_textureOf, m_view, m_quads);
         RL.EndMode3D();

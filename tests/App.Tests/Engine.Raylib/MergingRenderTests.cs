@@ -21,6 +21,9 @@ public sealed class MergingRenderTests
     public void Merged_squares_draw_the_same_picture_as_each_renderer_on_its_own_before_and_after_a_skin_switch()
     {
         using var town = BuiltLevelWindow.Open("Levels/Town", "Emberwick merging test");
+        // only merged squares draw thin plates without their rims when zoomed out (its own test shows that): here
+        // every rim is kept, so the two pictures show merging alone
+        town.window.renderer.simplifying = false;
         // two seconds of the game, drawn, raise the houses while squares are merged and merged again; then
         // nothing runs, so every renderer settles into its square (it takes half a second of drawn frames)
         town.Draw(120, step: true);
