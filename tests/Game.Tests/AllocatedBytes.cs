@@ -5,11 +5,11 @@ namespace Emberwick.Game.Tests.Core;
 /// size and the code be compiled. Counted, not timed, so the figure is the same on any machine.
 /// </summary>
 /// <remarks>
-/// The thread's count also takes in the unused end of the block the collector last handed the thread for its small
-/// objects: with other tests collecting all the time, that end can be added to the count between two reads although
-/// the thread allocates nothing (seen as 0.7 to 8 KB jumps at places that allocate nothing, never above one block).
-/// A collection just before the count leaves the thread with no block; work that allocates nothing takes none, so
-/// nothing can be added, and work that allocates anything still shows it.
+/// With other tests allocating and collecting all the time, the thread's count was seen to grow between two reads
+/// while the thread allocated nothing: jumps of 0.7 to 8 KB at places that allocate nothing, never more than one of
+/// the blocks the collector hands a thread for its small objects, so most likely the unused end of the thread's
+/// block being counted. A collection just before the count leaves the thread with no block; work that allocates
+/// nothing takes none, so nothing can be added, and work that allocates anything still shows it.
 /// </remarks>
 public static class AllocatedBytes
 {
