@@ -30,8 +30,14 @@ public sealed class AdjustSdk : Behaviour
     /// <summary>The configuration this instance was started with; null before <see cref="Start"/>.</summary>
     public AdjustConfig? config { get; private set; }
 
-    /// <summary>The thread the last attribution was reported from.</summary>
-    public int attributionThreadId { get; private set; }
+    /// <summary>
+    /// The thread the last attribution was reported from; 0 until the first one. Set once the report is over (its
+    /// outbox line posted, the attribution and deep link callbacks returned), so whoever sees it set finds
+    /// everything the answer hands to the main thread already queued there.
+    /// </summary>
+    public int attributionThreadId { get => Volatile.Read(ref m_attributionThreadId); private set => Volatile.Write(ref m_attributionThreadId, value); }
+
+    private int m_attributionThreadId;
 
     /// <summary>The started instance of the current runtime, or null before <see cref="Start"/> (or once its scene object is gone).</summary>
     public static AdjustSdk? current =>
@@ -132,7 +138,6 @@ public sealed class AdjustSdk : Behaviour
             Thread.Sleep(delay);
 #pragma warning restore RS0030
         }
-        attributionThreadId = Environment.CurrentManagedThreadId;
         outbox.Post(StandInOutbox.Line("attribution", w =>
         {
             w.WriteString("adid", adid);
@@ -144,6 +149,8 @@ public sealed class AdjustSdk : Behaviour
             outbox.Post(StandInOutbox.Line("deferredDeeplink", w => w.WriteString("link", link)));
             configuration.deferredDeeplinkDelegate?.Invoke(link);
         }
+        // last: a watcher that sees the answer marked must find all of it posted, however long this thread was held above
+        attributionThreadId = Environment.CurrentManagedThreadId;
     }
 
     /// <summary>Lines posted from the worker thread reach the file here.</summary>

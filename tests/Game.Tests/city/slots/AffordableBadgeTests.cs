@@ -117,8 +117,7 @@ public sealed class AffordableBadgeTests
         town.StepSeconds(4f);
         Assert.True(Badge(town, "a").isShown && Badge(town, "b").isShown);
         AttributionAnswer.Await(town.Step);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        town.Step(120);
-        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
+        var bytes = AllocatedBytes.During(() => town.Step(120), times: 1, warmUps: 0);
+        Assert.Equal(0L, bytes);
     }
 }
