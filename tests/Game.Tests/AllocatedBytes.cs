@@ -18,10 +18,20 @@ public static class AllocatedBytes
         ArgumentNullException.ThrowIfNull(work);
         for (var i = 0; i < warmUps; i++)
             work();
-        GC.Collect(0, GCCollectionMode.Forced, blocking: true);
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var before = Start();
         for (var i = 0; i < times; i++)
             work();
         return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    /// <summary>
+    /// The thread's count to subtract from a later <see cref="GC.GetAllocatedBytesForCurrentThread"/>, read after a
+    /// collection that leaves the thread holding no allocation block (see the remarks above), for counts that cannot
+    /// go through <see cref="During"/>.
+    /// </summary>
+    public static long Start()
+    {
+        GC.Collect(0, GCCollectionMode.Forced, blocking: true);
+        return GC.GetAllocatedBytesForCurrentThread();
     }
 }

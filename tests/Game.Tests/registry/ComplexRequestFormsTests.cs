@@ -174,7 +174,7 @@ public sealed class ComplexRequestFormsTests : FreshProcess
         Full("a");
         Full("b");
         Measure(); // warm up: the first calls compile and create the pools
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var before = AllocatedBytes.Start();
 
         var found = Measure();
 

@@ -120,7 +120,7 @@ public sealed class ObjectsPoolTests : FreshProcess
 
         var counts = new int[room + 1];
         var walked = new int[room + 1];
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var before = AllocatedBytes.Start();
         for (var high = 1; high <= room; high++)
         {
             for (var i = 0; i < high; i++)

@@ -1,3 +1,4 @@
+using Emberwick.Game.Tests.Core;
 using Emberwick.Engine;
 using Game;
 using static Emberwick.Game.Tests.Traffic.TrafficTown;
@@ -212,7 +213,7 @@ public sealed class CarMovementTests
         Assert.Equal(2, given.Count);
         Assert.Same(own, car.path);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var before = AllocatedBytes.Start();
         for (var i = 0; i < 20; i++)
             car.GoToPoint(t.Cross(i % 2 == 0 ? "a" : "c"));
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
@@ -228,7 +229,7 @@ public sealed class CarMovementTests
         t.routing.UpdateRoutes();
         Car.NearestRoad(new Vec3(3f, 0f, 3f));
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var before = AllocatedBytes.Start();
         for (var i = 0; i < 50; i++)
         {
             car.Move(0.05f);

@@ -1,3 +1,4 @@
+using Emberwick.Game.Tests.Core;
 using Emberwick.Engine;
 using Game;
 using static Emberwick.Game.Tests.Traffic.TrafficTown;
@@ -92,7 +93,7 @@ public sealed class VehicleTests
         var entry = ObjectTracker.Get<Crossroad>().ToList().First(c => c.isDeadlock);
         var list = RouteLists.current.Take();
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var before = AllocatedBytes.Start();
         RegularCar.RandomRoute(entry, list);
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
@@ -116,7 +117,7 @@ public sealed class VehicleTests
         var allocated = new long[3];
         for (var round = 0; round < 3; round++)
         {
-            var before = GC.GetAllocatedBytesForCurrentThread();
+            var before = AllocatedBytes.Start();
             car.Init(place, parking, immediately: false);
             allocated[round] = GC.GetAllocatedBytesForCurrentThread() - before;
             t.town.Step();
@@ -456,7 +457,7 @@ public sealed class VehicleTests
             for (var i = 0; i < 10; i++)
             {
                 var car = EngineObject.Instantiate(cars.regularCarTemplates[0], cars.CarsContainer).GetComponent<RegularCar>()!;
-                var before = GC.GetAllocatedBytesForCurrentThread();
+                var before = AllocatedBytes.Start();
                 car.Init();
                 var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
                 if (ReferenceEquals(car, first))
@@ -485,7 +486,7 @@ public sealed class VehicleTests
         var warm = cars.Spawn()!;
         EngineObject.DestroyImmediate(warm.gameObject);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var before = AllocatedBytes.Start();
         var spare = cars.Spawn()!;
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
@@ -516,7 +517,7 @@ public sealed class VehicleTests
         // the cars are sent back, ready again two frames on, and the second round is counted
         for (var round = 0; round < 2; round++)
         {
-            var before = GC.GetAllocatedBytesForCurrentThread();
+            var before = AllocatedBytes.Start();
             for (var i = 0; i < spares; i++)
                 made[i] = cars.Spawn()!;
             allocated = GC.GetAllocatedBytesForCurrentThread() - before;
