@@ -299,6 +299,22 @@ public sealed class RectTransform : Component
         SyncTransform();
     }
 
+    // the frame's interface pass leaves hidden branches alone: a rectangle under a canvas that is shown again is
+    // placed for what changed while it was hidden; one under no canvas is not the pass's, and is left as it is
+    internal override void HierarchyActivated()
+    {
+        if (m_destroyed)
+            return;
+        for (var t = transform; t is not null; t = t.parent)
+        {
+            if (t.gameObject.GetComponent<Canvas>() is { enabled: true })
+            {
+                SyncTransform();
+                return;
+            }
+        }
+    }
+
     private void Changed()
     {
         version++;

@@ -129,10 +129,14 @@ public sealed class UiSystem : IFrameSystem
     }
 
     // Top-down: each rectangle's size is worked out once and handed to its children, instead of every child
-    // computing its parents' sizes up to the root again.
+    // computing its parents' sizes up to the root again. Hidden branches (most of the interface: closed popups and
+    // panels) are left out; a rectangle brings itself in line when it is shown again.
     private static void SyncTree(Transform t, RectTransform? parent, Vec2 parentSize)
     {
-        var rt = t.gameObject.GetComponent<RectTransform>();
+        var go = t.gameObject;
+        if (!go.activeInHierarchy)
+            return;
+        var rt = go.GetComponent<RectTransform>();
         var size = Vec2.Zero;
         if (rt is not null)
             size = rt.SyncTransformBelow(parent, parentSize);

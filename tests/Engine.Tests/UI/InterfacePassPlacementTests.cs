@@ -87,4 +87,42 @@ public class InterfacePassPlacementTests
         Assert.Equal(columnLeft + 470f - 12f, leafTopRight.X, 3);
         Assert.Equal(250f - 7f + 220f - 8f, leafTopRight.Y, 3);
     }
+
+    public enum Shown { WhileHidden, OnShowing, AfterThePass }
+
+    [Theory]
+    [InlineData(Shown.WhileHidden)]
+    [InlineData(Shown.OnShowing)]
+    [InlineData(Shown.AfterThePass)]
+    public void A_hidden_branch_is_placed_when_it_is_shown_again(Shown when)
+    {
+        using var rt = new EngineRuntime();
+        rt.screen.SetSize(800, 600);
+        var tree = Build();
+        var ui = UiSystem.Of(rt);
+        ui.RunLayoutAndRebuild();
+        var before = tree.leaf.transform.localPosition;
+        tree.column.gameObject.SetActive(false);
+        rt.screen.SetSize(1000, 500);
+        ui.RunLayoutAndRebuild();
+
+        if (when == Shown.WhileHidden)
+        {
+            // the pass does not place what is hidden
+            Assert.Equal(before, tree.leaf.transform.localPosition);
+            return;
+        }
+        tree.column.gameObject.SetActive(true);
+        if (when == Shown.AfterThePass)
+            ui.RunLayoutAndRebuild();
+
+        foreach (var r in new[] { tree.column, tree.leaf, tree.nested, tree.nestedLeaf })
+        {
+            var expected = r.ComputeLocalPosition();
+            var actual = r.transform.localPosition;
+            Assert.True(MathF.Abs(expected.X - actual.X) < 1e-3f && MathF.Abs(expected.Y - actual.Y) < 1e-3f,
+                $"{r.gameObject.name}: expected ({expected.X}, {expected.Y}), placed at ({actual.X}, {actual.Y})");
+        }
+        Assert.NotEqual(before, tree.leaf.transform.localPosition);
+    }
 }
