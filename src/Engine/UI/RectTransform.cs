@@ -259,11 +259,60 @@ public sealed class RectTransform : Component
             t.localPosition = new Vec3(lp.X, lp.Y, current.Z);
     }
 
+    /// <summary>
+    /// Brings the transform in line with this rectangle for a walk that goes from the root down, given the parent's
+    /// rect transform and the size it was found to have a moment ago, so no size is computed twice; returns this
+    /// rectangle's size for the children. Places the same position <see cref="SyncTransform"/> would.
+    /// </summary>
+    internal Vec2 SyncTransformBelow(RectTransform? parent, Vec2 parentSize)
+    {
+        if (m_drivingCanvas is not null && m_drivingCanvas.isRootCanvas)
+        {
+            m_drivingCanvas.PlaceRoot();
+            return m_drivingCanvas.canvasSize;
+        }
+        Vec2 lp;
+        if (parent is null)
+        {
+            lp = m_anchoredPosition;
+            parentSize = Vec2.Zero;
+        }
+        else
+        {
+            var parentMin = -parent.m_pivot * parentSize;
+            var anchorRef = new Vec2(
+                m_anchorMin.X + (m_anchorMax.X - m_anchorMin.X) * m_pivot.X,
+                m_anchorMin.Y + (m_anchorMax.Y - m_anchorMin.Y) * m_pivot.Y);
+            lp = parentMin + parentSize * anchorRef + m_anchoredPosition;
+        }
+        var t = transform;
+        var current = t.localPosition;
+        if (current.X != lp.X || current.Y != lp.Y)
+            t.localPosition = new Vec3(lp.X, lp.Y, current.Z);
+        return parentSize * (m_anchorMax - m_anchorMin) + m_sizeDelta;
+    }
+
     /// <summary>Syncs every rect transform from the root of this tree down to this one.</summary>
     internal void SyncChain()
     {
         parentRect?.SyncChain();
         SyncTransform();
+    }
+
+    // the frame's interface pass leaves hidden branches alone: a rectangle under a canvas that is shown again is
+    // placed for what changed while it was hidden; one under no canvas is not the pass's, and is left as it is
+    internal override void HierarchyActivated()
+    {
+        if (m_destroyed)
+            return;
+        for (var t = transform; t is not null; t = t.parent)
+        {
+            if (t.gameObject.GetComponent<Canvas>() is { enabled: true })
+            {
+                SyncTransform();
+                return;
+            }
+        }
     }
 
     private void Changed()

@@ -76,7 +76,12 @@ public sealed class UiSystem : IFrameSystem
             roots[i].CheckForChanges(layout);
         layout.Process();
         for (var i = 0; i < roots.Count; i++)
-            SyncTree(roots[i].transform);
+        {
+            var root = roots[i].transform;
+            var parent = root.parent;
+            var parentRect = parent?.gameObject.GetComponent<RectTransform>();
+            SyncTree(root, parentRect, parentRect?.ComputeSize() ?? Vec2.Zero);
+        }
         for (var i = 0; i < m_graphics.count; i++)
             m_graphics[i].Rebuild();
     }
@@ -123,13 +128,20 @@ public sealed class UiSystem : IFrameSystem
             CollectGraphics(t.GetChild(i), results);
     }
 
-    private static void SyncTree(Transform t)
+    // Top-down: each rectangle's size is worked out once and handed to its children, instead of every child
+    // computing its parents' sizes up to the root again. Hidden branches (most of the interface: closed popups and
+    // panels) are left out; a rectangle brings itself in line when it is shown again.
+    private static void SyncTree(Transform t, RectTransform? parent, Vec2 parentSize)
     {
         var go = t.gameObject;
+        if (!go.activeInHierarchy)
+            return;
         var rt = go.GetComponent<RectTransform>();
-        rt?.SyncTransform();
+        var size = Vec2.Zero;
+        if (rt is not null)
+            size = rt.SyncTransformBelow(parent, parentSize);
         for (var i = 0; i < t.childCount; i++)
-            SyncTree(t.GetChild(i));
+            SyncTree(t.GetChild(i), rt, size);
     }
 
     internal void Register(Canvas canvas)

@@ -41,6 +41,7 @@ public sealed class BurningHouseLogic : Behaviour
     /// <summary>Seconds to the next level change while burning.</summary>
     public float timer => m_timer;
 
+    /// <summary>Seconds left of the immune period after a fire; counts down only while immune, so it rests at or just under the burnable mark afterwards.</summary>
     public float immuneTimer => m_immuneTimer;
 
     /// <summary>Trucks that have this house as their target, driving or spraying.</summary>
@@ -60,7 +61,10 @@ public sealed class BurningHouseLogic : Behaviour
 
     public bool isBurning => fireLevel > 0;
 
-    public bool canBurn => m_immuneTimer <= 0.001f;
+    public bool canBurn => m_immuneTimer <= BurnableFrom;
+
+    // the immune timer at or below which a house can catch fire
+    private const float BurnableFrom = 0.001f;
 
     protected override void Awake()
     {
@@ -101,13 +105,20 @@ public sealed class BurningHouseLogic : Behaviour
     /// <summary>Lowers the level of a sprayed extinguishing house directly (a truck leaving it), without timer effect.</summary>
     internal void ReleaseExtinguishingCar() => m_extinguishingCars--;
 
-    protected override void Update() => Tick(Time.deltaTime);
+    protected override void Update()
+    {
+        // most houses neither burn nor wait out an immune period: nothing to count for them
+        if (!isBurning && m_immuneTimer <= BurnableFrom)
+            return;
+        Tick(Time.deltaTime);
+    }
 
     internal void Tick(float deltaTime)
     {
         if (!isBurning)
         {
-            m_immuneTimer -= deltaTime;
+            if (m_immuneTimer > BurnableFrom)
+                m_immuneTimer -= deltaTime;
             return;
         }
         m_timer -= deltaTime;
