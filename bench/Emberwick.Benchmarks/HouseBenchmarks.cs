@@ -1,5 +1,5 @@
 using BenchmarkDotNet.Attributes;
-using Emberwick.Engine;
+using Emberwick.Engine.Core;
 using Game;
 
 namespace Emberwick.Benchmarks;

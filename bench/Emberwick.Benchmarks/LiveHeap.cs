@@ -1,5 +1,5 @@
 using System.Globalization;
-using Emberwick.Engine;
+using Emberwick.Engine.Core;
 
 namespace Emberwick.Benchmarks;
 

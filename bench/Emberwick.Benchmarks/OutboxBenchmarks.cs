@@ -1,6 +1,6 @@
-using BenchmarkDotNet.Attributes;
 using BModules.Analytics;
-using Emberwick.Engine;
+using BenchmarkDotNet.Attributes;
+using Emberwick.Engine.Core;
 using Game;
 
 namespace Emberwick.Benchmarks;

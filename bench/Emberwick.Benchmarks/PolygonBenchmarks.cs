@@ -1,6 +1,8 @@
-using BenchmarkDotNet.Attributes;
 using BModules.ProceduralPolygons;
-using Emberwick.Engine;
+using BenchmarkDotNet.Attributes;
+using Emberwick.Engine.Core;
+using Emberwick.Engine.Mathematics;
+using Emberwick.Engine.UI;
 
 namespace Emberwick.Benchmarks;
 

@@ -1,6 +1,7 @@
-using BenchmarkDotNet.Attributes;
 using BModules.Analytics;
-using Emberwick.Engine;
+using BenchmarkDotNet.Attributes;
+using Emberwick.Engine.Core;
+using Emberwick.Engine.Storage;
 
 namespace Emberwick.Benchmarks;
 

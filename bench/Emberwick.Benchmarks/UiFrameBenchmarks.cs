@@ -1,5 +1,8 @@
 using BenchmarkDotNet.Attributes;
-using Emberwick.Engine;
+using Emberwick.Engine.Animations;
+using Emberwick.Engine.Core;
+using Emberwick.Engine.Mathematics;
+using Emberwick.Engine.UI;
 
 namespace Emberwick.Benchmarks;
 
@@ -69,7 +72,7 @@ public class UiFrameBenchmarks
         clip.SetCurve("Panel 5/Cell 0", AnimatedProperty.SizeDeltaX, AnimationCurve.Linear(0f, 50f, 1f, 80f));
         clip.SetCurve("Panel 5/Cell 1", AnimatedProperty.LocalEulerZ, AnimationCurve.Linear(0f, 0f, 1f, 360f));
         clip.AddEvent(0.5f, _ => { });
-        var player = canvasObject.AddComponent<Engine.Animation>();
+        var player = canvasObject.AddComponent<Engine.Animations.Animation>();
         player.clip = clip;
         player.Play();
 

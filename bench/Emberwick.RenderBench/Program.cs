@@ -1,5 +1,7 @@
 using System.Diagnostics;
-using Emberwick.Engine;
+using Emberwick.Engine.Core;
+using Emberwick.Engine.Drawing;
+using Emberwick.Engine.Mathematics;
 using Emberwick.Engine.Raylib;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
@@ -128,7 +130,7 @@ public static class Program
         camera.farClipPlane = 300f;
 
         var mesh = MeshBuilder.Box(Vec3.One);
-        var materials = new[] { "#F2E8D5", "#C0503A", "#5D6D7E", "#7DB465" }.Select(h => new Emberwick.Engine.Material(h) { color = Emberwick.Engine.Color.FromHex(h) }).ToArray();
+        var materials = new[] { "#F2E8D5", "#C0503A", "#5D6D7E", "#7DB465" }.Select(h => new Emberwick.Engine.Drawing.Material(h) { color = Emberwick.Engine.Mathematics.Color.FromHex(h) }).ToArray();
         var side = (int)MathF.Ceiling(MathF.Sqrt(count));
         var list = new List<MeshRenderer>(count);
         for (var i = 0; i < count; i++)

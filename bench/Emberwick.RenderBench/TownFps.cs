@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
-using Emberwick.Engine;
+using Emberwick.Engine.Core;
 using Emberwick.Engine.Raylib;
 using Emberwick.LevelGenerator;
 using Game;

@@ -1,6 +1,10 @@
 using System.Numerics;
 using BModules.Analytics;
-using Emberwick.Engine;
+using Emberwick.Engine.Assets;
+using Emberwick.Engine.Core;
+using Emberwick.Engine.Logging;
+using Emberwick.Engine.Mathematics;
+using Emberwick.Engine.UI;
 
 namespace Samples.Analytics;
 

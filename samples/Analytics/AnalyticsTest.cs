@@ -1,7 +1,10 @@
 using System.Globalization;
 using System.Text;
 using BModules.Analytics;
-using Emberwick.Engine;
+using Emberwick.Engine.Core;
+using Emberwick.Engine.Logging;
+using Emberwick.Engine.Platform;
+using Emberwick.Engine.UI;
 
 namespace Samples.Analytics;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using BModules.Analytics;
-using Emberwick.Engine;
+using Emberwick.Engine.Logging;
+using Emberwick.Engine.Timing;
 
 namespace Samples.Analytics;
 

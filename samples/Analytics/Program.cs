@@ -3,7 +3,8 @@
 // service was sent. It runs headless, so CI can run it:  samples/run.sh Analytics
 // (the same tracker behind a screen of buttons: the game's  --scene analytics-sample)
 using BModules.Analytics;
-using Emberwick.Engine;
+using Emberwick.Engine.Core;
+using Emberwick.Engine.Logging;
 using Samples.Analytics;
 
 var dataFolder = Path.Combine(Path.GetTempPath(), "analytics-sample-" + Guid.NewGuid().ToString("N"));

@@ -1,6 +1,8 @@
 using System.Numerics;
 using BModules.ProceduralPolygons;
-using Emberwick.Engine;
+using Emberwick.Engine.Core;
+using Emberwick.Engine.Mathematics;
+using Emberwick.Engine.UI;
 
 namespace Samples.Analytics;
 

@@ -1,7 +1,10 @@
 using System.Globalization;
 using BModules.Analytics;
 using BModules.UserConsent;
-using Emberwick.Engine;
+using Emberwick.Engine.Assets;
+using Emberwick.Engine.Core;
+using Emberwick.Engine.Logging;
+using Emberwick.Engine.UI;
 
 namespace Samples.Consent;
 

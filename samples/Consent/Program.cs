@@ -4,7 +4,9 @@
 // (the same popups in a window: the game's  --scene consent)
 using BModules.UserConsent;
 using BModules.UserConsent.Popups;
-using Emberwick.Engine;
+using Emberwick.Engine.Core;
+using Emberwick.Engine.Logging;
+using Emberwick.Engine.UI;
 using Samples.Consent;
 
 var dataFolder = Path.Combine(Path.GetTempPath(), "consent-sample-" + Guid.NewGuid().ToString("N"));

@@ -1,6 +1,6 @@
 using System.Globalization;
 using DebugMenu;
-using Emberwick.Engine;
+using Emberwick.Engine.Core;
 using Emberwick.Engine.Raylib;
 
 namespace DebugMenuSample;

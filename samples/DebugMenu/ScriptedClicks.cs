@@ -1,5 +1,6 @@
 using DebugMenu;
-using Emberwick.Engine;
+using Emberwick.Engine.Inputs;
+using Emberwick.Engine.UI;
 
 namespace DebugMenuSample;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using BModules.ProceduralPolygons;
-using Emberwick.Engine;
+using Emberwick.Engine.Mathematics;
 
 namespace PolygonsSample;
 

@@ -5,8 +5,10 @@
 // without a window and prints what was built. samples/run.sh Polygons runs it against freshly packed packages.
 using System.Numerics;
 using BModules.ProceduralPolygons;
-using Emberwick.Engine;
+using Emberwick.Engine.Core;
+using Emberwick.Engine.Mathematics;
 using Emberwick.Engine.Raylib;
+using Emberwick.Engine.UI;
 
 namespace PolygonsSample;
 

@@ -7,8 +7,11 @@
 using System.Numerics;
 using BModules.ProceduralPolygons;
 using BModules.SafeArea;
-using Emberwick.Engine;
+using Emberwick.Engine.Core;
+using Emberwick.Engine.Mathematics;
+using Emberwick.Engine.Platform;
 using Emberwick.Engine.Raylib;
+using Emberwick.Engine.UI;
 
 namespace SafeAreaSample;
 

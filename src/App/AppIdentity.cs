@@ -15,5 +15,5 @@ public static class AppIdentity
     public const string LogFileName = "emberwick.log";
 
     /// <summary>The standard data folder of this app.</summary>
-    public static string DefaultDataFolder() => Engine.ApplicationState.DefaultDataFolder(DataFolderName);
+    public static string DefaultDataFolder() => Engine.Platform.ApplicationState.DefaultDataFolder(DataFolderName);
 }

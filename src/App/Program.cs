@@ -71,7 +71,7 @@ public static class Program
             error.WriteLine("emberwick: start-up stopped: " + e.Message);
             return BadConfigurationExit;
         }
-        catch (Engine.SaveNotReadableException e)
+        catch (Engine.Storage.SaveNotReadableException e)
         {
             error.WriteLine("emberwick: start-up stopped: " + OneLine.Message(e.Message));
             return UnreadableSaveExit;

@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
-using Emberwick.Engine;
+using Emberwick.Engine.Core;
+using Emberwick.Engine.Platform;
 
 namespace Emberwick.App;
 

@@ -1,5 +1,6 @@
 using Emberwick.App.Showcase;
-using Emberwick.Engine;
+using Emberwick.Engine.Core;
+using Emberwick.Engine.Logging;
 
 namespace Emberwick.App;
 

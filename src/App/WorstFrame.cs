@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
-using Emberwick.Engine;
+using Emberwick.Engine.Core;
 
 namespace Emberwick.App;
 

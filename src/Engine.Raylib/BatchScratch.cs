@@ -1,3 +1,5 @@
+using Emberwick.Engine.Drawing;
+
 namespace Emberwick.Engine.Raylib;
 
 /// <summary>Working lists of a <see cref="CellBatch"/> build, kept from build to build.</summary>

@@ -1,3 +1,5 @@
+using Emberwick.Engine.Drawing;
+using Emberwick.Engine.Mathematics;
 using RL = Raylib_cs.Raylib;
 using RlMesh = Raylib_cs.Mesh;
 

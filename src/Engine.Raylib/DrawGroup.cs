@@ -1,3 +1,4 @@
+using Emberwick.Engine.Drawing;
 using RlMesh = Raylib_cs.Mesh;
 
 namespace Emberwick.Engine.Raylib;

@@ -28,7 +28,7 @@ internal sealed class FontCache : IDisposable
         var bold = m_path is null ? null : Path.Combine(Path.GetDirectoryName(m_path) ?? ".", Path.GetFileNameWithoutExtension(m_path) + "-Bold.ttf");
         m_boldPath = bold is not null && File.Exists(bold) ? bold : m_path;
         if (m_path is null)
-            Emberwick.Engine.Log.Warning($"[Renderer] Font '{path}' not found; using the built-in font");
+            Emberwick.Engine.Logging.Log.Warning($"[Renderer] Font '{path}' not found; using the built-in font");
         // Latin-1 plus the few symbols the interface uses
         var list = new List<int>();
         for (var c = 32; c < 256; c++) list.Add(c);

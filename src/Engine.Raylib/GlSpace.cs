@@ -1,3 +1,4 @@
+using Emberwick.Engine.Mathematics;
 using RlColor = Raylib_cs.Color;
 
 namespace Emberwick.Engine.Raylib;

@@ -1,4 +1,7 @@
+using Emberwick.Engine.Drawing;
+using Emberwick.Engine.Mathematics;
 using Raylib_cs;
+using Color = Emberwick.Engine.Mathematics.Color;
 
 namespace Emberwick.Engine.Raylib;
 
@@ -11,7 +14,7 @@ namespace Emberwick.Engine.Raylib;
 internal sealed class LineDrawer
 {
     private const int DropAfterFrames = 300;
-    private static readonly int s_rep = Emberwick.Engine.Material.PropertyToID("_Rep");
+    private static readonly int s_rep = Emberwick.Engine.Drawing.Material.PropertyToID("_Rep");
     private readonly Dictionary<LineRenderer, DashedLine> m_dashed = new(ReferenceEqualityComparer.Instance);
     private readonly List<LineRenderer> m_stale = new();
     private Vec3[] m_points = new Vec3[64];

@@ -165,7 +165,7 @@ internal sealed class LitShader : IDisposable
             RL.SetShaderValue(shader, m_ambient, ambient, ShaderUniformDataType.Vec3);
         }
 
-        public void SetSurface(Emberwick.Engine.Color color, uint textureId, bool lit)
+        public void SetSurface(Emberwick.Engine.Mathematics.Color color, uint textureId, bool lit)
         {
             material.Maps[0].Color = GlSpace.ToRl(color);
             material.Maps[0].Texture.Id = textureId;

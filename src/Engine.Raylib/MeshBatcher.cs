@@ -1,4 +1,8 @@
+using Emberwick.Engine.Drawing;
 using Raylib_cs;
+using Color = Emberwick.Engine.Mathematics.Color;
+using Material = Emberwick.Engine.Drawing.Material;
+using Mesh = Emberwick.Engine.Drawing.Mesh;
 
 namespace Emberwick.Engine.Raylib;
 

@@ -1,4 +1,7 @@
+using Emberwick.Engine.Drawing;
+using Emberwick.Engine.Mathematics;
 using Raylib_cs;
+using Color = Emberwick.Engine.Mathematics.Color;
 
 namespace Emberwick.Engine.Raylib;
 

@@ -1,3 +1,4 @@
+using Emberwick.Engine.Mathematics;
 using Raylib_cs;
 
 namespace Emberwick.Engine.Raylib;

@@ -1,3 +1,5 @@
+using Emberwick.Engine.Logging;
+using Emberwick.Engine.Sounds;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 

@@ -1,3 +1,6 @@
+using Emberwick.Engine.Core;
+using Emberwick.Engine.Inputs;
+using Emberwick.Engine.Logging;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 

@@ -1,4 +1,8 @@
+using Emberwick.Engine.Core;
+using Emberwick.Engine.Drawing;
+using Emberwick.Engine.UI;
 using Raylib_cs;
+using Color = Emberwick.Engine.Mathematics.Color;
 using RL = Raylib_cs.Raylib;
 
 namespace Emberwick.Engine.Raylib;

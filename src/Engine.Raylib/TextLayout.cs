@@ -1,3 +1,5 @@
+using Emberwick.Engine.UI;
+
 namespace Emberwick.Engine.Raylib;
 
 /// <summary>

@@ -1,3 +1,5 @@
+using Emberwick.Engine.Drawing;
+using Emberwick.Engine.Logging;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 

@@ -1,4 +1,7 @@
+using Emberwick.Engine.Mathematics;
+using Emberwick.Engine.UI;
 using Raylib_cs;
+using Color = Emberwick.Engine.Mathematics.Color;
 using RL = Raylib_cs.Raylib;
 using RlColor = Raylib_cs.Color;
 

@@ -1,3 +1,6 @@
+using Emberwick.Engine.Drawing;
+using Emberwick.Engine.Mathematics;
+
 namespace Emberwick.Engine.Raylib;
 
 /// <summary>

@@ -1,3 +1,4 @@
+using Emberwick.Engine.Logging;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 using RaylibImage = Raylib_cs.Image;

@@ -1,3 +1,5 @@
+using Emberwick.Engine.Inputs;
+
 namespace Emberwick.Engine.Raylib;
 
 /// <summary>How the window opens and how long it runs.</summary>

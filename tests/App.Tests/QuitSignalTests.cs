@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
-using Emberwick.Engine;
+using Emberwick.Engine.Logging;
+using Emberwick.Engine.Platform;
+using Emberwick.Engine.Storage;
 
 namespace Emberwick.App.Tests;
 

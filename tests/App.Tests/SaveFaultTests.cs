@@ -1,5 +1,5 @@
 using System.Text.RegularExpressions;
-using Emberwick.Engine;
+using Emberwick.Engine.Storage;
 
 namespace Emberwick.App.Tests;
 

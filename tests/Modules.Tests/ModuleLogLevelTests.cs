@@ -2,7 +2,8 @@ using System.Reflection;
 using BModules.Analytics;
 using BModules.Facebook;
 using BModules.UserConsent;
-using Emberwick.Engine;
+using Emberwick.Engine.Core;
+using Emberwick.Engine.Logging;
 
 namespace Emberwick.Modules.Tests;
 

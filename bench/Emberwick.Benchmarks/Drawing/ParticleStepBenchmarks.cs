@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
-using Emberwick.Engine;
+using Emberwick.Engine.Core;
+using Emberwick.Engine.Drawing;
 
 namespace Emberwick.Benchmarks.Drawing;
 

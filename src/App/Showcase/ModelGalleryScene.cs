@@ -1,4 +1,8 @@
-using Emberwick.Engine;
+using Emberwick.Engine.Core;
+using Emberwick.Engine.Drawing;
+using Emberwick.Engine.Mathematics;
+using Emberwick.Engine.Templating;
+using Emberwick.Engine.UI;
 using Game;
 
 namespace Emberwick.App.Showcase;
@@ -95,10 +99,10 @@ public static class ModelGalleryScene
 
     private static void Camera(Vec3 target, float size)
     {
-        var go = new GameObject("Main Camera") { tag = Emberwick.Engine.Camera.MainCameraTag };
+        var go = new GameObject("Main Camera") { tag = Emberwick.Engine.Drawing.Camera.MainCameraTag };
         go.transform.rotation = Rotation.Euler(45f, 30f, 0f);
         go.transform.position = target - go.transform.forward * 60f;
-        var cam = go.AddComponent<Emberwick.Engine.Camera>();
+        var cam = go.AddComponent<Emberwick.Engine.Drawing.Camera>();
         cam.orthographicSize = size;
         cam.nearClipPlane = 1f;
         cam.farClipPlane = 200f;

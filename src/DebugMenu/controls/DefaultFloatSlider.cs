@@ -1,5 +1,7 @@
 using System.Globalization;
-using Emberwick.Engine;
+using Emberwick.Engine.Core;
+using Emberwick.Engine.Mathematics;
+using Emberwick.Engine.UI;
 
 namespace DebugMenu;
 

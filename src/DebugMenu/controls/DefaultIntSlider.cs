@@ -1,5 +1,6 @@
 using System.Globalization;
-using Emberwick.Engine;
+using Emberwick.Engine.Core;
+using Emberwick.Engine.UI;
 
 namespace DebugMenu;
 

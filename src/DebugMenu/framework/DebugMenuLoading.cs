@@ -1,5 +1,7 @@
 using BModules.SafeArea;
-using Emberwick.Engine;
+using Emberwick.Engine.Core;
+using Emberwick.Engine.Mathematics;
+using Emberwick.Engine.UI;
 using static DebugMenu.DebugMenuLook;
 
 namespace DebugMenu;

@@ -1,5 +1,5 @@
 using System.Reflection;
-using Emberwick.Engine;
+using Emberwick.Engine.Logging;
 
 namespace DebugMenu;
 

@@ -1,5 +1,8 @@
 using System.Text;
-using Emberwick.Engine;
+using Emberwick.Engine.Core;
+using Emberwick.Engine.Logging;
+using Emberwick.Engine.Mathematics;
+using Emberwick.Engine.UI;
 using static DebugMenu.DebugMenuLook;
 
 namespace DebugMenu;

@@ -1,6 +1,9 @@
 using System.Globalization;
 using BModules.SafeArea;
-using Emberwick.Engine;
+using Emberwick.Engine.Core;
+using Emberwick.Engine.Mathematics;
+using Emberwick.Engine.Timing;
+using Emberwick.Engine.UI;
 using static DebugMenu.DebugMenuLook;
 
 namespace DebugMenu;

@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
+using Emberwick.Engine.Logging;
 
-namespace Emberwick.Engine;
+namespace Emberwick.Engine.Async;
 
 /// <summary>
 /// The synchronisation context of the main thread: continuations posted from anywhere run when the frame

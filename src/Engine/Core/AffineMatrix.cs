@@ -1,4 +1,4 @@
-namespace Emberwick.Engine;
+namespace Emberwick.Engine.Core;
 
 /// <summary>
 /// A placement matrix kept without its last column: products of scales, rotations and translations always have

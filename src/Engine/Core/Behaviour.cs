@@ -1,6 +1,9 @@
 using System.Collections;
+using Emberwick.Engine.Logging;
+using Emberwick.Engine.Routines;
+using Emberwick.Engine.Timing;
 
-namespace Emberwick.Engine;
+namespace Emberwick.Engine.Core;
 
 /// <summary>
 /// A component with a life cycle. Order: <see cref="Awake"/> when its scene object first becomes active,

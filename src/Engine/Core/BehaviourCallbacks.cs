@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using System.Reflection;
 
-namespace Emberwick.Engine;
+namespace Emberwick.Engine.Core;
 
 /// <summary>Which per-frame callbacks a behaviour type overrides, so the loop calls only those.</summary>
 [Flags]

@@ -1,4 +1,4 @@
-namespace Emberwick.Engine;
+namespace Emberwick.Engine.Core;
 
 /// <summary>
 /// A list of behaviours that the loop walks by index. Removal leaves a hole, so a behaviour may disable or

@@ -1,4 +1,6 @@
-namespace Emberwick.Engine;
+using Emberwick.Engine.Logging;
+
+namespace Emberwick.Engine.Core;
 
 /// <summary>The live behaviours, grouped by the callbacks they override, and their per-frame calls.</summary>
 internal sealed class BehaviourLoop

@@ -1,6 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 
-namespace Emberwick.Engine;
+namespace Emberwick.Engine.Core;
 
 /// <summary>A part of a scene object. Components are created only through <see cref="GameObject.AddComponent{T}"/>.</summary>
 public abstract class Component : EngineObject

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Emberwick.Engine;
+namespace Emberwick.Engine.Core;
 
 /// <summary>
 /// The live, read-only list of a scene object's components (<see cref="GameObject.components"/>): its transform first,

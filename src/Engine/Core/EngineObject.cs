@@ -1,6 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
+using Emberwick.Engine.Templating;
 
-namespace Emberwick.Engine;
+namespace Emberwick.Engine.Core;
 
 /// <summary>
 /// The base of scene objects and components: a name, liveness, and the static create/destroy helpers.

@@ -1,4 +1,7 @@
-namespace Emberwick.Engine;
+using Emberwick.Engine.Platform;
+using Emberwick.Engine.Timing;
+
+namespace Emberwick.Engine.Core;
 
 /// <summary>How a runtime is set up: where data and content live, the random seed, where the log goes.</summary>
 public sealed record EngineOptions

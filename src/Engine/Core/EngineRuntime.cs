@@ -1,4 +1,17 @@
-namespace Emberwick.Engine;
+using Emberwick.Engine.Assets;
+using Emberwick.Engine.Async;
+using Emberwick.Engine.Inputs;
+using Emberwick.Engine.Logging;
+using Emberwick.Engine.Platform;
+using Emberwick.Engine.Routines;
+using Emberwick.Engine.Scenes;
+using Emberwick.Engine.Sounds;
+using Emberwick.Engine.Storage;
+using Emberwick.Engine.Templating;
+using Emberwick.Engine.Timing;
+using Emberwick.Engine.Tweening;
+
+namespace Emberwick.Engine.Core;
 
 /// <summary>
 /// All engine state in one object: scenes, the frame loop, time, input, screen, application, preferences,

@@ -1,4 +1,4 @@
-namespace Emberwick.Engine;
+namespace Emberwick.Engine.Core;
 
 /// <summary>Points in the frame where engine systems (animation, particles, UI layout) do their work.</summary>
 public enum FramePhase

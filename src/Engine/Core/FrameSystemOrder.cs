@@ -1,4 +1,5 @@
-namespace Emberwick.Engine;
+
+namespace Emberwick.Engine.Core;
 
 /// <summary>
 /// Where each frame system runs within a phase, the one place that orders them: lower values run first, systems with

@@ -1,7 +1,9 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
+using Emberwick.Engine.Scenes;
+using Emberwick.Engine.Templating;
 
-namespace Emberwick.Engine;
+namespace Emberwick.Engine.Core;
 
 /// <summary>
 /// A scene object: a name, an active flag, a transform and a list of components. The components are kept in an array

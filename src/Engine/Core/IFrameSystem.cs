@@ -1,4 +1,4 @@
-namespace Emberwick.Engine;
+namespace Emberwick.Engine.Core;
 
 /// <summary>An engine-wide system that the loop calls at fixed points of every frame.</summary>
 public interface IFrameSystem

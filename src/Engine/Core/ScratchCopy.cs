@@ -1,4 +1,4 @@
-namespace Emberwick.Engine;
+namespace Emberwick.Engine.Core;
 
 /// <summary>
 /// A copy of a list pushed on a scratch stack of this thread, for walks whose callbacks may change the list they

@@ -1,4 +1,4 @@
-namespace Emberwick.Engine;
+namespace Emberwick.Engine.Core;
 
 /// <summary>An item that remembers its place in one <see cref="SwapBackList{T}"/>, -1 when in none.</summary>
 internal interface ISwapBackItem

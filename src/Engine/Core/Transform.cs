@@ -1,4 +1,7 @@
-namespace Emberwick.Engine;
+using Emberwick.Engine.Drawing;
+using Emberwick.Engine.Mathematics;
+
+namespace Emberwick.Engine.Core;
 
 /// <summary>
 /// Position, rotation and scale of a scene object, relative to its parent, and its place among its siblings.

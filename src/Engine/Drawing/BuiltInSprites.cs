@@ -1,4 +1,6 @@
-namespace Emberwick.Engine;
+using Emberwick.Engine.Mathematics;
+
+namespace Emberwick.Engine.Drawing;
 
 /// <summary>The plain shapes every runtime starts with, painted at 64 × 64: a star, a soft dot (particles), a circle and a rounded panel.</summary>
 internal static class BuiltInSprites

@@ -1,4 +1,7 @@
-namespace Emberwick.Engine;
+using Emberwick.Engine.Core;
+using Emberwick.Engine.Mathematics;
+
+namespace Emberwick.Engine.Drawing;
 
 /// <summary>
 /// A camera looking along its transform's forward axis. Orthographic by default: <see cref="orthographicSize"/> is

@@ -1,4 +1,9 @@
-namespace Emberwick.Engine;
+using Emberwick.Engine.Core;
+using Emberwick.Engine.Hosting;
+using Emberwick.Engine.Logging;
+using Emberwick.Engine.Mathematics;
+
+namespace Emberwick.Engine.Drawing;
 
 /// <summary>
 /// The drawing side of one runtime: the enabled cameras, renderers and lights a window reads every frame,

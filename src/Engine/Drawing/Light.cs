@@ -1,4 +1,7 @@
-namespace Emberwick.Engine;
+using Emberwick.Engine.Core;
+using Emberwick.Engine.Mathematics;
+
+namespace Emberwick.Engine.Drawing;
 
 /// <summary>A directional light: it shines along its transform's forward axis with a colour and an intensity.</summary>
 public sealed class Light : Behaviour

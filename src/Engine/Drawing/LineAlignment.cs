@@ -1,4 +1,4 @@
-namespace Emberwick.Engine;
+namespace Emberwick.Engine.Drawing;
 
 /// <summary>Which way a line's ribbon faces.</summary>
 public enum LineAlignment

@@ -1,4 +1,6 @@
-namespace Emberwick.Engine;
+using Emberwick.Engine.Mathematics;
+
+namespace Emberwick.Engine.Drawing;
 
 /// <summary>
 /// A polyline drawn as a ribbon: points in world space or in the transform's local space, a width and a colour that

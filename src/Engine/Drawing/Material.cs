@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
+using Emberwick.Engine.Mathematics;
 
-namespace Emberwick.Engine;
+namespace Emberwick.Engine.Drawing;
 
 /// <summary>
 /// How a surface is drawn: a colour, an optional texture by name, whether it is lit, and named float properties

@@ -1,4 +1,6 @@
-namespace Emberwick.Engine;
+using Emberwick.Engine.Mathematics;
+
+namespace Emberwick.Engine.Drawing;
 
 /// <summary>
 /// Triangle geometry: positions, optional normals, colours and uvs per vertex, and one index list per sub-mesh

@@ -1,4 +1,5 @@
-namespace Emberwick.Engine;
+
+namespace Emberwick.Engine.Drawing;
 
 /// <summary>
 /// Procedural low-poly meshes with flat normals (each face has its own vertices) and faces wound clockwise seen from

@@ -1,4 +1,4 @@
-namespace Emberwick.Engine;
+namespace Emberwick.Engine.Drawing;
 
 /// <summary>Collects flat-shaded faces for <see cref="MeshBuilder"/>.</summary>
 internal sealed class MeshGeometry

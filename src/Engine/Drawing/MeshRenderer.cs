@@ -1,4 +1,6 @@
-namespace Emberwick.Engine;
+using Emberwick.Engine.Mathematics;
+
+namespace Emberwick.Engine.Drawing;
 
 /// <summary>Draws a mesh at its transform with its materials (sub-mesh i uses slot i).</summary>
 public sealed class MeshRenderer : Renderer

@@ -1,4 +1,6 @@
-namespace Emberwick.Engine;
+using Emberwick.Engine.Mathematics;
+
+namespace Emberwick.Engine.Drawing;
 
 /// <summary>
 /// The drawing world's enabled mesh renderers sorted by how they move. A renderer that moved, got another mesh or

@@ -1,4 +1,6 @@
-namespace Emberwick.Engine;
+using Emberwick.Engine.Mathematics;
+
+namespace Emberwick.Engine.Drawing;
 
 /// <summary>One live particle, in world space.</summary>
 public struct Particle

@@ -1,4 +1,6 @@
-namespace Emberwick.Engine;
+using Emberwick.Engine.Core;
+
+namespace Emberwick.Engine.Drawing;
 
 /// <summary>
 /// Per runtime: the particle arrays of emitters that have nothing in the air, by length. An emitter gives its array

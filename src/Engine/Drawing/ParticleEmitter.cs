@@ -1,4 +1,7 @@
-namespace Emberwick.Engine;
+using Emberwick.Engine.Mathematics;
+using Emberwick.Engine.Timing;
+
+namespace Emberwick.Engine.Drawing;
 
 /// <summary>
 /// Emits particles in world space at a rate over time, each with a start speed, lifetime and size, pulled by gravity

@@ -1,4 +1,4 @@
-namespace Emberwick.Engine;
+namespace Emberwick.Engine.Drawing;
 
 /// <summary>Where particles start and which way they fly.</summary>
 public enum ParticleShape

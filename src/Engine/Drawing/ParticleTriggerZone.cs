@@ -1,4 +1,6 @@
-namespace Emberwick.Engine;
+using Emberwick.Engine.Core;
+
+namespace Emberwick.Engine.Drawing;
 
 /// <summary>
 /// A region that reports particles entering it. It follows <see cref="target"/> when one is set (a sphere of

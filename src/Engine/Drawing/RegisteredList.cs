@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Emberwick.Engine;
+namespace Emberwick.Engine.Drawing;
 
 /// <summary>
 /// The drawing world's list of live cameras, renderers, emitters or lights: in the order they were added, each item

@@ -1,4 +1,6 @@
-namespace Emberwick.Engine;
+using Emberwick.Engine.Mathematics;
+
+namespace Emberwick.Engine.Drawing;
 
 /// <summary>Scene-wide lighting settings of the current runtime.</summary>
 public static class RenderSettings

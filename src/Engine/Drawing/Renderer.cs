@@ -1,4 +1,7 @@
-namespace Emberwick.Engine;
+using Emberwick.Engine.Core;
+using Emberwick.Engine.Mathematics;
+
+namespace Emberwick.Engine.Drawing;
 
 /// <summary>Something drawn in the 3D view: materials, and the world-space box it covers.</summary>
 public abstract class Renderer : Behaviour

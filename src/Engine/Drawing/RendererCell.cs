@@ -1,4 +1,6 @@
-namespace Emberwick.Engine;
+using Emberwick.Engine.Mathematics;
+
+namespace Emberwick.Engine.Drawing;
 
 /// <summary>
 /// The settled mesh renderers whose boxes are centred in one square of the ground, and a box around all of them, so

@@ -1,4 +1,6 @@
-namespace Emberwick.Engine;
+using Emberwick.Engine.Mathematics;
+
+namespace Emberwick.Engine.Drawing;
 
 /// <summary>
 /// A small picture painted by code: RGBA pixels, row 0 at the bottom. The painting helpers blend with

@@ -1,4 +1,6 @@
-namespace Emberwick.Engine;
+using Emberwick.Engine.Logging;
+
+namespace Emberwick.Engine.Drawing;
 
 /// <summary>
 /// The named sprites of a runtime: pictures painted by code that images and inline text tags refer to by name.

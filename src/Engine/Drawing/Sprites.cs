@@ -1,4 +1,4 @@
-namespace Emberwick.Engine;
+namespace Emberwick.Engine.Drawing;
 
 /// <summary>The current runtime's named sprites; the built-in icons are there from the start.</summary>
 public static class Sprites

@@ -1,4 +1,4 @@
-namespace Emberwick.Engine;
+namespace Emberwick.Engine.Drawing;
 
 /// <summary>The shape of a <see cref="ParticleTriggerZone"/>.</summary>
 public enum TriggerShape

@@ -1,6 +1,9 @@
 using System.Diagnostics;
+using Emberwick.Engine.Core;
+using Emberwick.Engine.Drawing;
+using Emberwick.Engine.Inputs;
 
-namespace Emberwick.Engine;
+namespace Emberwick.Engine.Hosting;
 
 /// <summary>
 /// Steps a runtime with a fixed step and no window. An optional script feeds input before each frame, so a

@@ -1,4 +1,4 @@
-namespace Emberwick.Engine;
+namespace Emberwick.Engine.Hosting;
 
 /// <summary>What a headless run did.</summary>
 public readonly record struct HeadlessRunSummary(int frames, double simulatedSeconds, double wallSeconds)

@@ -2,7 +2,7 @@ using System.Reflection;
 using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
 
-namespace Emberwick.Engine;
+namespace Emberwick.Engine.Json;
 
 /// <summary>
 /// The engine's own JSON form of an object: compact, its public instance fields and the non-public ones marked

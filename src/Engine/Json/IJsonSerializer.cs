@@ -1,4 +1,4 @@
-namespace Emberwick.Engine;
+namespace Emberwick.Engine.Json;
 
 /// <summary>Turns objects into JSON text and back. Each implementation is named for the form it writes.</summary>
 public interface IJsonSerializer

@@ -1,4 +1,4 @@
-namespace Emberwick.Engine;
+namespace Emberwick.Engine.Json;
 
 /// <summary>Typed forms of <see cref="IJsonSerializer"/>'s calls, so callers need not pass a <see cref="Type"/>.</summary>
 public static class JsonSerializerExtensions

@@ -1,4 +1,4 @@
-namespace Emberwick.Engine;
+namespace Emberwick.Engine.Logging;
 
 /// <summary>
 /// Writes warnings and errors to standard error, everything else to standard output. Colour tags become terminal

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 
-namespace Emberwick.Engine;
+namespace Emberwick.Engine.Logging;
 
 /// <summary>
 /// Appends every line to a log file, with a time stamp and without colour tags. The file is kept small: a line

@@ -1,4 +1,4 @@
-namespace Emberwick.Engine;
+namespace Emberwick.Engine.Logging;
 
 /// <summary>Where log lines go: the console, a file, a test's capture.</summary>
 public interface ILogSink

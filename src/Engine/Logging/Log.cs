@@ -1,4 +1,6 @@
-namespace Emberwick.Engine;
+using Emberwick.Engine.Core;
+
+namespace Emberwick.Engine.Logging;
 
 /// <summary>The engine log of the current runtime.</summary>
 public static class Log

@@ -1,4 +1,4 @@
-namespace Emberwick.Engine;
+namespace Emberwick.Engine.Logging;
 
 /// <summary>Collects log lines while it lives; tests read what was logged. Lines may come from any thread.</summary>
 public sealed class LogCapture : ILogSink, IDisposable

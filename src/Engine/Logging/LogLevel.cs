@@ -1,4 +1,4 @@
-namespace Emberwick.Engine;
+namespace Emberwick.Engine.Logging;
 
 /// <summary>How serious a log line is, in rising order; sinks compare levels to filter.</summary>
 public enum LogLevel

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 
-namespace Emberwick.Engine;
+namespace Emberwick.Engine.Logging;
 
 /// <summary>
 /// The colour tags of the rich text the modules log (<c>&lt;color=#DB8C83&gt;[User Consent] &lt;/color&gt;</c>): kept in the

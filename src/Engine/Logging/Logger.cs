@@ -1,4 +1,4 @@
-namespace Emberwick.Engine;
+namespace Emberwick.Engine.Logging;
 
 /// <summary>
 /// The runtime's log: fans each line out to its sinks. Lines may be written from any thread, and sinks added or

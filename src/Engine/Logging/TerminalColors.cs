@@ -1,4 +1,4 @@
-namespace Emberwick.Engine;
+namespace Emberwick.Engine.Logging;
 
 /// <summary>How many colours a terminal shows, for the log's colour tags.</summary>
 public enum TerminalColors

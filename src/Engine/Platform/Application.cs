@@ -1,4 +1,6 @@
-namespace Emberwick.Engine;
+using Emberwick.Engine.Core;
+
+namespace Emberwick.Engine.Platform;
 
 /// <summary>The application of the current runtime.</summary>
 public static class Application

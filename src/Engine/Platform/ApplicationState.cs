@@ -1,4 +1,6 @@
-namespace Emberwick.Engine;
+using Emberwick.Engine.Core;
+
+namespace Emberwick.Engine.Platform;
 
 /// <summary>
 /// The application: where it keeps data, who it is, and whether it is paused, focused or quitting. Who it is (its

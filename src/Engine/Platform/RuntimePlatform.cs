@@ -1,4 +1,4 @@
-namespace Emberwick.Engine;
+namespace Emberwick.Engine.Platform;
 
 /// <summary>The platforms game code and services can tell apart; see <see cref="Application.platform"/>.</summary>
 public enum RuntimePlatform

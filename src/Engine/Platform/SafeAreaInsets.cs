@@ -1,4 +1,4 @@
-namespace Emberwick.Engine;
+namespace Emberwick.Engine.Platform;
 
 /// <summary>
 /// How far the safe area keeps clear of each edge of the screen, in pixels: the room a notch, a rounded corner or a

@@ -1,4 +1,7 @@
-namespace Emberwick.Engine;
+using Emberwick.Engine.Core;
+using Emberwick.Engine.Mathematics;
+
+namespace Emberwick.Engine.Platform;
 
 /// <summary>
 /// The screen of the current runtime (<see cref="EngineRuntime.current"/>): a shortcut to its

@@ -1,4 +1,4 @@
-namespace Emberwick.Engine;
+namespace Emberwick.Engine.Platform;
 
 /// <summary>Which way up the screen is; see <see cref="ScreenState.orientation"/>.</summary>
 public enum ScreenOrientation

@@ -1,4 +1,6 @@
-namespace Emberwick.Engine;
+using Emberwick.Engine.Mathematics;
+
+namespace Emberwick.Engine.Platform;
 
 /// <summary>The screen: size in pixels, density, the safe area and orientation. The host keeps it current.</summary>
 public sealed class ScreenState

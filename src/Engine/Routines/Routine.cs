@@ -1,6 +1,7 @@
 using System.Collections;
+using Emberwick.Engine.Core;
 
-namespace Emberwick.Engine;
+namespace Emberwick.Engine.Routines;
 
 /// <summary>
 /// A running routine: an iterator the frame loop resumes. Yield <c>null</c> for the next frame, a

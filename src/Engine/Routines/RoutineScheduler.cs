@@ -1,6 +1,8 @@
 using System.Collections;
+using Emberwick.Engine.Core;
+using Emberwick.Engine.Logging;
 
-namespace Emberwick.Engine;
+namespace Emberwick.Engine.Routines;
 
 /// <summary>Runs every routine: the first step at once, later steps when their wait is over.</summary>
 public sealed class RoutineScheduler

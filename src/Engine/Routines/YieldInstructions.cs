@@ -1,4 +1,6 @@
-namespace Emberwick.Engine;
+using Emberwick.Engine.Timing;
+
+namespace Emberwick.Engine.Routines;
 
 /// <summary>Resumes a routine once this much scaled time has passed.</summary>
 public sealed class WaitSeconds(float seconds)

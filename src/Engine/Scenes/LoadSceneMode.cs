@@ -1,4 +1,4 @@
-namespace Emberwick.Engine;
+namespace Emberwick.Engine.Scenes;
 
 /// <summary>How a scene load treats the scenes already loaded; see <see cref="SceneCatalog.LoadScene"/>.</summary>
 public enum LoadSceneMode

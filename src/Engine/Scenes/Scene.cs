@@ -1,4 +1,6 @@
-namespace Emberwick.Engine;
+using Emberwick.Engine.Core;
+
+namespace Emberwick.Engine.Scenes;
 
 /// <summary>A loaded (or loading) scene: a name and its ordered root objects.</summary>
 public sealed class Scene

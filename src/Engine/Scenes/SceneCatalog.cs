@@ -1,6 +1,8 @@
 using System.Runtime.ExceptionServices;
+using Emberwick.Engine.Core;
+using Emberwick.Engine.Logging;
 
-namespace Emberwick.Engine;
+namespace Emberwick.Engine.Scenes;
 
 /// <summary>
 /// The runtime's scenes: the builders registered by name, the loaded scenes in load order, the active scene,

@@ -1,4 +1,6 @@
-namespace Emberwick.Engine;
+using Emberwick.Engine.Core;
+
+namespace Emberwick.Engine.Scenes;
 
 /// <summary>The scenes of the current runtime.</summary>
 public static class SceneLoader

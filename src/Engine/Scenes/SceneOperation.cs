@@ -1,4 +1,4 @@
-namespace Emberwick.Engine;
+namespace Emberwick.Engine.Scenes;
 
 /// <summary>
 /// A scene load or unload in progress. A load reaches progress 0.9 on the next frame and then waits for

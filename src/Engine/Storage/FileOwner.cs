@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Runtime.InteropServices;
 
-namespace Emberwick.Engine;
+namespace Emberwick.Engine.Storage;
 
 /// <summary>The owner of a file by name, for messages; null where the system cannot tell (not Linux, no such file).</summary>
 internal static class FileOwner

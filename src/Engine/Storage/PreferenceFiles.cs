@@ -1,4 +1,4 @@
-namespace Emberwick.Engine;
+namespace Emberwick.Engine.Storage;
 
 /// <summary>
 /// The file operations the preferences store makes, in one place so that a test can make one of them fail the way

@@ -2,8 +2,9 @@ using System.Buffers;
 using System.Collections.Concurrent;
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using Emberwick.Engine.Logging;
 
-namespace Emberwick.Engine;
+namespace Emberwick.Engine.Storage;
 
 /// <summary>
 /// Writing the store. The values are written as JSON into a reused buffer on the thread that asks (the main

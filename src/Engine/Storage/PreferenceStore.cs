@@ -1,8 +1,8 @@
 using System.Globalization;
-
 using System.Text.Json;
+using Emberwick.Engine.Logging;
 
-namespace Emberwick.Engine;
+namespace Emberwick.Engine.Storage;
 
 /// <summary>
 /// The key-value preferences: strings, ints and floats, kept in one JSON file in the data folder.

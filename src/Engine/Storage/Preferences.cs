@@ -1,4 +1,6 @@
-namespace Emberwick.Engine;
+using Emberwick.Engine.Core;
+
+namespace Emberwick.Engine.Storage;
 
 /// <summary>The key-value preferences of the current runtime.</summary>
 public static class Preferences

@@ -1,4 +1,4 @@
-namespace Emberwick.Engine;
+namespace Emberwick.Engine.Storage;
 
 /// <summary>
 /// A save file exists but this user may not read it (another user's file, a mode that shuts this user out). That

@@ -3,7 +3,7 @@ using System.Globalization;
 using System.Text;
 using System.Text.Unicode;
 
-namespace Emberwick.Engine;
+namespace Emberwick.Engine.Storage;
 
 /// <summary>The bytes of a stored file as UTF-8 the JSON reader takes, and names quoted so that a message stays one line.</summary>
 internal static class StoredText

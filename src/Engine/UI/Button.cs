@@ -1,4 +1,4 @@
-namespace Emberwick.Engine;
+namespace Emberwick.Engine.UI;
 
 /// <summary>A control that runs <see cref="onClick"/> when a press that began on it is released over it.</summary>
 public class Button : Selectable, IPointerClickHandler

@@ -1,4 +1,6 @@
-namespace Emberwick.Engine;
+using Emberwick.Engine.Core;
+
+namespace Emberwick.Engine.UI;
 
 /// <summary>
 /// The root of a user-interface tree, drawn over the scene in screen pixels. A root canvas covers the

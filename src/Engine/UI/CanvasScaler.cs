@@ -1,4 +1,7 @@
-namespace Emberwick.Engine;
+using Emberwick.Engine.Core;
+using Emberwick.Engine.Mathematics;
+
+namespace Emberwick.Engine.UI;
 
 /// <summary>
 /// Picks the scale factor of the canvas beside it. With a reference resolution, the factor blends the width

@@ -1,4 +1,6 @@
-namespace Emberwick.Engine;
+using Emberwick.Engine.Mathematics;
+
+namespace Emberwick.Engine.UI;
 
 /// <summary>The tints a control gives its target graphic in each state.</summary>
 /// <param name="normalColor">Tint while ready and not held.</param>

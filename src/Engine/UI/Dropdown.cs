@@ -1,4 +1,8 @@
-namespace Emberwick.Engine;
+using Emberwick.Engine.Core;
+using Emberwick.Engine.Logging;
+using Emberwick.Engine.Mathematics;
+
+namespace Emberwick.Engine.UI;
 
 /// <summary>
 /// A control showing one of several options. A click opens a list of the options below it (on the root

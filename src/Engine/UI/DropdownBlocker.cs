@@ -1,4 +1,6 @@
-namespace Emberwick.Engine;
+using Emberwick.Engine.Core;
+
+namespace Emberwick.Engine.UI;
 
 /// <summary>The invisible full-screen layer behind an open dropdown list; a click on it closes the list.</summary>
 public sealed class DropdownBlocker : Behaviour, IPointerClickHandler

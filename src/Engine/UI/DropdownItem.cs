@@ -1,4 +1,4 @@
-namespace Emberwick.Engine;
+namespace Emberwick.Engine.UI;
 
 /// <summary>One row of an open dropdown list; a click picks its option and closes the list.</summary>
 public sealed class DropdownItem : Selectable, IPointerClickHandler

@@ -1,4 +1,4 @@
-namespace Emberwick.Engine;
+namespace Emberwick.Engine.UI;
 
 /// <summary>One entry of a dropdown: its text and an optional sprite name.</summary>
 /// <param name="text">The text shown in the caption and the list.</param>

@@ -1,4 +1,8 @@
-namespace Emberwick.Engine;
+using Emberwick.Engine.Core;
+using Emberwick.Engine.Inputs;
+using Emberwick.Engine.Logging;
+
+namespace Emberwick.Engine.UI;
 
 /// <summary>
 /// Routes touches to the interface. A press that begins on an interface ray-cast target goes to the nearest

@@ -1,4 +1,4 @@
-namespace Emberwick.Engine;
+namespace Emberwick.Engine.UI;
 
 /// <summary>The direction a filled image grows in.</summary>
 public enum FillMethod

@@ -1,4 +1,4 @@
-namespace Emberwick.Engine;
+namespace Emberwick.Engine.UI;
 
 /// <summary>How a <see cref="ContentSizeFitter"/> sizes its rectangle along one axis.</summary>
 public enum FitMode

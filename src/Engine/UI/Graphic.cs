@@ -1,4 +1,7 @@
-namespace Emberwick.Engine;
+using Emberwick.Engine.Core;
+using Emberwick.Engine.Mathematics;
+
+namespace Emberwick.Engine.UI;
 
 /// <summary>
 /// A drawable user-interface element. A graphic describes itself as geometry in its rectangle's local space

@@ -1,4 +1,4 @@
-namespace Emberwick.Engine;
+namespace Emberwick.Engine.UI;
 
 /// <summary>Receives the movement of a press that began on it.</summary>
 public interface IDragHandler

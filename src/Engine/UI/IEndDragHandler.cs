@@ -1,4 +1,4 @@
-namespace Emberwick.Engine;
+namespace Emberwick.Engine.UI;
 
 /// <summary>
 /// Told when a drag it received ends. Only a component on the object that holds the press's

@@ -1,4 +1,4 @@
-namespace Emberwick.Engine;
+namespace Emberwick.Engine.UI;
 
 /// <summary>A component that places or sizes rectangles during the layout pass (widths first, then heights).</summary>
 public interface ILayoutController

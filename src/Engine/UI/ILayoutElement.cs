@@ -1,4 +1,4 @@
-namespace Emberwick.Engine;
+namespace Emberwick.Engine.UI;
 
 /// <summary>
 /// Sizes that a component reports to layout groups. A negative value means "no opinion". When several

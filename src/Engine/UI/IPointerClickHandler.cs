@@ -1,4 +1,4 @@
-namespace Emberwick.Engine;
+namespace Emberwick.Engine.UI;
 
 /// <summary>Receives a click: a press released over the same object it began on.</summary>
 public interface IPointerClickHandler

@@ -1,4 +1,4 @@
-namespace Emberwick.Engine;
+namespace Emberwick.Engine.UI;
 
 /// <summary>Receives a press that began on it (or on a child without its own handler).</summary>
 public interface IPointerDownHandler

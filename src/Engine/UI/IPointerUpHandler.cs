@@ -1,4 +1,4 @@
-namespace Emberwick.Engine;
+namespace Emberwick.Engine.UI;
 
 /// <summary>Receives the release of a press it took.</summary>
 public interface IPointerUpHandler

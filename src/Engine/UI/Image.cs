@@ -1,4 +1,7 @@
-namespace Emberwick.Engine;
+using Emberwick.Engine.Drawing;
+using Emberwick.Engine.Mathematics;
+
+namespace Emberwick.Engine.UI;
 
 /// <summary>A sprite (by name) drawn over the rectangle in a colour, whole or partly filled.</summary>
 public class Image : MaskableGraphic

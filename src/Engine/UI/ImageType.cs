@@ -1,4 +1,4 @@
-namespace Emberwick.Engine;
+namespace Emberwick.Engine.UI;
 
 /// <summary>How an <see cref="Image"/> covers its rectangle.</summary>
 public enum ImageType

@@ -1,4 +1,6 @@
-namespace Emberwick.Engine;
+using Emberwick.Engine.Core;
+
+namespace Emberwick.Engine.UI;
 
 /// <summary>
 /// Sizes an object asks of the layout group that holds it, overriding what its other components report.

@@ -1,4 +1,6 @@
-namespace Emberwick.Engine;
+using Emberwick.Engine.Core;
+
+namespace Emberwick.Engine.UI;
 
 /// <summary>
 /// The base of components that place their children's rectangles: padding, child alignment, the list of

@@ -1,4 +1,6 @@
-namespace Emberwick.Engine;
+using Emberwick.Engine.Core;
+
+namespace Emberwick.Engine.UI;
 
 /// <summary>
 /// Layout rebuild requests and the layout pass. A request for a rectangle climbs to the outermost layout

@@ -1,4 +1,6 @@
-namespace Emberwick.Engine;
+using Emberwick.Engine.Core;
+
+namespace Emberwick.Engine.UI;
 
 /// <summary>
 /// Reads the layout sizes of a rectangle from its live <see cref="ILayoutElement"/> components: per size, the

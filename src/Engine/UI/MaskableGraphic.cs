@@ -1,4 +1,4 @@
-namespace Emberwick.Engine;
+namespace Emberwick.Engine.UI;
 
 /// <summary>
 /// A graphic that a clipping parent may cut to its rectangle. <see cref="maskable"/> is kept as data for the

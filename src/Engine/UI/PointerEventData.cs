@@ -1,4 +1,6 @@
-namespace Emberwick.Engine;
+using Emberwick.Engine.Core;
+
+namespace Emberwick.Engine.UI;
 
 /// <summary>The state of one finger as the interface sees it: where it pressed, what it pressed, its drag.</summary>
 public sealed class PointerEventData

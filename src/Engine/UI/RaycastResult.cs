@@ -1,4 +1,6 @@
-namespace Emberwick.Engine;
+using Emberwick.Engine.Core;
+
+namespace Emberwick.Engine.UI;
 
 /// <summary>
 /// One graphic under a screen point: what was hit, on which root canvas, and its place in draw order. The default

@@ -1,4 +1,4 @@
-namespace Emberwick.Engine;
+namespace Emberwick.Engine.UI;
 
 /// <summary>Padding on the four sides of a rectangle, in canvas units.</summary>
 /// <param name="left">Room on the left side.</param>

@@ -1,4 +1,7 @@
-namespace Emberwick.Engine;
+using Emberwick.Engine.Core;
+using Emberwick.Engine.Mathematics;
+
+namespace Emberwick.Engine.UI;
 
 /// <summary>
 /// The user-interface placement of a scene object, beside its <see cref="Transform"/>: a rectangle anchored

@@ -1,4 +1,6 @@
-namespace Emberwick.Engine;
+using Emberwick.Engine.Core;
+
+namespace Emberwick.Engine.UI;
 
 /// <summary>Small helpers around rect transforms.</summary>
 public static class RectTransformUtility

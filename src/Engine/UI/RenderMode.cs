@@ -1,4 +1,4 @@
-namespace Emberwick.Engine;
+namespace Emberwick.Engine.UI;
 
 /// <summary>How a canvas is placed. Only overlay canvases exist: drawn over the scene in screen pixels.</summary>
 public enum RenderMode

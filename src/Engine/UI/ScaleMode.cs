@@ -1,4 +1,4 @@
-namespace Emberwick.Engine;
+namespace Emberwick.Engine.UI;
 
 /// <summary>How a <see cref="CanvasScaler"/> picks the canvas scale factor.</summary>
 public enum ScaleMode

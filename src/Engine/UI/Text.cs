@@ -1,4 +1,4 @@
-namespace Emberwick.Engine;
+namespace Emberwick.Engine.UI;
 
 /// <summary>
 /// A line or block of text. Inline sprite tags (<c>&lt;sprite name="Star"&gt;</c>) are parsed into

@@ -1,4 +1,4 @@
-namespace Emberwick.Engine;
+namespace Emberwick.Engine.UI;
 
 /// <summary>
 /// Where text sits inside its rectangle, or where a layout group puts its children in spare room. The values run

@@ -1,4 +1,6 @@
-namespace Emberwick.Engine;
+using Emberwick.Engine.Drawing;
+
+namespace Emberwick.Engine.UI;
 
 /// <summary>
 /// One piece of a text after its sprite tags are parsed: plain characters, or an inline sprite drawn at the

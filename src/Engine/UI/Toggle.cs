@@ -1,4 +1,4 @@
-namespace Emberwick.Engine;
+namespace Emberwick.Engine.UI;
 
 /// <summary>An on/off control: a click flips <see cref="isOn"/>; the check mark graphic shows only while on.</summary>
 public class Toggle : Selectable, IPointerClickHandler

@@ -1,4 +1,6 @@
-namespace Emberwick.Engine;
+using Emberwick.Engine.Logging;
+
+namespace Emberwick.Engine.UI;
 
 /// <summary>A list of callbacks a control runs in the order they were added (a click, a value change).</summary>
 public sealed class UiEvent

@@ -1,4 +1,6 @@
-namespace Emberwick.Engine;
+using Emberwick.Engine.Logging;
+
+namespace Emberwick.Engine.UI;
 
 /// <summary>A list of callbacks taking a value (a toggle's state, a slider's value, a dropdown's index).</summary>
 /// <typeparam name="T">The kind of value passed.</typeparam>

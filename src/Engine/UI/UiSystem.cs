@@ -1,4 +1,6 @@
-namespace Emberwick.Engine;
+using Emberwick.Engine.Core;
+
+namespace Emberwick.Engine.UI;
 
 /// <summary>
 /// The engine's user-interface pass, one per runtime, registered the first time a canvas, graphic or event

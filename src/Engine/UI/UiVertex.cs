@@ -1,4 +1,6 @@
-namespace Emberwick.Engine;
+using Emberwick.Engine.Mathematics;
+
+namespace Emberwick.Engine.UI;
 
 /// <summary>
 /// A user-interface vertex: position, normal, tangent, 8-bit colour and four texture coordinates. The window's

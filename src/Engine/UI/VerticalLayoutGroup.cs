@@ -1,4 +1,4 @@
-namespace Emberwick.Engine;
+namespace Emberwick.Engine.UI;
 
 /// <summary>Lays its children out in a column from the top.</summary>
 public sealed class VerticalLayoutGroup : HorizontalOrVerticalLayoutGroup

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 
-namespace Emberwick.Engine;
+namespace Emberwick.Engine.Web;
 
 /// <summary>HTTP GET for engine code; never throws for network trouble, it reports it in the response.</summary>
 public static class WebClient

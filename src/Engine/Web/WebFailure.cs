@@ -1,4 +1,4 @@
-namespace Emberwick.Engine;
+namespace Emberwick.Engine.Web;
 
 /// <summary>Why a web request gave no usable answer.</summary>
 public enum WebFailure

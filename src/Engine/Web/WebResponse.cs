@@ -1,4 +1,4 @@
-namespace Emberwick.Engine;
+namespace Emberwick.Engine.Web;
 
 /// <summary>
 /// The outcome of a web request: the HTTP status (0 when no answer came), an error text when it failed, the body,

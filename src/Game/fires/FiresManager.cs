@@ -1,5 +1,7 @@
 using System.Collections;
-using Emberwick.Engine;
+using Emberwick.Engine.Core;
+using Emberwick.Engine.Inputs;
+using Emberwick.Engine.Timing;
 
 namespace Game;
 

@@ -1,5 +1,8 @@
 using BModules.SafeArea;
-using Emberwick.Engine;
+using Emberwick.Engine.Core;
+using Emberwick.Engine.Drawing;
+using Emberwick.Engine.Mathematics;
+using Emberwick.Engine.UI;
 
 namespace Game;
 

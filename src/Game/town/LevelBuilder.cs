@@ -1,4 +1,7 @@
-using Emberwick.Engine;
+using Emberwick.Engine.Core;
+using Emberwick.Engine.Drawing;
+using Emberwick.Engine.Mathematics;
+using Emberwick.Engine.Templating;
 
 namespace Game;
 

@@ -1,5 +1,6 @@
 using System.Text.Json;
-using Emberwick.Engine;
+using Emberwick.Engine.Core;
+using Emberwick.Engine.Mathematics;
 
 namespace Game;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
-using Emberwick.Engine;
+using Emberwick.Engine.Assets;
+using Emberwick.Engine.Mathematics;
 
 namespace Game;
 

@@ -1,5 +1,6 @@
 using BModules.SafeArea;
-using Emberwick.Engine;
+using Emberwick.Engine.Core;
+using Emberwick.Engine.UI;
 
 namespace Game;
 

@@ -1,5 +1,8 @@
 using System.Globalization;
-using Emberwick.Engine;
+using Emberwick.Engine.Core;
+using Emberwick.Engine.Logging;
+using Emberwick.Engine.Storage;
+using Emberwick.Engine.Templating;
 
 namespace BModules.UserConsent;
 

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Runtime.CompilerServices;
-using Emberwick.Engine;
+using Emberwick.Engine.Core;
+using Emberwick.Engine.Logging;
 
 namespace BModules.UserConsent;
 
@@ -56,6 +57,6 @@ public static class UserConsentDebug
     public static void Log(string message)
     {
         if (IsLogged(LogLevel.Info))
-            Emberwick.Engine.Log.Info(TAG + message);
+            Emberwick.Engine.Logging.Log.Info(TAG + message);
     }
 }

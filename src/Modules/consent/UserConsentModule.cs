@@ -1,7 +1,10 @@
 using BModules.Analytics;
 using BModules.UserConsent.Popups;
 using BModules.UserConsent.StandIns;
-using Emberwick.Engine;
+using Emberwick.Engine.Assets;
+using Emberwick.Engine.Core;
+using Emberwick.Engine.Logging;
+using Emberwick.Engine.Platform;
 
 namespace BModules.UserConsent;
 

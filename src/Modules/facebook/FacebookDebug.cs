@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Runtime.CompilerServices;
-using Emberwick.Engine;
+using Emberwick.Engine.Core;
+using Emberwick.Engine.Logging;
 
 namespace BModules.Facebook;
 
@@ -48,7 +49,7 @@ public static class FacebookDebug
     public static void Log(string message)
     {
         if (IsLogged(LogLevel.Info))
-            Emberwick.Engine.Log.Info(TAG + message);
+            Emberwick.Engine.Logging.Log.Info(TAG + message);
     }
 
     /// <summary>Writes an error line (compiled in with FACEBOOKDEBUG_ERROR; written when <see cref="level"/> is Error or lower).</summary>
@@ -57,6 +58,6 @@ public static class FacebookDebug
     public static void LogError(string message)
     {
         if (IsLogged(LogLevel.Error))
-            Emberwick.Engine.Log.Error(TAG + message);
+            Emberwick.Engine.Logging.Log.Error(TAG + message);
     }
 }

@@ -1,5 +1,5 @@
 using BModules.Facebook.Settings;
-using Emberwick.Engine;
+using Emberwick.Engine.Core;
 
 namespace BModules.Facebook;
 

@@ -1,6 +1,7 @@
 using BModules.Analytics;
 using BModules.Facebook.Settings;
-using Emberwick.Engine;
+using Emberwick.Engine.Assets;
+using Emberwick.Engine.Platform;
 
 namespace BModules.Facebook;
 

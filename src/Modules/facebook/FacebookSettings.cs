@@ -1,5 +1,7 @@
 using BModules.EditorGoodies;
-using Emberwick.Engine;
+using Emberwick.Engine.Assets;
+using Emberwick.Engine.Core;
+using Emberwick.Engine.Platform;
 
 namespace BModules.Facebook.Settings;
 

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Emberwick.Engine;
+using Emberwick.Engine.Mathematics;
 
 namespace BModules.SafeArea;
 

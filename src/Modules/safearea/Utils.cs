@@ -1,5 +1,8 @@
 using System.Text;
-using Emberwick.Engine;
+using Emberwick.Engine.Core;
+using Emberwick.Engine.Mathematics;
+using Emberwick.Engine.Platform;
+using Emberwick.Engine.UI;
 
 namespace BModules.SafeArea;
 

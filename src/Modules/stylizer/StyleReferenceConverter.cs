@@ -1,6 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
-using Emberwick.Engine;
+using Emberwick.Engine.Assets;
 
 namespace BModules.Stylizer;
 

@@ -1,5 +1,5 @@
-using Emberwick.Engine;
 using Emberwick.Engine.Raylib;
+using Emberwick.Engine.UI;
 using Game;
 
 namespace Emberwick.App.Tests;

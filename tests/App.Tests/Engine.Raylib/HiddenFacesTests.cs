@@ -1,4 +1,4 @@
-using Emberwick.Engine;
+using Emberwick.Engine.Drawing;
 using Emberwick.Engine.Raylib;
 
 namespace Emberwick.App.Tests;

@@ -1,5 +1,5 @@
 using System.Runtime.InteropServices;
-using Emberwick.Engine;
+using Emberwick.Engine.Drawing;
 using Emberwick.Engine.Raylib;
 using RlMesh = Raylib_cs.Mesh;
 

@@ -1,5 +1,6 @@
-using Emberwick.Engine;
+using Emberwick.Engine.Core;
 using Emberwick.Engine.Raylib;
+using Emberwick.Engine.UI;
 
 namespace Emberwick.App.Tests;
 

@@ -1,5 +1,6 @@
-using Emberwick.Engine;
+using Emberwick.Engine.Logging;
 using Emberwick.Engine.Raylib;
+using Emberwick.Engine.Storage;
 
 namespace Emberwick.App.Tests.Engine.Raylib;
 

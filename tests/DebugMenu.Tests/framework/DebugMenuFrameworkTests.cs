@@ -1,5 +1,5 @@
 using DebugMenu;
-using Emberwick.Engine;
+using Emberwick.Engine.UI;
 
 namespace BModules.DebugMenu.Tests.Framework;
 

@@ -1,5 +1,5 @@
 using DebugMenu;
-using Emberwick.Engine;
+using Emberwick.Engine.Logging;
 
 namespace BModules.DebugMenu.Tests.Framework;
 

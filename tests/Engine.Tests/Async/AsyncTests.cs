@@ -1,3 +1,5 @@
+using Emberwick.Engine.Core;
+
 namespace Emberwick.Engine.Tests.Routines;
 
 public sealed class AsyncTests : IDisposable

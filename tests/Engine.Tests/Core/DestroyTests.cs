@@ -1,3 +1,5 @@
+using Emberwick.Engine.Core;
+
 namespace Emberwick.Engine.Tests.Core;
 
 public sealed class DestroyTests : IDisposable

@@ -1,4 +1,8 @@
 using System.Collections;
+using Emberwick.Engine.Core;
+using Emberwick.Engine.Logging;
+using Emberwick.Engine.Routines;
+using Emberwick.Engine.Tweening;
 
 namespace Emberwick.Engine.Tests.Core;
 

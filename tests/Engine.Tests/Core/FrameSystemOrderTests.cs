@@ -1,3 +1,8 @@
+using Emberwick.Engine.Animations;
+using Emberwick.Engine.Core;
+using Emberwick.Engine.Drawing;
+using Emberwick.Engine.UI;
+
 namespace Emberwick.Engine.Tests.Core;
 
 public sealed class FrameSystemOrderTests : IDisposable

@@ -1,3 +1,6 @@
+using Emberwick.Engine.Core;
+using Emberwick.Engine.Logging;
+
 namespace Emberwick.Engine.Tests.Core;
 
 public sealed class LifeCycleTests : IDisposable

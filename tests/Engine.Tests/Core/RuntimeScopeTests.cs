@@ -1,3 +1,6 @@
+using Emberwick.Engine.Core;
+using Emberwick.Engine.Timing;
+
 namespace Emberwick.Engine.Tests.Core;
 
 /// <summary>Which runtime the facades reach, and the state that facades outside the engine keep per runtime.</summary>

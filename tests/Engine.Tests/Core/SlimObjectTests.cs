@@ -1,3 +1,6 @@
+using Emberwick.Engine.Core;
+using Emberwick.Engine.Mathematics;
+
 namespace Emberwick.Engine.Tests.Core;
 
 /// <summary>

@@ -1,3 +1,7 @@
+using Emberwick.Engine.Core;
+using Emberwick.Engine.Drawing;
+using Emberwick.Engine.Mathematics;
+
 namespace Emberwick.Engine.Tests.Drawing;
 
 public sealed class CameraTests

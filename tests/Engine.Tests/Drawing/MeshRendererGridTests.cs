@@ -1,3 +1,6 @@
+using Emberwick.Engine.Core;
+using Emberwick.Engine.Drawing;
+
 namespace Emberwick.Engine.Tests.Drawing;
 
 /// <summary>

@@ -1,3 +1,9 @@
+using Emberwick.Engine.Core;
+using Emberwick.Engine.Drawing;
+using Emberwick.Engine.Hosting;
+using Emberwick.Engine.Logging;
+using Emberwick.Engine.Mathematics;
+
 namespace Emberwick.Engine.Tests.Drawing;
 
 public sealed class ParticleEmitterTests

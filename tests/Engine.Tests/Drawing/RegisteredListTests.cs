@@ -1,3 +1,5 @@
+using Emberwick.Engine.Drawing;
+
 namespace Emberwick.Engine.Tests.Drawing;
 
 public sealed class RegisteredListTests

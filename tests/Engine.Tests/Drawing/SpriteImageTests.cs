@@ -1,3 +1,6 @@
+using Emberwick.Engine.Drawing;
+using Emberwick.Engine.Mathematics;
+
 namespace Emberwick.Engine.Tests.Drawing;
 
 public sealed class SpriteImageTests

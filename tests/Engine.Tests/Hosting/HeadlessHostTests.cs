@@ -1,3 +1,6 @@
+using Emberwick.Engine.Core;
+using Emberwick.Engine.Hosting;
+
 namespace Emberwick.Engine.Tests.Core;
 
 public sealed class HeadlessHostTests : IDisposable

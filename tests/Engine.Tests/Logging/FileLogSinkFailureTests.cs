@@ -1,3 +1,5 @@
+using Emberwick.Engine.Logging;
+
 namespace Emberwick.Engine.Tests.Logging;
 
 /// <summary>A log file that cannot be written never ends the game: one line on standard error, and the file stops.</summary>

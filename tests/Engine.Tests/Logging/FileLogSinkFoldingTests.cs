@@ -1,3 +1,5 @@
+using Emberwick.Engine.Logging;
+
 namespace Emberwick.Engine.Tests.Logging;
 
 /// <summary>The log file folds a line logged again and again and stays under its size; the log stream keeps every line.</summary>

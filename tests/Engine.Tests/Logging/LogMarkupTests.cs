@@ -1,3 +1,5 @@
+using Emberwick.Engine.Logging;
+
 namespace Emberwick.Engine.Tests.Logging;
 
 public sealed class LogMarkupTests

@@ -1,3 +1,5 @@
+using Emberwick.Engine.Logging;
+
 namespace Emberwick.Engine.Tests.Logging;
 
 /// <summary>Lines may come from any thread while sinks come and go: none is lost, doubled or torn, and writing allocates nothing.</summary>

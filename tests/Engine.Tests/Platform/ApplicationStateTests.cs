@@ -1,3 +1,7 @@
+using Emberwick.Engine.Core;
+using Emberwick.Engine.Logging;
+using Emberwick.Engine.Platform;
+
 namespace Emberwick.Engine.Tests.Platform;
 
 public sealed class ApplicationStateTests

@@ -1,3 +1,5 @@
+using Emberwick.Engine.Platform;
+
 namespace Emberwick.Engine.Tests.Platform;
 
 public sealed class ScreenFullScreenTests

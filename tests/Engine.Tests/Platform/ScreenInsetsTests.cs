@@ -1,3 +1,7 @@
+using Emberwick.Engine.Core;
+using Emberwick.Engine.Mathematics;
+using Emberwick.Engine.Platform;
+
 namespace Emberwick.Engine.Tests.Platform;
 
 /// <summary>The safe-area insets read and set through the screen facade and through the runtime's screen alike.</summary>

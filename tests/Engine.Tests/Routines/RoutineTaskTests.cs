@@ -1,4 +1,6 @@
 using System.Collections;
+using Emberwick.Engine.Core;
+using Emberwick.Engine.Logging;
 
 namespace Emberwick.Engine.Tests.Routines;
 

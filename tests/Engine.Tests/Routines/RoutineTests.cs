@@ -1,4 +1,7 @@
 using System.Collections;
+using Emberwick.Engine.Core;
+using Emberwick.Engine.Logging;
+using Emberwick.Engine.Routines;
 
 namespace Emberwick.Engine.Tests.Routines;
 

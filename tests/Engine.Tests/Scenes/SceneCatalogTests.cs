@@ -1,3 +1,6 @@
+using Emberwick.Engine.Core;
+using Emberwick.Engine.Scenes;
+
 namespace Emberwick.Engine.Tests.SceneLoading;
 
 public sealed class SceneCatalogTests : IDisposable

@@ -1,3 +1,7 @@
+using Emberwick.Engine.Core;
+using Emberwick.Engine.Logging;
+using Emberwick.Engine.Scenes;
+
 namespace Emberwick.Engine.Tests.SceneLoading;
 
 /// <summary>A scene whose builder throws leaves no half-loaded scene behind, and the last scene unloaded leaves an empty one active.</summary>

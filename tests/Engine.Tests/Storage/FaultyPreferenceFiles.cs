@@ -1,3 +1,5 @@
+using Emberwick.Engine.Storage;
+
 namespace Emberwick.Engine.Tests.Storage;
 
 /// <summary>

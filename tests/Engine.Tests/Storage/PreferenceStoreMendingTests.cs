@@ -1,4 +1,6 @@
 using System.Text;
+using Emberwick.Engine.Logging;
+using Emberwick.Engine.Storage;
 
 namespace Emberwick.Engine.Tests.Storage;
 

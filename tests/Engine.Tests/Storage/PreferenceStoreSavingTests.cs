@@ -1,3 +1,7 @@
+using Emberwick.Engine.Core;
+using Emberwick.Engine.Logging;
+using Emberwick.Engine.Storage;
+
 namespace Emberwick.Engine.Tests.Storage;
 
 /// <summary>

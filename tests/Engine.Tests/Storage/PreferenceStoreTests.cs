@@ -1,3 +1,6 @@
+using Emberwick.Engine.Logging;
+using Emberwick.Engine.Storage;
+
 namespace Emberwick.Engine.Tests.Storage;
 
 public sealed class PreferenceStoreTests : IDisposable

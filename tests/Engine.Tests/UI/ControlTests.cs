@@ -1,3 +1,8 @@
+using Emberwick.Engine.Core;
+using Emberwick.Engine.Inputs;
+using Emberwick.Engine.Mathematics;
+using Emberwick.Engine.UI;
+
 namespace Emberwick.Engine.Tests.UI;
 
 public class ControlTests

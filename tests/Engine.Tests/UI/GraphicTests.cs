@@ -1,3 +1,7 @@
+using Emberwick.Engine.Core;
+using Emberwick.Engine.Mathematics;
+using Emberwick.Engine.UI;
+
 namespace Emberwick.Engine.Tests.UI;
 
 public class GraphicTests

@@ -1,3 +1,6 @@
+using Emberwick.Engine.Core;
+using Emberwick.Engine.UI;
+
 namespace Emberwick.Engine.Tests.UI;
 
 public class LayoutGroupTests

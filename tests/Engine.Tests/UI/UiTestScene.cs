@@ -1,3 +1,7 @@
+using Emberwick.Engine.Core;
+using Emberwick.Engine.Mathematics;
+using Emberwick.Engine.UI;
+
 namespace Emberwick.Engine.Tests.UI;
 
 /// <summary>Builds small interface trees on a fresh runtime with an 800 x 600 screen.</summary>

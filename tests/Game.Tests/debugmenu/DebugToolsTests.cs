@@ -1,5 +1,6 @@
 using DebugMenu;
-using Emberwick.Engine;
+using Emberwick.Engine.Core;
+using Emberwick.Engine.UI;
 using Emberwick.Game.Tests.Storage;
 using Game;
 

@@ -1,4 +1,7 @@
-using Emberwick.Engine;
+using Emberwick.Engine.Drawing;
+using Emberwick.Engine.Mathematics;
+using Emberwick.Engine.Platform;
+using Emberwick.Engine.UI;
 using Game;
 
 namespace Emberwick.Game.Tests.Fires;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using BModules.Analytics;
-using Emberwick.Engine;
+using Emberwick.Engine.Core;
+using Emberwick.Engine.Storage;
 using Emberwick.Game.Tests.Storage;
 using Emberwick.LevelGenerator;
 using Game;

@@ -84,7 +84,7 @@ internal sealed class FontAdvances
     public float Width(string text, int fontSize) => text.Sum(Ems) * fontSize;
 
     /// <summary>The width of a one-line text with its inline sprites, each 1.1 ems as the window lays them out.</summary>
-    public float Width(Emberwick.Engine.Text text, int fontSize)
+    public float Width(Emberwick.Engine.UI.Text text, int fontSize)
     {
         var ems = 0f;
         for (var r = 0; r < text.runCount; r++)

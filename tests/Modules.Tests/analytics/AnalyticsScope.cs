@@ -1,7 +1,8 @@
 using System.Diagnostics;
 using System.Text.Json;
 using BModules.Analytics;
-using Emberwick.Engine;
+using Emberwick.Engine.Core;
+using Emberwick.Engine.Logging;
 
 namespace Emberwick.Modules.Tests.Analytics;
 

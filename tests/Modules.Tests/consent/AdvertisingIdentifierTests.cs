@@ -1,6 +1,8 @@
 using BModules.UserConsent;
 using BModules.UserConsent.StandIns;
-using Emberwick.Engine;
+using Emberwick.Engine.Core;
+using Emberwick.Engine.Logging;
+using Emberwick.Engine.Storage;
 
 namespace Emberwick.Modules.Tests.UserConsent;
 

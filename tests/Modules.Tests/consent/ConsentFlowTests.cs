@@ -1,6 +1,9 @@
 using BModules.Analytics;
 using BModules.UserConsent;
-using Emberwick.Engine;
+using Emberwick.Engine.Core;
+using Emberwick.Engine.Storage;
+using Emberwick.Engine.Templating;
+using Emberwick.Engine.UI;
 using Emberwick.Modules.Tests.Analytics;
 
 namespace Emberwick.Modules.Tests.UserConsent;

@@ -1,7 +1,9 @@
 using BModules.Analytics;
 using BModules.UserConsent;
 using BModules.UserConsent.StandIns;
-using Emberwick.Engine;
+using Emberwick.Engine.Core;
+using Emberwick.Engine.Logging;
+using Emberwick.Engine.Platform;
 
 namespace Emberwick.Modules.Tests.UserConsent;
 

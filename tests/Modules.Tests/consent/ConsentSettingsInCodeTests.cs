@@ -1,5 +1,5 @@
 using BModules.UserConsent;
-using Emberwick.Engine;
+using Emberwick.Engine.Core;
 
 namespace Emberwick.Modules.Tests.UserConsent;
 

@@ -1,5 +1,6 @@
 using BModules.UserConsent;
-using Emberwick.Engine;
+using Emberwick.Engine.Core;
+using Emberwick.Engine.Logging;
 
 namespace Emberwick.Modules.Tests.UserConsent;
 

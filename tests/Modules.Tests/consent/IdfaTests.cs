@@ -1,6 +1,6 @@
 using BModules.UserConsent;
 using BModules.UserConsent.StandIns;
-using Emberwick.Engine;
+using Emberwick.Engine.Core;
 
 namespace Emberwick.Modules.Tests.UserConsent;
 

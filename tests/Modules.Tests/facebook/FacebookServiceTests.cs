@@ -1,7 +1,9 @@
 using BModules.Analytics;
 using BModules.Facebook;
 using BModules.Facebook.Settings;
-using Emberwick.Engine;
+using Emberwick.Engine.Core;
+using Emberwick.Engine.Logging;
+using Emberwick.Engine.Platform;
 
 namespace Emberwick.Modules.Tests.Facebook;
 

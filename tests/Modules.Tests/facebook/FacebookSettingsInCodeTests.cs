@@ -1,7 +1,8 @@
 using BModules.Analytics;
 using BModules.Facebook;
 using BModules.Facebook.Settings;
-using Emberwick.Engine;
+using Emberwick.Engine.Core;
+using Emberwick.Engine.Logging;
 
 namespace Emberwick.Modules.Tests.Facebook;
 

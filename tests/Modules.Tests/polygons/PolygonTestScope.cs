@@ -1,5 +1,6 @@
 using BModules.ProceduralPolygons;
-using Emberwick.Engine;
+using Emberwick.Engine.Core;
+using Emberwick.Engine.UI;
 
 namespace Emberwick.Modules.Tests.Polygons;
 

@@ -1,5 +1,5 @@
 using System.Text.Json;
-using Emberwick.Engine;
+using Emberwick.Engine.Mathematics;
 
 namespace Game;
 

@@ -1,4 +1,7 @@
-using Emberwick.Engine;
+using Emberwick.Engine.Core;
+using Emberwick.Engine.Logging;
+using Emberwick.Engine.Storage;
+using Emberwick.Engine.Timing;
 
 namespace Game;
 

@@ -1,4 +1,6 @@
-using Emberwick.Engine;
+using Emberwick.Engine.Logging;
+using Emberwick.Engine.Mathematics;
+using Emberwick.Engine.Timing;
 
 namespace Game;
 

@@ -1,4 +1,4 @@
-using Emberwick.Engine;
+using Emberwick.Engine.Core;
 using static Game.ModelParts;
 using P = Game.ModelPalette;
 

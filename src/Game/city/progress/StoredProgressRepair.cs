@@ -1,5 +1,6 @@
 using System.Globalization;
-using Emberwick.Engine;
+using Emberwick.Engine.Logging;
+using Emberwick.Engine.Storage;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 

@@ -1,5 +1,7 @@
 using System.Collections.Concurrent;
-using Emberwick.Engine;
+using Emberwick.Engine.Core;
+using Emberwick.Engine.Drawing;
+using Emberwick.Engine.Mathematics;
 
 namespace Game;
 

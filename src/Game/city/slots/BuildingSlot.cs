@@ -1,4 +1,4 @@
-using Emberwick.Engine;
+using Emberwick.Engine.Core;
 
 namespace Game;
 

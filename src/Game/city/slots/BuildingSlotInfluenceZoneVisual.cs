@@ -1,5 +1,9 @@
 using System.Collections;
-using Emberwick.Engine;
+using Emberwick.Engine.Core;
+using Emberwick.Engine.Drawing;
+using Emberwick.Engine.Mathematics;
+using Emberwick.Engine.Timing;
+using Emberwick.Engine.Tweening;
 
 namespace Game;
 

@@ -1,5 +1,9 @@
 using System.Collections;
-using Emberwick.Engine;
+using Emberwick.Engine.Animations;
+using Emberwick.Engine.Core;
+using Emberwick.Engine.Routines;
+using Emberwick.Engine.Templating;
+using Emberwick.Engine.Timing;
 
 namespace Game;
 

@@ -1,4 +1,5 @@
-using Emberwick.Engine;
+using Emberwick.Engine.Animations;
+using Emberwick.Engine.Core;
 
 namespace Game;
 

@@ -1,4 +1,6 @@
-using Emberwick.Engine;
+using Emberwick.Engine.Core;
+using Emberwick.Engine.Timing;
+using Emberwick.Engine.UI;
 
 namespace Game;
 

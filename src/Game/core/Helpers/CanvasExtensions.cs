@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
-using Emberwick.Engine;
+using Emberwick.Engine.Core;
+using Emberwick.Engine.UI;
 
 namespace Game;
 

@@ -1,6 +1,8 @@
 using System.Collections;
 using BModules.Analytics;
-using Emberwick.Engine;
+using Emberwick.Engine.Core;
+using Emberwick.Engine.Logging;
+using Emberwick.Engine.Routines;
 
 namespace Game;
 

@@ -1,5 +1,5 @@
 using System.Collections;
-using Emberwick.Engine;
+using Emberwick.Engine.Core;
 
 namespace Game;
 

@@ -1,7 +1,10 @@
 using System.Collections;
 using System.Diagnostics;
 using System.Globalization;
-using Emberwick.Engine;
+using Emberwick.Engine.Core;
+using Emberwick.Engine.Logging;
+using Emberwick.Engine.Platform;
+using Emberwick.Engine.Timing;
 
 namespace Game;
 

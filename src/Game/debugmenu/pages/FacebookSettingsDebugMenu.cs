@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Reflection;
 using BModules.EditorGoodies;
 using BModules.Facebook.Settings;
-using Emberwick.Engine;
+using Emberwick.Engine.Assets;
 
 namespace DebugMenu;
 

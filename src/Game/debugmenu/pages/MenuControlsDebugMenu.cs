@@ -1,4 +1,5 @@
-using Emberwick.Engine;
+using Emberwick.Engine.Timing;
+using Emberwick.Engine.UI;
 
 namespace DebugMenu;
 

@@ -1,5 +1,5 @@
-using Emberwick.Engine;
 using System.Globalization;
+using Emberwick.Engine.Logging;
 using Game;
 
 namespace DebugMenu;

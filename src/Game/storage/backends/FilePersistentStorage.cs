@@ -1,5 +1,6 @@
 using System.Text;
-using Emberwick.Engine;
+using Emberwick.Engine.Logging;
+using Emberwick.Engine.Platform;
 
 namespace Game;
 

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Emberwick.Engine;
+using Emberwick.Engine.Storage;
 
 namespace Game;
 

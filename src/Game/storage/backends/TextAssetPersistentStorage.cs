@@ -1,4 +1,5 @@
-using Emberwick.Engine;
+using Emberwick.Engine.Assets;
+using Emberwick.Engine.Logging;
 
 namespace Game;
 

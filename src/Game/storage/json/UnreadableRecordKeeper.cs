@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Text;
-using Emberwick.Engine;
+using Emberwick.Engine.Core;
+using Emberwick.Engine.Logging;
+using Emberwick.Engine.Platform;
 
 namespace Game;
 

@@ -1,5 +1,6 @@
 using System.Collections;
-using Emberwick.Engine;
+using Emberwick.Engine.Core;
+using Emberwick.Engine.Routines;
 
 namespace Game;
 

@@ -1,5 +1,9 @@
 using System.Globalization;
-using Emberwick.Engine;
+using Emberwick.Engine.Assets;
+using Emberwick.Engine.Logging;
+using Emberwick.Engine.Platform;
+using Emberwick.Engine.Timing;
+using Emberwick.Engine.Web;
 
 namespace Game;
 

@@ -1,4 +1,6 @@
-using Emberwick.Engine;
+using Emberwick.Engine.Core;
+using Emberwick.Engine.Templating;
+using Emberwick.Engine.Timing;
 
 namespace Game;
 

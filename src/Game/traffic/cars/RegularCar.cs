@@ -1,4 +1,8 @@
-using Emberwick.Engine;
+using Emberwick.Engine.Core;
+using Emberwick.Engine.Logging;
+using Emberwick.Engine.Templating;
+using Emberwick.Engine.Timing;
+using Emberwick.Engine.Tweening;
 
 namespace Game;
 

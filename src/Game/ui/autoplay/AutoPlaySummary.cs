@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Text;
-using Emberwick.Engine;
+using Emberwick.Engine.Core;
 
 namespace Game;
 

@@ -1,4 +1,7 @@
-using Emberwick.Engine;
+using Emberwick.Engine.Core;
+using Emberwick.Engine.Platform;
+using Emberwick.Engine.Tweening;
+using Emberwick.Engine.UI;
 
 namespace Game;
 

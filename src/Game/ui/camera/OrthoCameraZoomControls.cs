@@ -1,4 +1,8 @@
-using Emberwick.Engine;
+using Emberwick.Engine.Animations;
+using Emberwick.Engine.Core;
+using Emberwick.Engine.Inputs;
+using Emberwick.Engine.Platform;
+using Emberwick.Engine.Tweening;
 
 namespace Game;
 

@@ -1,4 +1,7 @@
-using Emberwick.Engine;
+using Emberwick.Engine.Animations;
+using Emberwick.Engine.Core;
+using Emberwick.Engine.Timing;
+using Emberwick.Engine.UI;
 
 namespace Game;
 

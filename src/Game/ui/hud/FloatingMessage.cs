@@ -1,5 +1,8 @@
 using System.Collections;
-using Emberwick.Engine;
+using Emberwick.Engine.Animations;
+using Emberwick.Engine.Core;
+using Emberwick.Engine.Routines;
+using Emberwick.Engine.UI;
 
 namespace Game;
 

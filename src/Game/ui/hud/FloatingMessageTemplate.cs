@@ -1,4 +1,6 @@
-using Emberwick.Engine;
+using Emberwick.Engine.Animations;
+using Emberwick.Engine.Templating;
+using Emberwick.Engine.UI;
 
 namespace Game;
 

@@ -1,6 +1,10 @@
 using System.Collections;
 using System.Globalization;
-using Emberwick.Engine;
+using Emberwick.Engine.Core;
+using Emberwick.Engine.Mathematics;
+using Emberwick.Engine.Timing;
+using Emberwick.Engine.Tweening;
+using Emberwick.Engine.UI;
 
 namespace Game;
 

@@ -1,5 +1,9 @@
 using BModules.ProceduralPolygons;
-using Emberwick.Engine;
+using Emberwick.Engine.Animations;
+using Emberwick.Engine.Core;
+using Emberwick.Engine.Mathematics;
+using Emberwick.Engine.Templating;
+using Emberwick.Engine.UI;
 
 namespace Game;
 

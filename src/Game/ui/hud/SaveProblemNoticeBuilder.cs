@@ -1,4 +1,5 @@
-using Emberwick.Engine;
+using Emberwick.Engine.Core;
+using Emberwick.Engine.UI;
 
 namespace Game;
 

@@ -1,5 +1,6 @@
 using BModules.ProceduralPolygons;
-using Emberwick.Engine;
+using Emberwick.Engine.Mathematics;
+using Emberwick.Engine.UI;
 
 namespace Game;
 

@@ -1,4 +1,5 @@
-using Emberwick.Engine;
+using Emberwick.Engine.Drawing;
+using Emberwick.Engine.Mathematics;
 
 namespace Game;
 

@@ -1,4 +1,8 @@
-using Emberwick.Engine;
+using Emberwick.Engine.Core;
+using Emberwick.Engine.Drawing;
+using Emberwick.Engine.Storage;
+using Emberwick.Engine.Timing;
+using Emberwick.Engine.UI;
 
 namespace Game;
 

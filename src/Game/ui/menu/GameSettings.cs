@@ -1,5 +1,9 @@
 using System.Globalization;
-using Emberwick.Engine;
+using Emberwick.Engine.Core;
+using Emberwick.Engine.Logging;
+using Emberwick.Engine.Sounds;
+using Emberwick.Engine.Storage;
+using Emberwick.Engine.UI;
 
 namespace Game;
 

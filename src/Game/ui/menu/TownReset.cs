@@ -1,4 +1,6 @@
-using Emberwick.Engine;
+using Emberwick.Engine.Logging;
+using Emberwick.Engine.Scenes;
+using Emberwick.Engine.Storage;
 
 namespace Game;
 

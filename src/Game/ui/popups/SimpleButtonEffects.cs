@@ -1,4 +1,6 @@
-using Emberwick.Engine;
+using Emberwick.Engine.Core;
+using Emberwick.Engine.Mathematics;
+using Emberwick.Engine.UI;
 
 namespace Game;
 

@@ -1,5 +1,10 @@
 using System.Globalization;
-using Emberwick.Engine;
+using Emberwick.Engine.Animations;
+using Emberwick.Engine.Core;
+using Emberwick.Engine.Inputs;
+using Emberwick.Engine.Logging;
+using Emberwick.Engine.Mathematics;
+using Emberwick.Engine.UI;
 
 namespace Game;
 

@@ -1,4 +1,6 @@
-using Emberwick.Engine;
+using Emberwick.Engine.Async;
+using Emberwick.Engine.Core;
+using Emberwick.Engine.Storage;
 
 namespace BModules.Analytics;
 

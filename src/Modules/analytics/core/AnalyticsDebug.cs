@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Runtime.CompilerServices;
-using Emberwick.Engine;
+using Emberwick.Engine.Core;
+using Emberwick.Engine.Logging;
 
 namespace BModules.Analytics;
 
@@ -59,7 +60,7 @@ public static class AnalyticsDebug
     public static void Log(string message)
     {
         if (IsLogged(LogLevel.Info))
-            Emberwick.Engine.Log.Info(TAG + message);
+            Emberwick.Engine.Logging.Log.Info(TAG + message);
     }
 
     /// <summary>Writes a warning line (compiled in with ANALYTICS_WARNING; written when <see cref="level"/> is Warning or lower).</summary>
@@ -68,7 +69,7 @@ public static class AnalyticsDebug
     public static void LogWarning(string message)
     {
         if (IsLogged(LogLevel.Warning))
-            Emberwick.Engine.Log.Warning(TAG + message);
+            Emberwick.Engine.Logging.Log.Warning(TAG + message);
     }
 
     /// <summary>Writes an error line (compiled in with ANALYTICS_ERROR; written when <see cref="level"/> is Error or lower).</summary>
@@ -77,7 +78,7 @@ public static class AnalyticsDebug
     public static void LogError(string message)
     {
         if (IsLogged(LogLevel.Error))
-            Emberwick.Engine.Log.Error(TAG + message);
+            Emberwick.Engine.Logging.Log.Error(TAG + message);
     }
 
     /// <summary>Logs the error object unchanged, without the tag (compiled in with ANALYTICS_EXCEPTION; always written at run time).</summary>
@@ -86,6 +87,6 @@ public static class AnalyticsDebug
     public static void LogException(Exception exception)
     {
         if (IsLogged(LogLevel.Exception))
-            Emberwick.Engine.Log.Exception(exception);
+            Emberwick.Engine.Logging.Log.Exception(exception);
     }
 }

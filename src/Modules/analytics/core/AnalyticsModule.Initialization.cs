@@ -1,5 +1,6 @@
 using System.Globalization;
-using Emberwick.Engine;
+using Emberwick.Engine.Assets;
+using Emberwick.Engine.Core;
 
 namespace BModules.Analytics;
 

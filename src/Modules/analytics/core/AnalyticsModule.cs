@@ -1,5 +1,6 @@
 using System.Text;
-using Emberwick.Engine;
+using Emberwick.Engine.Core;
+using Emberwick.Engine.Logging;
 
 namespace BModules.Analytics;
 

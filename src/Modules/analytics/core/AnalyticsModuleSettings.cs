@@ -1,5 +1,7 @@
 using System.Text.Json.Serialization;
-using Emberwick.Engine;
+using Emberwick.Engine.Assets;
+using Emberwick.Engine.Core;
+using Emberwick.Engine.Platform;
 
 namespace BModules.Analytics;
 

@@ -1,6 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
-using Emberwick.Engine;
+using Emberwick.Engine.Storage;
 
 namespace BModules.Analytics;
 

@@ -2,7 +2,8 @@ using System.Buffers;
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
-using Emberwick.Engine;
+using Emberwick.Engine.Json;
+using Emberwick.Engine.Storage;
 
 namespace BModules.Analytics;
 

@@ -1,4 +1,5 @@
-using Emberwick.Engine;
+using Emberwick.Engine.Json;
+using Emberwick.Engine.Storage;
 
 namespace BModules.Analytics;
 

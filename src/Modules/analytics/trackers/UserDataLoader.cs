@@ -1,5 +1,6 @@
 using System.Text.Json;
-using Emberwick.Engine;
+using Emberwick.Engine.Json;
+using Emberwick.Engine.Storage;
 
 namespace BModules.Analytics;
 

@@ -1,6 +1,10 @@
 using System.Text.Json;
 using BModules.ProceduralPolygons;
-using Emberwick.Engine;
+using Emberwick.Engine.Assets;
+using Emberwick.Engine.Core;
+using Emberwick.Engine.Logging;
+using Emberwick.Engine.Mathematics;
+using Emberwick.Engine.UI;
 
 namespace BModules.UserConsent.Popups;
 

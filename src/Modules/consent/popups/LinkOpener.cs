@@ -1,6 +1,6 @@
 using System.ComponentModel;
 using System.Diagnostics;
-using Emberwick.Engine;
+using Emberwick.Engine.Logging;
 
 namespace BModules.UserConsent.Popups;
 

@@ -1,4 +1,7 @@
-using Emberwick.Engine;
+using Emberwick.Engine.Assets;
+using Emberwick.Engine.Logging;
+using Emberwick.Engine.Mathematics;
+using Emberwick.Engine.UI;
 
 namespace BModules.ProceduralPolygons;
 

@@ -1,5 +1,7 @@
 using System.Runtime.InteropServices;
-using Emberwick.Engine;
+using Emberwick.Engine.Logging;
+using Emberwick.Engine.Mathematics;
+using Emberwick.Engine.UI;
 
 namespace BModules.ProceduralPolygons;
 

@@ -1,5 +1,5 @@
 using System.Text.Json.Serialization;
-using Emberwick.Engine;
+using Emberwick.Engine.Mathematics;
 
 namespace BModules.ProceduralPolygons;
 

@@ -1,5 +1,5 @@
 using BModules.Stylizer;
-using Emberwick.Engine;
+using Emberwick.Engine.Logging;
 
 namespace BModules.ProceduralPolygons;
 

@@ -1,4 +1,7 @@
-using Emberwick.Engine;
+using Emberwick.Engine.Assets;
+using Emberwick.Engine.Core;
+using Emberwick.Engine.Logging;
+using Emberwick.Engine.Templating;
 using Emberwick.Game.Tests.Storage;
 using Game;
 

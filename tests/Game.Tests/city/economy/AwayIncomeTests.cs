@@ -1,4 +1,6 @@
-using Emberwick.Engine;
+using Emberwick.Engine.Core;
+using Emberwick.Engine.Storage;
+using Emberwick.Engine.UI;
 using Emberwick.Game.Tests.Storage;
 using Emberwick.Game.Tests.Town;
 using Game;

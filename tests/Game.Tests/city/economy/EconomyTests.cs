@@ -1,4 +1,7 @@
-using Emberwick.Engine;
+using Emberwick.Engine.Core;
+using Emberwick.Engine.Scenes;
+using Emberwick.Engine.Storage;
+using Emberwick.Engine.Timing;
 using Emberwick.Game.Tests.Storage;
 using Game;
 

@@ -1,4 +1,4 @@
-using Emberwick.Engine;
+using Emberwick.Engine.Mathematics;
 using Game;
 using static Emberwick.Game.Tests.Houses.HouseGridFixture;
 

@@ -1,4 +1,6 @@
-using Emberwick.Engine;
+using Emberwick.Engine.Core;
+using Emberwick.Engine.Logging;
+using Emberwick.Engine.Mathematics;
 using Game;
 using static Emberwick.Game.Tests.Houses.HouseGridFixture;
 

@@ -1,4 +1,6 @@
-using Emberwick.Engine;
+using Emberwick.Engine.Animations;
+using Emberwick.Engine.Core;
+using Emberwick.Engine.Mathematics;
 using Emberwick.Game.Tests.Town;
 using Game;
 

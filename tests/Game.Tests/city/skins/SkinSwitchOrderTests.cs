@@ -1,5 +1,9 @@
 using BModules.Analytics;
-using Emberwick.Engine;
+using Emberwick.Engine.Animations;
+using Emberwick.Engine.Core;
+using Emberwick.Engine.Drawing;
+using Emberwick.Engine.Mathematics;
+using Emberwick.Engine.UI;
 using Game;
 
 namespace Emberwick.Game.Tests.Skins;

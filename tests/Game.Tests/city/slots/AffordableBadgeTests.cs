@@ -1,5 +1,6 @@
+using Emberwick.Engine.Drawing;
+using Emberwick.Engine.UI;
 using Emberwick.Game.Tests.Core;
-using Emberwick.Engine;
 using Game;
 
 namespace Emberwick.Game.Tests.Town;

@@ -1,4 +1,4 @@
-using Emberwick.Engine;
+using Emberwick.Engine.Animations;
 using Game;
 
 namespace Emberwick.Game.Tests.Town;

@@ -1,4 +1,4 @@
-using Emberwick.Engine;
+using Emberwick.Engine.Sounds;
 using Game;
 
 namespace Emberwick.Game.Tests.Effects;

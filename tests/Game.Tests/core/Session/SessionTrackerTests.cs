@@ -1,4 +1,4 @@
-using Emberwick.Engine;
+using Emberwick.Engine.Scenes;
 using Game;
 
 namespace Emberwick.Game.Tests.Core;

@@ -1,4 +1,8 @@
-using Emberwick.Engine;
+using Emberwick.Engine.Core;
+using Emberwick.Engine.Logging;
+using Emberwick.Engine.Platform;
+using Emberwick.Engine.Scenes;
+using Emberwick.Engine.Timing;
 using Game;
 
 namespace Emberwick.Game.Tests.Core;

@@ -1,5 +1,8 @@
 using DebugMenu;
-using Emberwick.Engine;
+using Emberwick.Engine.Core;
+using Emberwick.Engine.Logging;
+using Emberwick.Engine.Timing;
+using Emberwick.Engine.UI;
 using Game;
 
 namespace Emberwick.Game.Tests.DebugMenus;

@@ -1,5 +1,7 @@
 using System.Text;
-using Emberwick.Engine;
+using Emberwick.Engine.Core;
+using Emberwick.Engine.Logging;
+using Emberwick.Engine.Storage;
 using Game;
 
 namespace Emberwick.Game.Tests.Storage;

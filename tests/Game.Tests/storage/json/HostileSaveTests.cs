@@ -1,5 +1,5 @@
 using System.Text;
-using Emberwick.Engine;
+using Emberwick.Engine.Storage;
 using Game;
 
 namespace Emberwick.Game.Tests.Storage;

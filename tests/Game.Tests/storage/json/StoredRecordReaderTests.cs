@@ -1,5 +1,6 @@
 using System.Globalization;
-using Emberwick.Engine;
+using Emberwick.Engine.Logging;
+using Emberwick.Engine.Storage;
 using Game;
 
 namespace Emberwick.Game.Tests.Storage;

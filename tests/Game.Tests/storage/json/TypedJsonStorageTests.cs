@@ -1,4 +1,5 @@
-using Emberwick.Engine;
+using Emberwick.Engine.Logging;
+using Emberwick.Engine.Storage;
 using Game;
 
 namespace Emberwick.Game.Tests.Storage;

@@ -1,5 +1,8 @@
 using System.Diagnostics;
-using Emberwick.Engine;
+using Emberwick.Engine.Core;
+using Emberwick.Engine.Logging;
+using Emberwick.Engine.Platform;
+using Emberwick.Engine.Timing;
 using Game;
 
 namespace Emberwick.Game.Tests.Storage;

@@ -1,5 +1,5 @@
+using Emberwick.Engine.Core;
 using Emberwick.Game.Tests.Core;
-using Emberwick.Engine;
 using Game;
 using static Emberwick.Game.Tests.Traffic.TrafficTown;
 

@@ -1,5 +1,7 @@
+using Emberwick.Engine.Core;
+using Emberwick.Engine.Logging;
+using Emberwick.Engine.Templating;
 using Emberwick.Game.Tests.Core;
-using Emberwick.Engine;
 using Game;
 using static Emberwick.Game.Tests.Traffic.TrafficTown;
 

@@ -1,4 +1,8 @@
-using Emberwick.Engine;
+using Emberwick.Engine.Core;
+using Emberwick.Engine.Inputs;
+using Emberwick.Engine.Logging;
+using Emberwick.Engine.Sounds;
+using Emberwick.Engine.Storage;
 using Game;
 
 namespace Emberwick.Game.Tests.Effects;

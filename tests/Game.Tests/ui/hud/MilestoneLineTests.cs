@@ -1,4 +1,4 @@
-using Emberwick.Engine;
+using Emberwick.Engine.UI;
 using Emberwick.Game.Tests.Town;
 using Game;
 

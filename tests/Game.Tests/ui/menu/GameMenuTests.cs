@@ -1,5 +1,7 @@
 using DebugMenu;
-using Emberwick.Engine;
+using Emberwick.Engine.Inputs;
+using Emberwick.Engine.Storage;
+using Emberwick.Engine.UI;
 using Game;
 
 namespace Emberwick.Game.Tests.Ui.Menu;

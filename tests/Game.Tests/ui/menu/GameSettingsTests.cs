@@ -1,4 +1,7 @@
-using Emberwick.Engine;
+using Emberwick.Engine.Inputs;
+using Emberwick.Engine.Sounds;
+using Emberwick.Engine.Storage;
+using Emberwick.Engine.UI;
 using Game;
 
 namespace Emberwick.Game.Tests.Ui.Menu;

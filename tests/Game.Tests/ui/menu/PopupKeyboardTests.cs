@@ -1,4 +1,7 @@
-using Emberwick.Engine;
+using Emberwick.Engine.Core;
+using Emberwick.Engine.Inputs;
+using Emberwick.Engine.Storage;
+using Emberwick.Engine.Timing;
 using Game;
 
 namespace Emberwick.Game.Tests.Ui.Menu;

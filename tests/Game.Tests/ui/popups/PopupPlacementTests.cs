@@ -1,4 +1,6 @@
-using Emberwick.Engine;
+using Emberwick.Engine.Mathematics;
+using Emberwick.Engine.Platform;
+using Emberwick.Engine.UI;
 using Emberwick.Game.Tests.Town;
 using Game;
 

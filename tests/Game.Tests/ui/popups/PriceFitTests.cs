@@ -1,4 +1,4 @@
-using Emberwick.Engine;
+using Emberwick.Engine.UI;
 using Game;
 
 namespace Emberwick.Game.Tests.Ui;

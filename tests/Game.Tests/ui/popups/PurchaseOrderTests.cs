@@ -1,5 +1,5 @@
 using System.Globalization;
-using Emberwick.Engine;
+using Emberwick.Engine.UI;
 using Game;
 
 namespace Emberwick.Game.Tests.Ui;

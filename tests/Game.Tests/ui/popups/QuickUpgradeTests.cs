@@ -1,4 +1,5 @@
-using Emberwick.Engine;
+using Emberwick.Engine.Inputs;
+using Emberwick.Engine.UI;
 using Game;
 
 namespace Emberwick.Game.Tests.Ui;

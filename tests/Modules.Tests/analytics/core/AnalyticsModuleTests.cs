@@ -1,5 +1,7 @@
 using BModules.Analytics;
-using Emberwick.Engine;
+using Emberwick.Engine.Logging;
+using Emberwick.Engine.Platform;
+using Emberwick.Engine.Storage;
 
 namespace Emberwick.Modules.Tests.Analytics;
 

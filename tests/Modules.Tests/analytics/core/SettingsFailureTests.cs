@@ -1,5 +1,6 @@
 using BModules.Analytics;
-using Emberwick.Engine;
+using Emberwick.Engine.Core;
+using Emberwick.Engine.Logging;
 
 namespace Emberwick.Modules.Tests.Analytics;
 

@@ -1,5 +1,5 @@
 using BModules.Analytics;
-using Emberwick.Engine;
+using Emberwick.Engine.Core;
 
 namespace Emberwick.Modules.Tests.Analytics;
 

@@ -1,6 +1,7 @@
 using System.Text;
 using BModules.Analytics;
-using Emberwick.Engine;
+using Emberwick.Engine.Logging;
+using Emberwick.Engine.Storage;
 
 namespace Emberwick.Modules.Tests.Analytics;
 

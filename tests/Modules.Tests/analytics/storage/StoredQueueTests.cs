@@ -1,5 +1,6 @@
 using BModules.Analytics;
-using Emberwick.Engine;
+using Emberwick.Engine.Logging;
+using Emberwick.Engine.Storage;
 
 namespace Emberwick.Modules.Tests.Analytics;
 

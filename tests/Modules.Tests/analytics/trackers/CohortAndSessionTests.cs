@@ -117,7 +117,7 @@ public class CohortAndSessionTests : AnalyticsScope
         Assert.Equal(1, AmplitudeEventNames().Count(n => n == AnalyticsModuleTracker.LAUNCH_SESSION_COMPLETED));
         Assert.False(moduleTracker.hasOpenSession);
         Assert.Empty(AnalyticsModule.instance.eventsBeforeSession);
-        Assert.DoesNotContain(log.At(Emberwick.Engine.LogLevel.Error), e => e.message.Contains("BEFORE Session Start", StringComparison.Ordinal));
+        Assert.DoesNotContain(log.At(Emberwick.Engine.Logging.LogLevel.Error), e => e.message.Contains("BEFORE Session Start", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -132,7 +132,7 @@ public class CohortAndSessionTests : AnalyticsScope
         StartModule();
         clock.time = clock.time.AddSeconds(42);
         tracker.Report("last_thing");
-        Emberwick.Engine.Preferences.Save();
+        Emberwick.Engine.Storage.Preferences.Save();
 
         NewRuntime(folder); // no quit: the app was killed
         clock.time = clock.time.AddDays(1);

@@ -1,6 +1,7 @@
 using BModules.UserConsent;
 using BModules.UserConsent.Popups;
-using Emberwick.Engine;
+using Emberwick.Engine.Core;
+using Emberwick.Engine.Storage;
 
 namespace Emberwick.Modules.Tests.UserConsent;
 

@@ -1,7 +1,9 @@
 using BModules.ProceduralPolygons;
 using BModules.UserConsent;
 using BModules.UserConsent.Popups;
-using Emberwick.Engine;
+using Emberwick.Engine.Assets;
+using Emberwick.Engine.Core;
+using Emberwick.Engine.UI;
 
 namespace Emberwick.Modules.Tests.UserConsent;
 

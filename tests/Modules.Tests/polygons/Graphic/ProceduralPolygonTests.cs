@@ -1,5 +1,8 @@
 using BModules.ProceduralPolygons;
-using Emberwick.Engine;
+using Emberwick.Engine.Core;
+using Emberwick.Engine.Logging;
+using Emberwick.Engine.Mathematics;
+using Emberwick.Engine.UI;
 
 namespace Emberwick.Modules.Tests.Polygons;
 

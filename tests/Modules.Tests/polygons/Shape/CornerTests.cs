@@ -1,6 +1,7 @@
 using System.Text.Json;
 using BModules.ProceduralPolygons;
-using Emberwick.Engine;
+using Emberwick.Engine.Assets;
+using Emberwick.Engine.Mathematics;
 
 namespace Emberwick.Modules.Tests.Polygons;
 

@@ -1,5 +1,5 @@
 using BModules.ProceduralPolygons;
-using Emberwick.Engine;
+using Emberwick.Engine.Mathematics;
 
 namespace Emberwick.Modules.Tests.Polygons;
 

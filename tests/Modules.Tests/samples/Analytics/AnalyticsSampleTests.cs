@@ -1,7 +1,10 @@
 using System.Text.Json;
 using BModules.Analytics;
+using Emberwick.Engine.Core;
+using Emberwick.Engine.Logging;
+using Emberwick.Engine.Storage;
+using Emberwick.Engine.UI;
 using Samples.Analytics;
-using Emberwick.Engine;
 
 namespace Emberwick.Modules.Tests.Analytics;
 
