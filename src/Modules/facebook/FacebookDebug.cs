@@ -1,6 +1,4 @@
 using System.Diagnostics;
-using System.Runtime.CompilerServices;
-using Emberwick.Engine.Core;
 using Emberwick.Engine.Logging;
 
 namespace BModules.Facebook;
@@ -16,9 +14,7 @@ public static class FacebookDebug
     /// <summary>The tag every line of the module starts with.</summary>
     public const string TAG = "[<color=#2800FF>Facebook Module </color>]";
 
-    // lines come from any thread (the services' callbacks): the level is read without making anything, and the
-    // table is safe to read and write from several threads; it holds no runtime alive
-    private static readonly ConditionalWeakTable<EngineRuntime, FacebookDebugState> s_levels = new();
+    private static readonly ModuleLogLevel s_level = new();
 
     /// <summary>
     /// The lowest level the module writes in the current engine runtime: <see cref="LogLevel.Info"/> (the default)
@@ -30,13 +26,8 @@ public static class FacebookDebug
     /// <exception cref="InvalidOperationException">Set while no engine runtime exists.</exception>
     public static LogLevel level
     {
-        get => EngineRuntime.TryGetCurrent(out var runtime) && s_levels.TryGetValue(runtime, out var state) ? state.level : LogLevel.Info;
-        set
-        {
-            if (!Enum.IsDefined(value))
-                throw new ArgumentOutOfRangeException(nameof(value), value, "Not a log level.");
-            s_levels.GetOrCreateValue(EngineRuntime.current).level = value;
-        }
+        get => s_level.value;
+        set => s_level.value = value;
     }
 
     /// <summary>Whether a line of <paramref name="lineLevel"/> would be written now: at or above <see cref="level"/>.</summary>

@@ -1,6 +1,4 @@
 using System.Diagnostics;
-using System.Runtime.CompilerServices;
-using Emberwick.Engine.Core;
 using Emberwick.Engine.Logging;
 
 namespace BModules.Analytics;
@@ -18,9 +16,7 @@ public static class AnalyticsDebug
     /// <summary>The coloured tag every line of the module starts with.</summary>
     public const string TAG = "<color=#00B6FF>[Analytics Module] </color>";
 
-    // lines come from any thread (the services' callbacks): the level is read without making anything, and the
-    // table is safe to read and write from several threads; it holds no runtime alive
-    private static readonly ConditionalWeakTable<EngineRuntime, AnalyticsDebugState> s_levels = new();
+    private static readonly ModuleLogLevel s_level = new();
 
     /// <summary>Whether this build keeps the module's info lines (<see cref="Log"/>, ANALYTICS_LOG).</summary>
     public static bool infoLinesCompiledIn { get; } =
@@ -41,13 +37,8 @@ public static class AnalyticsDebug
     /// <exception cref="InvalidOperationException">Set while no engine runtime exists.</exception>
     public static LogLevel level
     {
-        get => EngineRuntime.TryGetCurrent(out var runtime) && s_levels.TryGetValue(runtime, out var state) ? state.level : LogLevel.Info;
-        set
-        {
-            if (!Enum.IsDefined(value))
-                throw new ArgumentOutOfRangeException(nameof(value), value, "Not a log level.");
-            s_levels.GetOrCreateValue(EngineRuntime.current).level = value;
-        }
+        get => s_level.value;
+        set => s_level.value = value;
     }
 
     /// <summary>Whether a line of <paramref name="lineLevel"/> would be written now: at or above <see cref="level"/>.</summary>
