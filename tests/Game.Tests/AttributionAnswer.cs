@@ -20,17 +20,26 @@ public static class AttributionAnswer
     public static void Await(Action<int> stepFrames)
     {
         ArgumentNullException.ThrowIfNull(stepFrames);
+        AwaitPosted();
+        for (var i = 0; i < MaxHandOverFrames && !Received(); i++)
+            stepFrames(1);
+        Assert.True(Received(), "the attribution was posted but never handed to the module");
+        stepFrames(30);
+        EngineRuntime.current.preferences.CompletePendingSave();
+    }
+
+    /// <summary>
+    /// Waits, without stepping, until the stand-in has posted its answer (at most 30 s of real time): the next frame
+    /// hands it to the module.
+    /// </summary>
+    public static void AwaitPosted()
+    {
         var adjust = AdjustSdk.current;
         Assert.NotNull(adjust);
         var waited = System.Diagnostics.Stopwatch.StartNew();
         while (adjust.attributionThreadId == 0 && waited.Elapsed < TimeSpan.FromSeconds(30))
             Thread.Sleep(5);
         Assert.True(adjust.attributionThreadId != 0, "the attribution never arrived");
-        for (var i = 0; i < MaxHandOverFrames && !Received(); i++)
-            stepFrames(1);
-        Assert.True(Received(), "the attribution was posted but never handed to the module");
-        stepFrames(30);
-        EngineRuntime.current.preferences.CompletePendingSave();
     }
 
     private static bool Received() => AnalyticsModule.instance?.installParameters?.haveBeenReceived == true;

@@ -2,6 +2,7 @@ using System.Globalization;
 using BModules.Analytics;
 using Emberwick.Engine.Core;
 using Emberwick.Engine.Storage;
+using Emberwick.Game.Tests.Core;
 using Emberwick.Game.Tests.Storage;
 using Emberwick.LevelGenerator;
 using Game;
@@ -94,12 +95,7 @@ public sealed class BuiltTownAllocationTests : IDisposable
         // stand-in's thread, so that it lands in the same frame of every run and the frames that follow are the same
         for (var i = 0; i < SettleFrames && AdjustSdk.current is null; i++)
             Step();
-        var adjust = AdjustSdk.current;
-        Assert.NotNull(adjust);
-        var waited = System.Diagnostics.Stopwatch.StartNew();
-        while (adjust.attributionThreadId == 0 && waited.Elapsed < TimeSpan.FromSeconds(30))
-            Thread.Sleep(5);
-        Thread.Sleep(50);
+        AttributionAnswer.AwaitPosted();
         for (var i = 0; i < SettleFrames; i++)
             Step();
         Assert.True(AnalyticsModule.instance?.installParameters?.haveBeenReceived == true, "the attribution never arrived");
